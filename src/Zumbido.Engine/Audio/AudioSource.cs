@@ -1,0 +1,19 @@
+using Zumbido.Engine.Scene;
+
+namespace Zumbido.Engine.Audio;
+
+/// <summary>A clip played from a scene object through the scene's audio device.</summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public float Volume { get; set; } = 1f;
+
+    public bool IsPlaying => Scene.Audio.IsPlaying(this);
+
+    public void Play() => Scene.Audio.Play(this);
+
+    public void Stop() => Scene.Audio.Stop(this);
+}

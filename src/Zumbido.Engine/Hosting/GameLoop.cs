@@ -1,0 +1,88 @@
+using Zumbido.Engine.Animation;
+using Zumbido.Engine.Input;
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Engine.Hosting;
+
+/// <summary>
+/// Runs frames of a scene in the same order in every host:
+/// 1. advance the clock and poll input; 2. run online-service completions; 3. route the pointer to
+/// widgets; 4. Start for new components, then Update for all; 5. advance animators; 6. LateUpdate;
+/// 7. trigger contacts. Drawing (step 8) is the host's.
+/// </summary>
+public sealed class GameLoop
+{
+    private readonly List<IInputSource> inputSources = [];
+
+    public GameLoop(Scene.Scene scene)
+    {
+        Scene = scene;
+        Router = new PointerRouter(scene);
+    }
+
+    public Scene.Scene Scene { get; }
+
+    public PointerRouter Router { get; }
+
+    public bool QuitRequested => Scene.App.QuitRequested;
+
+    /// <summary>Input sources are polled in the order added (the host's devices, then a script).</summary>
+    public void AddInputSource(IInputSource source) => inputSources.Add(source);
+
+    public void Step(float frameTime)
+    {
+        if (!Scene.IsRunning)
+        {
+            Scene.WakeUp();
+        }
+        Scene.Clock.Advance(frameTime);
+        InputState input = Scene.Input;
+        input.BeginFrame();
+        foreach (IInputSource source in inputSources)
+        {
+            source.Poll(Scene);
+        }
+        Scene.Completions.RunPending();
+        Router.Route(input);
+        Scene.WakePending();
+        var components = Scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsActiveAndEnabled && !c.Started)
+            {
+                c.Started = true;
+                c.Start();
+            }
+        }
+        components = Scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsActiveAndEnabled && c.Started)
+            {
+                c.Update();
+            }
+        }
+        float frame = Scene.Clock.FrameTime;
+        components = Scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Animator animator && animator.IsActiveAndEnabled)
+            {
+                animator.Advance(frame);
+            }
+        }
+        components = Scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (c.IsActiveAndEnabled && c.Started)
+            {
+                c.LateUpdate();
+            }
+        }
+        Scene.Physics.DetectContacts();
+    }
+}

@@ -1,0 +1,96 @@
+using Zumbido.Engine.Maths;
+using Zumbido.Engine.Scene;
+
+namespace Zumbido.Engine.Physics;
+
+/// <summary>
+/// Ray tests against every active collider, and trigger contacts: a pair (at least one a trigger)
+/// that overlaps now and did not at the previous check begins a contact, told to both objects.
+/// </summary>
+public sealed class PhysicsWorld(Scene.Scene scene)
+{
+    private readonly List<Collider> colliders = [];
+    private readonly HashSet<(Collider, Collider)> touching = [];
+    private readonly HashSet<(Collider, Collider)> touchingNow = [];
+    private readonly List<(Collider, Collider)> began = [];
+
+    /// <summary>The nearest collider hit by the ray within <paramref name="maxDistance"/>, triggers included.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    {
+        hit = default;
+        bool found = false;
+        float best = maxDistance;
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider c || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            float? t = c.Raycast(ray);
+            if (t is float distance && distance <= best)
+            {
+                best = distance;
+                hit = new RaycastHit(c, distance, ray.GetPoint(distance));
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Checks every pair once and tells the components of both objects about new contacts.</summary>
+    internal void DetectContacts()
+    {
+        colliders.Clear();
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c && c.IsActiveAndEnabled)
+            {
+                colliders.Add(c);
+            }
+        }
+        touchingNow.Clear();
+        began.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider a = colliders[i];
+            Shape sa = a.WorldShape();
+            for (int j = i + 1; j < colliders.Count; j++)
+            {
+                Collider b = colliders[j];
+                if (!a.IsTrigger && !b.IsTrigger)
+                {
+                    continue;
+                }
+                if (Geometry.Overlap(sa, b.WorldShape()))
+                {
+                    touchingNow.Add((a, b));
+                    if (!touching.Contains((a, b)))
+                    {
+                        began.Add((a, b));
+                    }
+                }
+            }
+        }
+        touching.Clear();
+        touching.UnionWith(touchingNow);
+        foreach ((Collider a, Collider b) in began)
+        {
+            Tell(a.GameObject, b);
+            Tell(b.GameObject, a);
+        }
+    }
+
+    private static void Tell(GameObject target, Collider other)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsActiveAndEnabled)
+            {
+                components[i].OnTriggerEnter(other);
+            }
+        }
+    }
+}

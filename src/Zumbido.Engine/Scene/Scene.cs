@@ -1,0 +1,193 @@
+using Zumbido.Engine.Audio;
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Rendering;
+using Zumbido.Engine.Time;
+
+namespace Zumbido.Engine.Scene;
+
+/// <summary>
+/// The tree of scene objects and the services its components reach: clock, input, physics, screen,
+/// audio and the application services. One scene per game loop; nothing here is static.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = [];
+    private readonly List<GameObject> ordered = [];
+    private readonly List<Component> orderedComponents = [];
+    private bool orderDirty = true;
+
+    public Scene(IAppServices app, IAudioDevice? audio = null)
+    {
+        App = app;
+        Audio = audio ?? new SilentAudioDevice();
+        Physics = new Physics.PhysicsWorld(this);
+    }
+
+    public IAppServices App { get; }
+
+    public IAudioDevice Audio { get; }
+
+    public Clock Clock { get; } = new();
+
+    public Input.InputState Input { get; } = new();
+
+    public Physics.PhysicsWorld Physics { get; }
+
+    /// <summary>The game's picture in reference pixels; UI is laid out in it and screen points use it.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>Work posted from outside the frame (online-service completions), run at step 2.</summary>
+    public MainThreadQueue Completions { get; } = new();
+
+    /// <summary>True once the game loop has woken the scene; components added later wake at once.</summary>
+    public bool IsRunning { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>The camera marked main, or the first camera found.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (Component c in Components)
+            {
+                if (c is Camera cam)
+                {
+                    if (cam.IsMain)
+                    {
+                        return cam;
+                    }
+                    first ??= cam;
+                }
+            }
+            return first;
+        }
+    }
+
+    public GameObject CreateRoot(string name)
+    {
+        var o = new GameObject(this, name);
+        roots.Add(o);
+        MarkStructureChanged();
+        return o;
+    }
+
+    /// <summary>Every object, depth first in scene order (parents before children).</summary>
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            RebuildOrderIfNeeded();
+            return ordered;
+        }
+    }
+
+    /// <summary>Every component in scene order.</summary>
+    public IReadOnlyList<Component> Components
+    {
+        get
+        {
+            RebuildOrderIfNeeded();
+            return orderedComponents;
+        }
+    }
+
+    /// <summary>
+    /// Finds an object by exact name, or by a slash path "A/B/C": an object named C whose parent is
+    /// named B whose parent is named A. The first match in scene order wins; inactive objects count.
+    /// </summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        RebuildOrderIfNeeded();
+        ReadOnlySpan<char> path = nameOrPath.AsSpan();
+        foreach (GameObject o in ordered)
+        {
+            if (MatchesPath(o, path))
+            {
+                return o;
+            }
+        }
+        return null;
+    }
+
+    public T? FindComponent<T>(string nameOrPath) where T : class => Find(nameOrPath)?.GetComponent<T>();
+
+    private static bool MatchesPath(GameObject o, ReadOnlySpan<char> path)
+    {
+        GameObject? current = o;
+        while (true)
+        {
+            int slash = path.LastIndexOf('/');
+            ReadOnlySpan<char> last = slash < 0 ? path : path[(slash + 1)..];
+            if (current is null || !last.SequenceEqual(current.Name.AsSpan()))
+            {
+                return false;
+            }
+            if (slash < 0)
+            {
+                return true;
+            }
+            path = path[..slash];
+            current = current.Parent;
+        }
+    }
+
+    internal void MarkStructureChanged() => orderDirty = true;
+
+    internal void OnComponentAdded(Component component)
+    {
+        MarkStructureChanged();
+        if (IsRunning && component.IsActiveAndEnabled && !component.Awoken)
+        {
+            component.Awoken = true;
+            component.Awake();
+        }
+    }
+
+    /// <summary>Wakes every active component once; called by the game loop before the first frame.</summary>
+    internal void WakeUp()
+    {
+        IsRunning = true;
+        WakePending();
+    }
+
+    internal void WakePending()
+    {
+        var components = Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
+            if (!c.Awoken && c.IsActiveAndEnabled)
+            {
+                c.Awoken = true;
+                c.Awake();
+            }
+        }
+    }
+
+    private void RebuildOrderIfNeeded()
+    {
+        if (!orderDirty)
+        {
+            return;
+        }
+        orderDirty = false;
+        ordered.Clear();
+        orderedComponents.Clear();
+        foreach (GameObject root in roots)
+        {
+            Collect(root);
+        }
+    }
+
+    private void Collect(GameObject o)
+    {
+        ordered.Add(o);
+        orderedComponents.AddRange(o.Components);
+        foreach (GameObject child in o.Children)
+        {
+            Collect(child);
+        }
+    }
+}

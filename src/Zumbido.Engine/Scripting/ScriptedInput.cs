@@ -1,0 +1,83 @@
+using System.Numerics;
+using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Engine.Scripting;
+
+/// <summary>
+/// Feeds a script into the frame: each event fires in the first frame whose clock has reached its
+/// time. A click presses in that frame and releases, at the same point, in the next.
+/// </summary>
+public sealed class ScriptedInput(IReadOnlyList<ScriptEvent> events) : IInputSource
+{
+    private int next;
+    private Vector2? pendingRelease;
+
+    public bool Finished => next >= events.Count && pendingRelease is null;
+
+    public void Poll(Scene.Scene scene)
+    {
+        if (pendingRelease is Vector2 release)
+        {
+            pendingRelease = null;
+            scene.Input.ReleasePrimary(release);
+        }
+        float now = scene.Clock.Time;
+        while (next < events.Count && events[next].Time <= now)
+        {
+            Fire(scene, events[next]);
+            next++;
+        }
+    }
+
+    private void Fire(Scene.Scene scene, ScriptEvent e)
+    {
+        switch (e.Verb)
+        {
+            case ScriptVerb.Click:
+                Vector2 at = Resolve(scene, e);
+                scene.Input.PressPrimary(at);
+                pendingRelease = at;
+                break;
+            case ScriptVerb.Down:
+                scene.Input.PressPrimary(Resolve(scene, e));
+                break;
+            case ScriptVerb.Up:
+                scene.Input.ReleasePrimary(Resolve(scene, e));
+                break;
+            case ScriptVerb.KeyEscape:
+                scene.Input.PressKey(Input.Key.Escape);
+                break;
+            case ScriptVerb.Quit:
+                scene.App.Quit();
+                break;
+        }
+    }
+
+    /// <summary>The event's target in reference pixels, as of this frame.</summary>
+    public static Vector2 Resolve(Scene.Scene scene, ScriptEvent e)
+    {
+        ScriptTarget t = e.Target;
+        switch (t.Kind)
+        {
+            case TargetKind.Pixels:
+                return new Vector2(t.Point.X, t.Point.Y);
+            case TargetKind.World:
+                return Project(scene, e, t.Point);
+            case TargetKind.Named:
+                GameObject o = scene.Find(t.Name) ?? throw new ScriptException(e.Line, $"no widget or object named '{t.Name}'");
+                RectTransform? rect = o.GetComponent<RectTransform>();
+                return rect is not null ? rect.ScreenRect.Center : Project(scene, e, o.Transform.Position);
+            default:
+                throw new ScriptException(e.Line, "event has no target");
+        }
+    }
+
+    private static Vector2 Project(Scene.Scene scene, ScriptEvent e, Vector3 world)
+    {
+        Rendering.Camera camera = scene.MainCamera ?? throw new ScriptException(e.Line, "the scene has no camera");
+        Vector3 p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Zumbido.Engine.UI;
+
+public enum TextAlign
+{
+    TopLeft,
+    TopCenter,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+}
