@@ -25,8 +25,18 @@ public static class Motion
     }
 
     /// <summary>Normalised linear interpolation from q to r along the shorter arc; k clamped to 0..1.</summary>
-    public static Quaternion BlendToward(Quaternion q, Quaternion r, float k) =>
-        Quaternion.Lerp(q, r, Math.Clamp(k, 0f, 1f));
+    /// <remarks>A goal that cancels the start out (a zero blend) gives the identity rather than NaN.</remarks>
+    public static Quaternion BlendToward(Quaternion q, Quaternion r, float k)
+    {
+        float t = Math.Clamp(k, 0f, 1f);
+        if (Quaternion.Dot(q, r) < 0f)
+        {
+            r = Quaternion.Negate(r);
+        }
+        Quaternion blend = q * (1f - t) + r * t;
+        float length = blend.Length();
+        return length < 1e-6f || !float.IsFinite(length) ? Quaternion.Identity : blend * (1f / length);
+    }
 
     /// <summary>Spherical interpolation from q to r along the shorter arc; k clamped to 0..1.</summary>
     public static Quaternion SwingToward(Quaternion q, Quaternion r, float k) =>

@@ -1,0 +1,120 @@
+using System.Numerics;
+using System.Text.Json;
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Game;
+
+/// <summary>Writes the game's state as one JSON object, for scripted runs and their checks.</summary>
+public static class VolcadoEstado
+{
+    private static readonly string[] pantallas =
+        ["GUIMenu", "GUIPartida", "GUIResumen", "GUIMejoras", "GUIEstadisticas", "GUIAjustes"];
+
+    public static void Escribir(Stream destino, Scene scene)
+    {
+        using var w = new Utf8JsonWriter(destino, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("frame", scene.Clock.FrameCount);
+        w.WriteNumber("clock", scene.Clock.Time);
+        w.WriteString("estado", Juego.estado.ToString());
+        w.WriteString("opcion", Juego.opcion.ToString());
+        w.WriteNumber("tiempo", Juego.tiempo);
+        w.WriteNumber("monedas", Juego.monedas);
+        EscribirMosca(w, scene);
+        EscribirCamara(w, scene);
+        EscribirPantallas(w, scene);
+        EscribirTextos(w, scene);
+        if (scene.App is RecordingAppServices app)
+        {
+            EscribirLista(w, "log", app.LogLines);
+            EscribirLista(w, "urls", app.OpenedUrls);
+        }
+        RegistrosVolcados.Escribir(w);
+        w.WriteEndObject();
+    }
+
+    private static void EscribirMosca(Utf8JsonWriter w, Scene scene)
+    {
+        w.WriteStartObject("fly");
+        if (scene.Find("Jugador") is { } jugador)
+        {
+            Vector(w, "position", jugador.Transform.Position);
+            Rotacion(w, "rotation", jugador.Transform.Rotation);
+        }
+        w.WriteEndObject();
+    }
+
+    private static void EscribirCamara(Utf8JsonWriter w, Scene scene)
+    {
+        w.WriteStartObject("camera");
+        if (scene.MainCamera is { } camara)
+        {
+            Vector(w, "position", camara.Transform.Position);
+            Rotacion(w, "rotation", camara.Transform.Rotation);
+            w.WriteNumber("fieldOfView", camara.FieldOfView);
+        }
+        w.WriteEndObject();
+    }
+
+    private static void EscribirPantallas(Utf8JsonWriter w, Scene scene)
+    {
+        w.WriteStartObject("screens");
+        foreach (string nombre in pantallas)
+        {
+            if (scene.FindComponent<CanvasGroup>(nombre) is not { } grupo)
+            {
+                continue;
+            }
+            w.WriteStartObject(nombre);
+            w.WriteNumber("alpha", grupo.Alpha);
+            w.WriteBoolean("interactable", grupo.Interactable);
+            w.WriteBoolean("blocksRaycasts", grupo.BlocksRaycasts);
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    }
+
+    private static void EscribirTextos(Utf8JsonWriter w, Scene scene)
+    {
+        w.WriteStartObject("texts");
+        foreach (GameObject o in scene.Objects)
+        {
+            if (o.GetComponent<Text>() is { } texto)
+            {
+                w.WriteString(o.Path, texto.Value);
+            }
+        }
+        w.WriteEndObject();
+    }
+
+    private static void EscribirLista(Utf8JsonWriter w, string nombre, IReadOnlyList<string> lineas)
+    {
+        w.WriteStartArray(nombre);
+        foreach (string linea in lineas)
+        {
+            w.WriteStringValue(linea);
+        }
+        w.WriteEndArray();
+    }
+
+    private static void Vector(Utf8JsonWriter w, string nombre, Vector3 v)
+    {
+        w.WriteStartArray(nombre);
+        w.WriteNumberValue(v.X);
+        w.WriteNumberValue(v.Y);
+        w.WriteNumberValue(v.Z);
+        w.WriteEndArray();
+    }
+
+    private static void Rotacion(Utf8JsonWriter w, string nombre, Quaternion q)
+    {
+        w.WriteStartArray(nombre);
+        w.WriteNumberValue(q.X);
+        w.WriteNumberValue(q.Y);
+        w.WriteNumberValue(q.Z);
+        w.WriteNumberValue(q.W);
+        w.WriteEndArray();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Zumbido;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record Options
+{
+    public string? DataDir { get; init; }
+
+    public string? Lang { get; init; }
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Headless { get; init; }
+
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public long? Frames { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DumpPath { get; init; }
+
+    public bool Help { get; init; }
+}
