@@ -1,0 +1,137 @@
+using System.Numerics;
+using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Input;
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
+using Zumbido.Game.Content;
+
+namespace Zumbido.Game.Tests.Support;
+
+/// <summary>
+/// The real scene on the headless host, with a fresh data directory and fresh records, stepped at a
+/// fixed frame time; helpers to touch, click and wait for conditions.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    private readonly TestInput input = new();
+
+    public GameHarness(string? dataDir = null, string lang = "en", bool resetRecords = true)
+    {
+        DataDir = dataDir ?? Directory.CreateTempSubdirectory("zumbido-test-").FullName;
+        if (resetRecords)
+        {
+            Registros.Restablecer();
+        }
+        App = new HeadlessAppServices(DataDir, lang);
+        Scene = new Scene(App);
+        EscenaZumbido.Build(Scene);
+        Loop = new GameLoop(Scene);
+        Loop.AddInputSource(input);
+    }
+
+    public string DataDir { get; }
+
+    public HeadlessAppServices App { get; }
+
+    public Scene Scene { get; }
+
+    public GameLoop Loop { get; }
+
+    public float Clock => Scene.Clock.Time;
+
+    public GameObject Fly => Scene.Find("Jugador")!;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Loop.Step(Dt);
+        }
+    }
+
+    /// <summary>Steps until the condition holds (checked after each frame); fails after the limit.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 3600, string? what = null)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+            Loop.Step(Dt);
+        }
+        Assert.Fail($"not reached within {maxFrames} frames: {what ?? "condition"}");
+    }
+
+    /// <summary>Steps until the clock reaches the given time.</summary>
+    public void StepUntilClock(float seconds) => StepUntil(() => Clock >= seconds - 1e-4f, what: $"clock {seconds}");
+
+    public void RunToMenu() => StepUntil(() => Juego.estado == Juego.Estado.menu, what: "menu");
+
+    /// <summary>Where a world point is on screen now.</summary>
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        Vector3 p = Scene.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public Vector2 FlyOnScreen => ScreenOf(Scene.Find("mosca")!.Transform.Position);
+
+    /// <summary>Queues input for the next frame, then runs it.</summary>
+    public void Frame(Action<InputState> action)
+    {
+        input.Queue(action);
+        Step();
+    }
+
+    public void Touch(Vector2 at, TouchPhase phase, int finger = 0) =>
+        Frame(i => i.AddTouch(new Engine.Input.Touch(finger, at, phase)));
+
+    /// <summary>A finger down in one frame and lifted in the next.</summary>
+    public void Tap(Vector2 at)
+    {
+        Touch(at, TouchPhase.Began);
+        Touch(at, TouchPhase.Ended);
+    }
+
+    /// <summary>A mouse press in one frame and its release in the next.</summary>
+    public void Click(Vector2 at)
+    {
+        Frame(i => i.PressPrimary(at));
+        Frame(i => i.ReleasePrimary(at));
+    }
+
+    public void ClickWidget(string name)
+    {
+        RectTransform rect = Scene.FindComponent<RectTransform>(name) ?? throw new ArgumentException($"no widget {name}");
+        Click(rect.ScreenRect.Center);
+    }
+
+    public void PressBack() => Frame(i => i.PressKey(Key.Escape));
+
+    public CanvasGroup Group(string name) => Scene.FindComponent<CanvasGroup>(name)!;
+
+    public string TextOf(string path) => Scene.FindComponent<Text>(path)!.Value;
+
+    /// <summary>From start-up to the first frame of a run: wait for the menu, tap the fly, wait 4 s.</summary>
+    public void StartRun()
+    {
+        RunToMenu();
+        Tap(FlyOnScreen);
+        StepUntil(() => Juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial, what: "run");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(DataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

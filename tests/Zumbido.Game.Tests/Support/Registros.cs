@@ -1,0 +1,27 @@
+namespace Zumbido.Game.Tests.Support;
+
+/// <summary>Puts every static record back to its first-start value, as a fresh program would have it.</summary>
+public static class Registros
+{
+    public static void Restablecer()
+    {
+        Juego.estado = Juego.Estado.intro;
+        Juego.opcion = Juego.Opcion.mejoras;
+        Juego.tiempo = 0f;
+        Juego.monedas = 0f;
+        Ajustes.idioma = null;
+        Ajustes.tutorial = -1;
+        Ajustes.sonidos = 0;
+        Ajustes.aspecto = 0;
+        Mejoras.vida = Mejoras.puntuacion = Mejoras.combo = Mejoras.monedas = Mejoras.velocidadataques = 0;
+        Estadisticas.ataquesderecha = Estadisticas.ataquesizquierda = 0f;
+        Estadisticas.impactosderecha = Estadisticas.impactosizquierda = 0f;
+        Estadisticas.tiempojugando = Estadisticas.npartidas = Estadisticas.partidamaslarga = 0f;
+        Estadisticas.puntuacionmax = Estadisticas.puntuacionporsegmax = 0f;
+        Estadisticas.maxataquesderechapartida = Estadisticas.maxataquesizquierdapartida = 0f;
+        Estadisticas.maxataquesesquivadosconsecutivos = Estadisticas.combomaximo = 0f;
+        Array.Clear(Aspectos.precios);
+        Array.Clear(Aspectos.desbloqueado);
+        Aspectos.mostradoactualmente = 0;
+    }
+}
