@@ -184,9 +184,4 @@ public sealed partial class Juego
         Opcion.estadisticas => GUIEstadisticas,
         _ => GUIAjustes,
     };
-
-    /// <summary>Writes the main menu's captions in the current language.</summary>
-    public void writeGUIMenu()
-    {
-    }
 }

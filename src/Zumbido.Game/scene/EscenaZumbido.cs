@@ -51,6 +51,8 @@ public static class EscenaZumbido
         On(scene, "BVolverMejoras", juego.opcionesAMenu);
         On(scene, "BVolverEstadisticas", juego.opcionesAMenu);
         On(scene, "BVolverAjustes", juego.opcionesAMenu);
+        On(scene, "BRedSocial", juego.linkRedSocial);
+        On(scene, "BPoliticaDePrivacidad", scene.Find("GUIMenu")!.AddComponent<Publicidad>().abrirPoliticaDePrivacidad);
     }
 
     private static void On(Scene scene, string button, Action handler)
