@@ -1,4 +1,5 @@
 using Zumbido.Engine.Animation;
+using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Screens;
@@ -23,6 +24,7 @@ public static class EscenaZumbido
         rig.Transform.LocalRotation = Zumbido.Engine.Maths.Motion.Euler(52f, 24f, 332f);
         rig.AddComponent<Camara>();
         PersonRig.Build(scene);
+        scene.Find("Jefe")!.AddComponent<Audio>();
 
         GameObject jugador = scene.CreateRoot("Jugador");
         jugador.Transform.LocalPosition = entradaMosca;
@@ -31,9 +33,22 @@ public static class EscenaZumbido
         vuelo.SetBool("volando", true);
         FlyModel.Build(scene, jugador);
         Juego juego = jugador.AddComponent<Juego>();
+        jugador.AddComponent<Audio>();
+        AddSoundSources(scene);
 
         SkinModels.Build(scene);
         BuildScreens(scene, juego);
+    }
+
+    /// <summary>The six sources the sounds play from, on the objects the rules look for.</summary>
+    private static void AddSoundSources(Scene scene)
+    {
+        scene.Find("mosca")!.AddComponent(new AudioSource { Loop = true, Volume = 0.5f });
+        scene.Find("Jefe")!.AddComponent<AudioSource>();
+        foreach (string name in (ReadOnlySpan<string>)["Sonidos/Impacto", "Sonidos/Ira1", "Sonidos/Ira2", "Sonidos/Ira3"])
+        {
+            scene.Find(name)!.AddComponent<AudioSource>();
+        }
     }
 
     private static void BuildScreens(Scene scene, Juego juego)
