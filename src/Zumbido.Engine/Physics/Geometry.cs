@@ -25,12 +25,49 @@ internal static class Geometry
         return t >= 0f ? t : null;
     }
 
-    /// <summary>Ray against a capsule, through the sphere at the segment point nearest the ray.</summary>
+    /// <summary>Ray against a capsule: the nearest of its two end spheres and the side between them.</summary>
     public static float? RayCapsule(Ray ray, Vector3 a, Vector3 b, float radius)
     {
-        (_, float s) = ClosestParameters(ray.Origin, ray.Origin + ray.Direction * 1000f, a, b);
-        return RaySphere(ray, Vector3.Lerp(a, b, s), radius);
+        float? nearest = Nearer(RaySphere(ray, a, radius), RaySphere(ray, b, radius));
+        return Nearer(nearest, RayCylinderSide(ray, a, b, radius));
     }
+
+    /// <summary>Ray against the side of the cylinder from a to b, ends open.</summary>
+    private static float? RayCylinderSide(Ray ray, Vector3 a, Vector3 b, float radius)
+    {
+        Vector3 axis = b - a;
+        float length = axis.Length();
+        if (length < 1e-6f)
+        {
+            return null;
+        }
+        axis /= length;
+        // Work across the axis, where the side is a circle.
+        Vector3 fromA = ray.Origin - a;
+        Vector3 o = fromA - axis * Vector3.Dot(fromA, axis);
+        Vector3 d = ray.Direction - axis * Vector3.Dot(ray.Direction, axis);
+        float qa = d.LengthSquared();
+        if (qa < 1e-12f)
+        {
+            return null;
+        }
+        float qb = Vector3.Dot(o, d);
+        float disc = qb * qb - qa * (o.LengthSquared() - radius * radius);
+        if (disc < 0f)
+        {
+            return null;
+        }
+        float root = MathF.Sqrt(disc);
+        float t = (-qb - root) / qa;
+        if (t < 0f)
+        {
+            t = (-qb + root) / qa;
+        }
+        float along = Vector3.Dot(fromA + ray.Direction * t, axis);
+        return t >= 0f && along >= 0f && along <= length ? t : null;
+    }
+
+    private static float? Nearer(float? p, float? q) => p is null ? q : q is null ? p : MathF.Min(p.Value, q.Value);
 
     /// <summary>Slab test of a ray against an axis-aligned box centred at the origin.</summary>
     public static float? RaySlab(Vector3 origin, Vector3 direction, Vector3 half)
