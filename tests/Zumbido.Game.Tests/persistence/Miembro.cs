@@ -1,6 +1,6 @@
 namespace Zumbido.Game.Tests.Persistence;
 
-internal enum TipoMiembro
+public enum TipoMiembro
 {
     Single,
     Int32,
@@ -9,7 +9,7 @@ internal enum TipoMiembro
 }
 
 /// <summary>A member of the main save record as the file must hold it, written out independently of the game's table.</summary>
-internal sealed record Miembro(string Nombre, TipoMiembro Tipo)
+public sealed record Miembro(string Nombre, TipoMiembro Tipo)
 {
     public static readonly IReadOnlyList<Miembro> Todos =
     [

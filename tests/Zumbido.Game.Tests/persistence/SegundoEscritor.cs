@@ -3,7 +3,7 @@ using System.Text;
 namespace Zumbido.Game.Tests.Persistence;
 
 /// <summary>How the second writer lays its stream out; each choice is one the format allows.</summary>
-internal sealed record Disposicion
+public sealed record Disposicion
 {
     public int IdRaiz { get; init; } = 7;
 

@@ -23,5 +23,5 @@ internal sealed class NrbfMembers(ClassRecord record)
         => record.GetRawValue(name) is T value ? value : throw WrongType(name, typeof(T).Name);
 
     private static InvalidDataException WrongType(string name, string expected)
-        => new($"Member '{name}' is not a {expected}.");
+        => new($"Member '{name}' should hold a {expected}.");
 }
