@@ -50,6 +50,7 @@ public sealed partial class DatosGuardados
 
     private void CalcularControles(Span<float> c)
     {
+        // The save time is stored in UTC, so its parts are the same in any time zone, on any day.
         DateTime f = fechaguardado;
         c[0] = Suma(ataquesderecha, ataquesizquierda);
         c[1] = Suma(ataquesderecha, impactosderecha, maxataquesderechapartida);

@@ -30,7 +30,10 @@ internal sealed class NrbfShape<T>(string className, IReadOnlyList<NrbfField<T>>
         return writer.ToArray(className);
     }
 
-    /// <summary>Fills every field of <paramref name="owner"/> from the stream, or throws before the first one if the stream is not this shape.</summary>
+    /// <summary>
+    /// Fills every field of <paramref name="owner"/> from the stream, or throws if the stream is not
+    /// this shape; after a throw the owner is partly filled and must be dropped.
+    /// </summary>
     public void Read(Stream source, T owner)
     {
         NrbfMembers members = Decode(source);
