@@ -20,5 +20,34 @@ internal static class RegistrosVolcados
         w.WriteNumber("sonidos", Ajustes.sonidos);
         w.WriteNumber("aspecto", Ajustes.aspecto);
         w.WriteEndObject();
+
+        w.WriteStartObject("mejoras");
+        w.WriteNumber("vida", Mejoras.vida);
+        w.WriteNumber("puntuacion", Mejoras.puntuacion);
+        w.WriteNumber("combo", Mejoras.combo);
+        w.WriteNumber("monedas", Mejoras.monedas);
+        w.WriteNumber("velocidadataques", Mejoras.velocidadataques);
+        w.WriteEndObject();
+
+        w.WriteStartObject("aspectos");
+        Numeros(w, "precios", Aspectos.precios);
+        w.WriteStartArray("desbloqueado");
+        foreach (int d in Aspectos.desbloqueado)
+        {
+            w.WriteNumberValue(d);
+        }
+        w.WriteEndArray();
+        w.WriteNumber("mostradoactualmente", Aspectos.mostradoactualmente);
+        w.WriteEndObject();
+    }
+
+    private static void Numeros(Utf8JsonWriter w, string nombre, float[] valores)
+    {
+        w.WriteStartArray(nombre);
+        foreach (float v in valores)
+        {
+            w.WriteNumberValue(v);
+        }
+        w.WriteEndArray();
     }
 }
