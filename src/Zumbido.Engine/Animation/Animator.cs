@@ -3,12 +3,24 @@ using Zumbido.Engine.Scene;
 namespace Zumbido.Engine.Animation;
 
 /// <summary>
-/// Plays an object's animation graph (<see cref="Controller"/>). Parameters are named bool, integer
-/// and float values that the graph's transitions read; <see cref="Speed"/> multiplies the frame time
-/// (0 freezes the pose and time, and nothing fires). The game loop advances animators after Update
-/// and before LateUpdate; the default state is entered on the first advance after a controller is
-/// assigned, whatever the speed. Bones are posed relative to this object; animation events call
-/// <see cref="IAnimationEventReceiver"/> on the components of this object.
+/// Plays an object's animation graph (<see cref="Controller"/>), posing bones found by their paths
+/// below this object. The game loop advances animators after Update and before LateUpdate, by the
+/// frame time × <see cref="Speed"/> (0 freezes pose and time, and nothing fires). An advance repeats,
+/// until its time is used up:
+/// <list type="number">
+/// <item>try the playing state's transitions, from any state first, then its own, each in the order
+/// added: the first whose conditions all hold and whose exit time, if it has one, has been reached in
+/// the state's current pass is taken. Entering a state (again, too) restarts its time, tells its
+/// behaviours, then fires the clip's events at time 0;</item>
+/// <item>otherwise play on, firing events as their times are passed (once per pass; a looping clip's
+/// end before the next pass's start), and stop at the next exit time of a transition whose conditions
+/// hold, so the rest of the advance goes to the state it leads to. A swing that goes back to idle at
+/// its end while the attack parameter still holds starts again within the same advance.</item>
+/// </list>
+/// At most <see cref="AnimatorPlayer.MaxTransitionsPerStep"/> transitions are taken per advance, so a
+/// graph that keeps re-entering a state cannot hang the frame. The pose is written once, at the end.
+/// The default state is entered at the first advance after a controller is assigned, whatever the speed.
+/// Animation events call <see cref="IAnimationEventReceiver"/> on the active components of this object.
 /// </summary>
 public sealed class Animator : Component
 {

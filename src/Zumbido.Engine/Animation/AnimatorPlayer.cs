@@ -1,20 +1,9 @@
 namespace Zumbido.Engine.Animation;
 
 /// <summary>
-/// Plays one animator's graph. A step of animator time repeats, until the time is used up:
-/// <list type="number">
-/// <item>try the playing state's transitions (from any state first, then its own, each in the order
-/// added): the first whose conditions hold and whose exit time, if any, has been reached in the
-/// current pass is taken; entering a state restarts its time, tells its behaviours, then fires its
-/// events at time 0;</item>
-/// <item>otherwise play on, firing events as their times are passed, and stop early at the next exit
-/// time of a transition whose conditions hold, so the rest of the step goes to the next state: a
-/// swing that ends while its trigger still holds goes back to idle and starts again in the same step,
-/// with no time lost.</item>
-/// </list>
-/// At most <see cref="MaxTransitionsPerStep"/> transitions are taken per step, so a graph that keeps
-/// re-entering itself cannot hang the frame; the rest of the step then plays in the state reached.
-/// A step of zero time takes no transition and fires nothing. The pose is written once, at the end.
+/// Plays one animator's graph, a step at a time, in the order <see cref="Animator"/> documents. Within
+/// a step it plays up to the next exit time that can be taken, takes it, and goes on from there, so
+/// no part of the step is lost or played twice.
 /// </summary>
 internal sealed class AnimatorPlayer
 {
@@ -96,7 +85,9 @@ internal sealed class AnimatorPlayer
             }
             if (taken < MaxTransitionsPerStep && NextExitPoint(out float point, out float distance) && distance <= remaining)
             {
-                Play(distance);
+                // Land exactly on the exit time: distance × speed may round to either side of it.
+                AdvanceFade(distance);
+                FireEvents(passTime, point);
                 passTime = point;
                 remaining -= distance;
                 continue;
@@ -127,7 +118,7 @@ internal sealed class AnimatorPlayer
     }
 
     /// <summary>
-    /// The nearest exit time ahead among transitions whose conditions hold: its pass time
+    /// The nearest exit time ahead in this pass among transitions whose conditions hold: its pass time
     /// (<paramref name="point"/>) and the animator time until it (<paramref name="distance"/>).
     /// </summary>
     private bool NextExitPoint(out float point, out float distance)
@@ -149,19 +140,10 @@ internal sealed class AnimatorPlayer
             {
                 continue;
             }
+            // Exit times already reached are not ahead: a transition that holds there has been taken.
             float target = exit * length;
             float ahead = target - passTime;
-            if (ahead <= 0f)
-            {
-                if (!state.Loop)
-                {
-                    continue;
-                }
-                // Already passed in this pass: next pass. Time 0 of the next pass is the end of this one.
-                ahead += length;
-                target = target > 0f ? target : length;
-            }
-            if (ahead < nearest)
+            if (ahead > 0f && ahead < nearest)
             {
                 nearest = ahead;
                 point = target;
@@ -222,7 +204,7 @@ internal sealed class AnimatorPlayer
     /// <summary>Plays the current state for <paramref name="time"/> seconds of animator time.</summary>
     private void Play(float time)
     {
-        fadeElapsed = MathF.Min(fadeElapsed + time, fadeDuration);
+        AdvanceFade(time);
         AnimatorState state = current.State;
         float advance = time * state.Speed;
         if (advance <= 0f)
@@ -248,6 +230,8 @@ internal sealed class AnimatorPlayer
         FireEvents(from, from + advance);
         passTime = from + advance;
     }
+
+    private void AdvanceFade(float time) => fadeElapsed = MathF.Min(fadeElapsed + time, fadeDuration);
 
     /// <summary>Fires the current clip's events with times in (<paramref name="after"/>, <paramref name="upTo"/>].</summary>
     private void FireEvents(float after, float upTo)
