@@ -36,10 +36,10 @@ public static class EscenaZumbido
     private static void BuildScreens(Scene scene, Juego juego)
     {
         MenuScreen.Build(scene);
-        Ui.Screen(scene, "GUIPartida");
-        Ui.Screen(scene, "GUIResumen");
+        RunScreen.Build(scene);
+        SummaryScreen.Build(scene);
         OptionScreenFrame.Build(scene, "GUIMejoras", "Mejoras");
-        OptionScreenFrame.Build(scene, "GUIEstadisticas", "Estadisticas");
+        StatisticsScreen.Build(scene);
         OptionScreenFrame.Build(scene, "GUIAjustes", "Ajustes");
 
         On(scene, "BMejoras", () => juego.cargarOpciones(0));
@@ -48,6 +48,7 @@ public static class EscenaZumbido
         On(scene, "BVolverMejoras", juego.opcionesAMenu);
         On(scene, "BVolverEstadisticas", juego.opcionesAMenu);
         On(scene, "BVolverAjustes", juego.opcionesAMenu);
+        On(scene, "BSalirResumen", juego.muertoAmenu);
     }
 
     private static void On(Scene scene, string button, Action handler)
