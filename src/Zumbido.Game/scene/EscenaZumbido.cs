@@ -37,7 +37,8 @@ public static class EscenaZumbido
         AddSoundSources(scene);
 
         SkinModels.Build(scene);
-        BuildScreens(scene, juego);
+        Tutorial tutorial = jugador.AddComponent<Tutorial>();
+        BuildScreens(scene, juego, tutorial);
     }
 
     /// <summary>The six sources the sounds play from, on the objects the rules look for.</summary>
@@ -51,13 +52,13 @@ public static class EscenaZumbido
         }
     }
 
-    private static void BuildScreens(Scene scene, Juego juego)
+    private static void BuildScreens(Scene scene, Juego juego, Tutorial tutorial)
     {
         MenuScreen.Build(scene);
-        Ui.Screen(scene, "GUIPartida");
-        Ui.Screen(scene, "GUIResumen");
+        RunScreen.Build(scene);
+        SummaryScreen.Build(scene);
         OptionScreenFrame.Build(scene, "GUIMejoras", "Mejoras");
-        OptionScreenFrame.Build(scene, "GUIEstadisticas", "Estadisticas");
+        StatisticsScreen.Build(scene);
         OptionScreenFrame.Build(scene, "GUIAjustes", "Ajustes");
 
         On(scene, "BMejoras", () => juego.cargarOpciones(0));
@@ -68,6 +69,13 @@ public static class EscenaZumbido
         On(scene, "BVolverAjustes", juego.opcionesAMenu);
         On(scene, "BRedSocial", juego.linkRedSocial);
         On(scene, "BPoliticaDePrivacidad", scene.Find("GUIMenu")!.AddComponent<Publicidad>().abrirPoliticaDePrivacidad);
+        On(scene, "BSalirResumen", juego.muertoAmenu);
+
+        // The tutorial's panels go over the run display they talk about.
+        TutorialPanels.Build(scene);
+        On(scene, "BPasoTutorial0", tutorial.botontutorial0);
+        On(scene, "BPasoTutorial2", tutorial.botontutorial2);
+        On(scene, "BPasoTutorial9", tutorial.botontutorial9);
     }
 
     private static void On(Scene scene, string button, Action handler)
