@@ -23,8 +23,9 @@ public static class EscenaZumbido
         // The intro and the first menu are seen from the menu view, looking down at the perch.
         rig.Transform.LocalRotation = Zumbido.Engine.Maths.Motion.Euler(52f, 24f, 332f);
         rig.AddComponent<Camara>();
-        PersonRig.Build(scene);
-        scene.Find("Jefe")!.AddComponent<Audio>();
+        GameObject jefe = PersonRig.Build(scene);
+        jefe.AddComponent<Animator>();
+        jefe.AddComponent<Audio>();
 
         GameObject jugador = scene.CreateRoot("Jugador");
         jugador.Transform.LocalPosition = entradaMosca;
@@ -38,6 +39,8 @@ public static class EscenaZumbido
 
         SkinModels.Build(scene);
         Tutorial tutorial = jugador.AddComponent<Tutorial>();
+        scene.Find("mosca")!.AddComponent<Impacto>();
+        jefe.AddComponent(new Persona { jugador = jugador });
         BuildScreens(scene, juego, tutorial);
     }
 

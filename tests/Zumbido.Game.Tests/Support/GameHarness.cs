@@ -128,6 +128,10 @@ public sealed class GameHarness : IDisposable
         StepUntil(() => Juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial, what: "run");
     }
 
+    /// <summary>Takes the person out of the frame, so a test can report attacks and hits itself
+    /// without the person resetting the combo while the fly is out of reach.</summary>
+    public void StopThePerson() => Scene.FindComponent<Persona>("Jefe")!.Enabled = false;
+
     public void Dispose()
     {
         try

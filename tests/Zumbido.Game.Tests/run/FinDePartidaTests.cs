@@ -15,29 +15,30 @@ public sealed class FinDePartidaTests
         Mejoras.monedas = 2;
         Juego.monedas = 100f;
         g.StartRun();
+        g.StopThePerson();
         Assert.Equal(2, Partida.vidas);
         Assert.Equal("RAGE", g.TextOf("GUIPartida/GUIira/TextIra"));
         Assert.Equal("0", g.TextOf("GUIPartida/GUIPuntuacion"));
 
         // Scores 1, 4 and 9: combo and rage rise with every attack.
-        PersonaDePrueba.Ataque(derecha: true);
-        PersonaDePrueba.Ataque(derecha: true);
-        PersonaDePrueba.Ataque(derecha: true);
+        Ataques.Contar(derecha: true);
+        Ataques.Contar(derecha: true);
+        Ataques.Contar(derecha: true);
         g.Step();
         Assert.Equal("14", g.TextOf("GUIPartida/GUIPuntuacion"));
         Assert.Equal("x3", g.TextOf("GUIPartida/GUICombo"));
 
-        PersonaDePrueba.Impacto(derecha: false);
+        Ataques.Golpe(derecha: false);
         g.Step();
         Assert.Equal(Juego.Estado.jugando, Juego.estado);
         Assert.Equal(1, Partida.vidas);
 
         // Rage starts again from 0.1 after the hit: combo 4 scores 4, combo 5 scores 10.
-        PersonaDePrueba.Ataque(derecha: false);
-        PersonaDePrueba.Ataque(derecha: false);
+        Ataques.Contar(derecha: false);
+        Ataques.Contar(derecha: false);
         // Both hands in one frame: the lives go to -1 and the end test still ends the run.
-        PersonaDePrueba.Impacto(derecha: true);
-        PersonaDePrueba.Impacto(derecha: false);
+        Ataques.Golpe(derecha: true);
+        Ataques.Golpe(derecha: false);
         g.Step();
 
         Assert.Equal(Juego.Estado.muerto, Juego.estado);
@@ -90,14 +91,16 @@ public sealed class FinDePartidaTests
         using var g = new GameHarness();
         Mejoras.vida = 0;
         g.StartRun();
-        PersonaDePrueba.Ataque();
-        PersonaDePrueba.Impacto();
+        g.StopThePerson();
+        Ataques.Contar(derecha: true);
+        Ataques.Golpe(derecha: true);
         g.Step();
         Assert.Equal(1f, g.Group("GUIResumen/TextRecordPuntuacionResumen").Alpha);
 
         g.ClickWidget("BSalirResumen");
         g.StartRun();
-        PersonaDePrueba.Impacto();
+        g.StopThePerson();
+        Ataques.Golpe(derecha: true);
         g.Step();
         Assert.Equal(Juego.Estado.muerto, Juego.estado);
         Assert.Equal(0f, g.Group("GUIResumen/TextRecordPuntuacionResumen").Alpha);
@@ -109,8 +112,9 @@ public sealed class FinDePartidaTests
         using var g = new GameHarness();
         Mejoras.vida = 2;
         g.StartRun();
-        PersonaDePrueba.Ataque();
-        PersonaDePrueba.Impacto();
+        g.StopThePerson();
+        Ataques.Contar(derecha: true);
+        Ataques.Golpe(derecha: true);
         g.Step();
         g.PressBack();
         Assert.Equal(Juego.Estado.muertoAmenu, Juego.estado);

@@ -40,11 +40,12 @@ public sealed class PantallaPartidaTests
         using var g = new GameHarness();
         Mejoras.vida = 3;
         g.StartRun();
+        g.StopThePerson();
         Image overlay = g.Scene.FindComponent<Image>("GUIPartida/GUIImpactoRecibido")!;
         Assert.Equal(0f, overlay.Color.A);
         var rojo = overlay.Color;
 
-        PersonaDePrueba.Impacto();
+        Ataques.Golpe(derecha: true);
         g.Step(5);
         Assert.Equal(1, Partida.impacto);
         Assert.InRange(overlay.Color.A, 0.86f, 0.88f);
@@ -56,7 +57,7 @@ public sealed class PantallaPartidaTests
         float fading = overlay.Color.A;
         Assert.InRange(fading, 0.44f, 0.45f);
         // A second hit while it fades out brings it back in from where it is.
-        PersonaDePrueba.Impacto();
+        Ataques.Golpe(derecha: true);
         g.Step();
         Assert.Equal(1, Partida.impacto);
         Assert.True(overlay.Color.A > fading);
@@ -74,7 +75,8 @@ public sealed class PantallaPartidaTests
     {
         using var g = new GameHarness();
         g.StartRun();
-        PersonaDePrueba.Ataque();
+        g.StopThePerson();
+        Ataques.Contar(derecha: true);
         for (int i = 0; i < 10; i++)
         {
             Partida.ActualizarGUI();
@@ -90,7 +92,7 @@ public sealed class PantallaPartidaTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - antes);
 
         // A changed score is written at the next refresh.
-        PersonaDePrueba.Ataque();
+        Ataques.Contar(derecha: true);
         Partida.ActualizarGUI();
         Assert.Equal(Cifras.Entero(Partida.puntuacion), g.TextOf("GUIPartida/GUIPuntuacion"));
     }

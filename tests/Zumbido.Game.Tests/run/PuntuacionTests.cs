@@ -75,11 +75,12 @@ public sealed class PuntuacionTests
         using var g = new GameHarness();
         Mejoras.vida = 3;
         g.StartRun();
+        g.StopThePerson();
 
         float[] subidas = new float[11];
         for (int i = 0; i < subidas.Length; i++)
         {
-            PersonaDePrueba.Ataque();
+            Ataques.Contar(derecha: true);
             subidas[i] = Partida.ira;
         }
         Assert.Equal(1.0000001f, subidas[9]);
@@ -100,7 +101,7 @@ public sealed class PuntuacionTests
         Assert.InRange(g.Clock - primeraBajada, 2f, 2f + 2 * GameHarness.Dt);
         Assert.Equal(0.8f, Partida.ira, 1e-6f);
 
-        PersonaDePrueba.Impacto();
+        Ataques.Golpe(derecha: true);
         Assert.Equal(0f, Partida.ira);
     }
 
@@ -109,14 +110,14 @@ public sealed class PuntuacionTests
     {
         using var g = new GameHarness();
         EmpezarYJugar();
-        PersonaDePrueba.Ataque();
-        PersonaDePrueba.Impacto();
+        Ataques.Contar(derecha: true);
+        Ataques.Golpe(derecha: true);
         Assert.Equal(0f, Partida.maxataquesesquivadosconsecutivos);
 
-        PersonaDePrueba.Ataque();
-        PersonaDePrueba.Ataque();
-        PersonaDePrueba.Ataque();
-        PersonaDePrueba.Impacto();
+        Ataques.Contar(derecha: true);
+        Ataques.Contar(derecha: true);
+        Ataques.Contar(derecha: true);
+        Ataques.Golpe(derecha: true);
         Assert.Equal(2f, Partida.maxataquesesquivadosconsecutivos);
         Assert.Equal(0f, Partida.ataquesesquivadosconsecutivosactual);
     }
@@ -128,7 +129,7 @@ public sealed class PuntuacionTests
         Mejoras.combo = 3;
         EmpezarYJugar();
         Assert.Equal(3f, Partida.combo);
-        PersonaDePrueba.Ataque();
+        Ataques.Contar(derecha: true);
         Assert.Equal(4f, Partida.combo);
 
         Partida.resetearCombo();
