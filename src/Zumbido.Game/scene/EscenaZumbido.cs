@@ -3,6 +3,7 @@ using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Screens;
+using Zumbido.Game.Content.Sounds;
 
 namespace Zumbido.Game.Content;
 
@@ -47,12 +48,12 @@ public static class EscenaZumbido
     /// <summary>The six sources the sounds play from, on the objects the rules look for.</summary>
     private static void AddSoundSources(Scene scene)
     {
-        scene.Find("mosca")!.AddComponent(new AudioSource { Loop = true, Volume = 0.5f });
-        scene.Find("Jefe")!.AddComponent<AudioSource>();
-        foreach (string name in (ReadOnlySpan<string>)["Sonidos/Impacto", "Sonidos/Ira1", "Sonidos/Ira2", "Sonidos/Ira3"])
-        {
-            scene.Find(name)!.AddComponent<AudioSource>();
-        }
+        scene.Find("mosca")!.AddComponent(new AudioSource { Clip = SoundBank.Buzz(), Loop = true, Volume = 0.5f });
+        scene.Find("Jefe")!.AddComponent(new AudioSource { Clip = SoundBank.Swat() });
+        scene.Find("Sonidos/Impacto")!.AddComponent(new AudioSource { Clip = SoundBank.Hit() });
+        scene.Find("Sonidos/Ira1")!.AddComponent(new AudioSource { Clip = SoundBank.Grunt() });
+        scene.Find("Sonidos/Ira2")!.AddComponent(new AudioSource { Clip = SoundBank.Growl() });
+        scene.Find("Sonidos/Ira3")!.AddComponent(new AudioSource { Clip = SoundBank.Shout() });
     }
 
     private static void BuildScreens(Scene scene, Juego juego, Tutorial tutorial)
