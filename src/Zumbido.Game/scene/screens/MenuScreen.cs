@@ -22,10 +22,11 @@ public static class MenuScreen
         Text saliendo = Ui.Label(root, "TextSaliendo", Placement.Centered(0.5f, 0.5f, 600f, 120f), 64f, Paleta.Titulo);
         Ui.Group(saliendo.GameObject, alpha: 0f).BlocksRaycasts = false;
 
-        Ui.Label(root, "TextCreadopor", Placement.Centered(0.5f, 1f, 420f, 40f, dx: -130f, dy: -60f), 24f, Paleta.TintaSuave, TextAlign.MiddleLeft);
-        Ui.Button(root, "BRedSocial", Placement.Centered(0.5f, 1f, 200f, 48f, dx: 40f, dy: -60f), "Text", 24f, Paleta.BotonSecundario, Paleta.Tinta)
+        // The credit line: "Created by" and the author's handle, which opens their page.
+        Ui.Label(root, "TextCreadopor", Placement.At(24f, 1196f, 170f, 48f), 24f, Paleta.TintaSuave, TextAlign.MiddleRight);
+        Ui.Button(root, "BRedSocial", Placement.At(204f, 1196f, 190f, 48f), "Text", 24f, Paleta.BotonSecundario, Paleta.Tinta)
             .GameObject.GetComponentInChildren<Text>()!.Value = "@zumbido";
-        Ui.Button(root, "BPoliticaDePrivacidad", Placement.Centered(1f, 1f, 220f, 48f, dx: -130f, dy: -60f), "Text", 22f, Paleta.BotonSecundario, Paleta.Tinta);
+        Ui.Button(root, "BPoliticaDePrivacidad", Placement.At(436f, 1196f, 260f, 48f), "Text", 22f, Paleta.BotonSecundario, Paleta.Tinta);
         return root;
     }
 }
