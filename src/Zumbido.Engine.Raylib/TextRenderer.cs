@@ -24,8 +24,10 @@ internal sealed unsafe class TextRenderer(IAppServices app) : IDisposable
         float size = layout.Size * scale;
         fixed (int* codepoints = layout.Codepoints)
         {
-            foreach (TextLine line in layout.Lines)
+            var lines = layout.Lines;
+            for (int i = 0; i < lines.Count; i++)
             {
+                TextLine line = lines[i];
                 if (line.Count == 0)
                 {
                     continue;
