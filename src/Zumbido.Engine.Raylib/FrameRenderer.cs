@@ -6,7 +6,7 @@ namespace Zumbido.Engine.Raylib;
 internal sealed class FrameRenderer(Scene.Scene scene, LetterboxTarget target) : IDisposable
 {
     private readonly WorldRenderer world = new(scene);
-    private readonly WidgetRenderer widgets = new(scene, scene.App);
+    private readonly WidgetRenderer widgets = new(scene);
 
     public void Draw()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using static Raylib_cs.Raylib;
@@ -14,7 +13,7 @@ namespace Zumbido.Engine.Raylib;
 /// Draws the widgets over the 3D picture in scene order, so later objects cover earlier ones.
 /// Opacity is the widget's own alpha times its canvas groups'; invisible widgets are skipped.
 /// </summary>
-internal sealed class WidgetRenderer(Scene.Scene scene, IAppServices app) : IDisposable
+internal sealed class WidgetRenderer(Scene.Scene scene) : IDisposable
 {
     private const float Invisible = 0.5f / 255f;
     private const float PressedShade = 0.75f;
@@ -26,7 +25,7 @@ internal sealed class WidgetRenderer(Scene.Scene scene, IAppServices app) : IDis
     private static readonly Color ToggleOff = new(0.55f, 0.56f, 0.60f);
     private static readonly Color ToggleKnob = new(0.98f, 0.98f, 0.98f);
 
-    private readonly TextRenderer texts = new(app);
+    private readonly TextRenderer texts = new(scene.App);
     private readonly TextureCache textures = new();
 
     /// <summary>Draws into the letterbox target; <paramref name="scale"/> turns reference pixels into target pixels.</summary>
