@@ -61,6 +61,7 @@ public static class RaylibHost
         var clock = Stopwatch.StartNew();
         while (!loop.QuitRequested && !WindowShouldClose() && (options.MaxFrames is not { } max || frames < max))
         {
+            // The game stands still while minimised; only the window's events keep flowing.
             if (IsWindowMinimized())
             {
                 PollInputEvents();
