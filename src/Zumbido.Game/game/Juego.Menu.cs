@@ -94,6 +94,7 @@ public sealed partial class Juego
                 opcion = Opcion.ajustes;
                 break;
             case 1:
+                Estadisticas.writeGUI();
                 opcion = Opcion.estadisticas;
                 break;
             case 0:
@@ -184,9 +185,4 @@ public sealed partial class Juego
         Opcion.estadisticas => GUIEstadisticas,
         _ => GUIAjustes,
     };
-
-    /// <summary>Writes the main menu's captions in the current language.</summary>
-    public void writeGUIMenu()
-    {
-    }
 }
