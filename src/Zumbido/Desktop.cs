@@ -1,4 +1,5 @@
 using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Raylib;
 using Zumbido.Engine.Scene;
 
 namespace Zumbido;
@@ -8,6 +9,17 @@ internal static class Desktop
 {
     public static void Run(Options options, string dataDir, string lang, Func<Scene, GameLoop> createLoop, Action<Scene> atExit)
     {
-        throw new UsageException("the window is not available in this build yet; use --headless");
+        var app = new DesktopAppServices(dataDir, lang);
+        var scene = new Scene(app, new RaylibAudioDevice(app));
+        GameLoop loop = createLoop(scene);
+        RaylibHost.Run(loop, new DesktopOptions
+        {
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
+            Fullscreen = options.Fullscreen,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        atExit(scene);
     }
 }

@@ -51,9 +51,11 @@ public sealed class Scene
         get
         {
             Camera? first = null;
-            foreach (Component c in Components)
+            // Indexed, not foreach: the list is an interface here and the renderer asks every frame.
+            var components = Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is Camera cam)
+                if (components[i] is Camera cam)
                 {
                     if (cam.IsMain)
                     {

@@ -1,0 +1,21 @@
+namespace Zumbido.Engine.Raylib;
+
+/// <summary>How the desktop window starts and when it stops.</summary>
+public sealed record DesktopOptions
+{
+    public string Title { get; init; } = "Zumbido";
+
+    /// <summary>First window size in screen pixels; the window can be resized afterwards.</summary>
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Borderless, covering the monitor.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
+    public long? MaxFrames { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame before exiting; null writes none.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,206 @@
+using System.Text;
+using Zumbido.Engine.Maths;
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Engine.Raylib;
+
+/// <summary>
+/// A text widget broken into lines and placed in its rectangle, in reference pixels. It is redone
+/// only when the text, its size, its rectangle or its options change, so a steady frame costs nothing.
+/// </summary>
+internal sealed class TextLayout
+{
+    /// <summary>Distance between baselines as a share of the letter size.</summary>
+    private const float LineSpacing = 1.15f;
+
+    /// <summary>Each shrinking step scales the letters by this much.</summary>
+    private const float ShrinkStep = 0.94f;
+
+    private const float Slack = 0.5f;
+
+    private readonly List<TextLine> lines = [];
+    private string? laidOutValue;
+    private float laidOutFontSize;
+    private float laidOutWidth;
+    private float laidOutHeight;
+    private bool laidOutWrap;
+    private bool laidOutShrink;
+    private TextAlign laidOutAlign;
+    private bool brokeWord;
+
+    public int[] Codepoints { get; private set; } = [];
+
+    /// <summary>The letter size chosen, in reference pixels (the widget's own, or smaller when shrunk).</summary>
+    public float Size { get; private set; }
+
+    public IReadOnlyList<TextLine> Lines => lines;
+
+    public void Update(Text text, Rect rect, FontAtlas font)
+    {
+        bool sameText = string.Equals(laidOutValue, text.Value, StringComparison.Ordinal);
+        if (sameText && laidOutFontSize == text.FontSize && laidOutWidth == rect.Width && laidOutHeight == rect.Height
+            && laidOutWrap == text.Wrap && laidOutShrink == text.ShrinkToFit && laidOutAlign == text.Align)
+        {
+            return;
+        }
+        if (!sameText)
+        {
+            Codepoints = Decode(text.Value);
+        }
+        laidOutValue = text.Value;
+        laidOutFontSize = text.FontSize;
+        laidOutWidth = rect.Width;
+        laidOutHeight = rect.Height;
+        laidOutWrap = text.Wrap;
+        laidOutShrink = text.ShrinkToFit;
+        laidOutAlign = text.Align;
+        Layout(font);
+    }
+
+    private void Layout(FontAtlas font)
+    {
+        float size = MathF.Max(1f, laidOutFontSize);
+        float smallest = size / 2f;
+        BreakLines(font, size);
+        while (laidOutShrink && size > smallest && !Fits(font, size))
+        {
+            size = MathF.Max(smallest, size * ShrinkStep);
+            BreakLines(font, size);
+        }
+        Size = size;
+        Place(font, size);
+    }
+
+    private bool Fits(FontAtlas font, float size)
+    {
+        if (brokeWord || BlockHeight(size) > laidOutHeight + Slack)
+        {
+            return false;
+        }
+        foreach (TextLine line in lines)
+        {
+            if (Width(font, line, size) > laidOutWidth + Slack)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Splits at "\n" and, when wrapping, before the word that would cross the right edge.</summary>
+    private void BreakLines(FontAtlas font, float size)
+    {
+        lines.Clear();
+        brokeWord = false;
+        int[] text = Codepoints;
+        int start = 0;
+        for (int i = 0; i <= text.Length; i++)
+        {
+            if (i == text.Length || text[i] == '\n')
+            {
+                if (laidOutWrap && laidOutWidth > 0f)
+                {
+                    WrapParagraph(font, size, start, i);
+                }
+                else
+                {
+                    AddLine(start, i);
+                }
+                start = i + 1;
+            }
+        }
+    }
+
+    private void WrapParagraph(FontAtlas font, float size, int start, int end)
+    {
+        int[] text = Codepoints;
+        int lineStart = start;
+        do
+        {
+            int lastSpace = -1;
+            float width = 0f;
+            int i = lineStart;
+            for (; i < end; i++)
+            {
+                float advance = font.Advance(text[i], size);
+                if (width + advance > laidOutWidth + Slack && i > lineStart && text[i] != ' ')
+                {
+                    break;
+                }
+                if (text[i] == ' ')
+                {
+                    lastSpace = i;
+                }
+                width += advance;
+            }
+            if (i >= end)
+            {
+                AddLine(lineStart, end);
+                return;
+            }
+            if (lastSpace > lineStart)
+            {
+                AddLine(lineStart, lastSpace);
+                lineStart = lastSpace + 1;
+            }
+            else
+            {
+                // A single word wider than the rectangle: cut it where it overflows.
+                brokeWord = true;
+                AddLine(lineStart, i);
+                lineStart = i;
+            }
+            while (lineStart < end && text[lineStart] == ' ')
+            {
+                lineStart++;
+            }
+        }
+        while (lineStart < end);
+    }
+
+    private void AddLine(int start, int end)
+    {
+        while (end > start && Codepoints[end - 1] == ' ')
+        {
+            end--;
+        }
+        lines.Add(new TextLine(start, end - start, 0f, 0f));
+    }
+
+    private void Place(FontAtlas font, float size)
+    {
+        float top = laidOutAlign is TextAlign.TopLeft or TextAlign.TopCenter
+            ? 0f
+            : (laidOutHeight - BlockHeight(size)) / 2f;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            TextLine line = lines[i];
+            float spare = laidOutWidth - Width(font, line, size);
+            float x = laidOutAlign switch
+            {
+                TextAlign.TopCenter or TextAlign.MiddleCenter => spare / 2f,
+                TextAlign.MiddleRight => spare,
+                _ => 0f,
+            };
+            lines[i] = line with { X = x, Y = top + i * size * LineSpacing };
+        }
+    }
+
+    private float BlockHeight(float size) => lines.Count == 0 ? 0f : size + (lines.Count - 1) * size * LineSpacing;
+
+    private float Width(FontAtlas font, TextLine line, float size) =>
+        font.Measure(Codepoints.AsSpan(line.Start, line.Count), size);
+
+    private static int[] Decode(string value)
+    {
+        var codepoints = new List<int>(value.Length);
+        foreach (Rune r in value.EnumerateRunes())
+        {
+            if (r.Value != '\r')
+            {
+                codepoints.Add(r.Value);
+            }
+        }
+        return [.. codepoints];
+    }
+}

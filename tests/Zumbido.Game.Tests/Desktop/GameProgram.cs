@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+
+namespace Zumbido.Game.Tests.Desktop;
+
+/// <summary>
+/// Starts the built game program as a child process, so its native window library never loads in
+/// the test process. Without a display it runs under xvfb-run, on a 24-bit virtual screen.
+/// </summary>
+public static class GameProgram
+{
+    public sealed record Result(int ExitCode, string Output);
+
+    public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            start.FileName = FindOnPath("xvfb-run")
+                ?? throw new InvalidOperationException("There is no DISPLAY and no xvfb-run: install the xvfb package to run the desktop test.");
+            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost()])
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start.FileName = DotnetHost();
+        }
+        start.ArgumentList.Add(ProgramPath());
+        foreach (string a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+        return RunToEnd(start, timeout);
+    }
+
+    private static Result RunToEnd(ProcessStartInfo start, TimeSpan timeout)
+    {
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Append(output, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds} s.\n{Text(output)}");
+        }
+        // Without a timeout this waits for the output readers to drain.
+        process.WaitForExit();
+        return new Result(process.ExitCode, Text(output));
+    }
+
+    private static void Append(StringBuilder output, string? line)
+    {
+        if (line is not null)
+        {
+            lock (output)
+            {
+                output.AppendLine(line);
+            }
+        }
+    }
+
+    private static string Text(StringBuilder output)
+    {
+        lock (output)
+        {
+            return output.ToString();
+        }
+    }
+
+    /// <summary>The program's assembly, built beside this one with the same configuration.</summary>
+    private static string ProgramPath()
+    {
+        string configuration = typeof(GameProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        string framework = Path.GetFileName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Zumbido.slnx")))
+            {
+                string program = Path.Combine(d.FullName, "src", "Zumbido", "bin", configuration, framework, "Zumbido.dll");
+                return File.Exists(program) ? program : throw new FileNotFoundException("The game program is not built.", program);
+            }
+        }
+        throw new DirectoryNotFoundException($"No Zumbido.slnx above {AppContext.BaseDirectory}.");
+    }
+
+    /// <summary>The dotnet host running these tests, else the one on the path.</summary>
+    private static string DotnetHost()
+    {
+        string? current = Environment.ProcessPath;
+        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
+        {
+            return current;
+        }
+        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (folder.Length > 0 && File.Exists(Path.Combine(folder, name)))
+            {
+                return Path.Combine(folder, name);
+            }
+        }
+        return null;
+    }
+}
