@@ -7,7 +7,7 @@ public static partial class Ajustes
     public static string? idioma;
 
     /// <summary>-1: tutorial finished or switched off; 0: pending; 1..17: the step being shown.</summary>
-    public static int tutorial = -1;
+    public static int tutorial;
 
     /// <summary>0: sounds on; 1: sounds off.</summary>
     public static int sonidos;

@@ -120,9 +120,14 @@ public sealed class GameHarness : IDisposable
 
     public string TextOf(string path) => Scene.FindComponent<Text>(path)!.Value;
 
-    /// <summary>From start-up to the first frame of a run: wait for the menu, tap the fly, wait 4 s.</summary>
-    public void StartRun()
+    /// <summary>From start-up to the first frame of a run: wait for the menu, tap the fly, wait 4 s.
+    /// Unless asked for the tutorial, the tutorial is taken as done so the run is a real one.</summary>
+    public void StartRun(bool tutorial = false)
     {
+        if (!tutorial)
+        {
+            Ajustes.tutorial = -1;
+        }
         RunToMenu();
         Tap(FlyOnScreen);
         StepUntil(() => Juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial, what: "run");

@@ -10,7 +10,7 @@ public static class Registros
         Juego.tiempo = 0f;
         Juego.monedas = 0f;
         Ajustes.idioma = null;
-        Ajustes.tutorial = -1;
+        Ajustes.tutorial = 0;
         Ajustes.sonidos = 0;
         Ajustes.aspecto = 0;
         Mejoras.vida = Mejoras.puntuacion = Mejoras.combo = Mejoras.monedas = Mejoras.velocidadataques = 0;

@@ -34,6 +34,7 @@ public sealed class ControllerTimelineTests
     public void ATouchLiftedOverTheFlyStartsTheRunFourSecondsLater()
     {
         using var g = new GameHarness();
+        Ajustes.tutorial = -1;
         g.RunToMenu();
         Vector2 fly = g.FlyOnScreen;
         // Began elsewhere, lifted over the fly: it is the lifting that counts.

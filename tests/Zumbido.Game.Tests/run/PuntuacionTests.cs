@@ -144,6 +144,7 @@ public sealed class PuntuacionTests
     /// <summary>Starts a run on a scene that has not run a frame yet, so the clock reads 0.</summary>
     internal static void EmpezarYJugar()
     {
+        Ajustes.tutorial = -1;
         Partida.Empezar();
         Juego.estado = Juego.Estado.jugando;
     }
