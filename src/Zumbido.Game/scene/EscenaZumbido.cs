@@ -33,6 +33,7 @@ public static class EscenaZumbido
         Juego juego = jugador.AddComponent<Juego>();
 
         SkinModels.Build(scene);
+        SoundSlots.Build(scene);
         BuildScreens(scene, juego);
     }
 
