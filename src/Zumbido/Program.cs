@@ -1,4 +1,5 @@
 using Zumbido;
+using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
@@ -20,7 +21,7 @@ try
     if (options.Headless)
     {
         var app = new HeadlessAppServices(dataDir, lang);
-        var loop = CreateLoop(new Scene(app), script);
+        var loop = CreateLoop(new Scene(app, new RecordingAudioDevice()), script);
         new HeadlessHost(loop, options.FrameTime).Run(options.Frames);
         WriteDump(options, loop.Scene);
     }

@@ -15,6 +15,10 @@ public sealed class GameLoop
 {
     private readonly List<IInputSource> inputSources = [];
 
+    // Each phase walks a copy: a component that adds objects and then looks something up would
+    // otherwise reorder the list under the walk and be called twice.
+    private readonly List<Component> phase = [];
+
     public GameLoop(Scene.Scene scene)
     {
         Scene = scene;
@@ -46,7 +50,7 @@ public sealed class GameLoop
         Scene.Completions.RunPending();
         Router.Route(input);
         Scene.WakePending();
-        var components = Scene.Components;
+        List<Component> components = Snapshot();
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
@@ -56,7 +60,7 @@ public sealed class GameLoop
                 c.Start();
             }
         }
-        components = Scene.Components;
+        components = Snapshot();
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
@@ -66,7 +70,7 @@ public sealed class GameLoop
             }
         }
         float frame = Scene.Clock.FrameTime;
-        components = Scene.Components;
+        components = Snapshot();
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Animator animator && animator.IsActiveAndEnabled)
@@ -74,7 +78,7 @@ public sealed class GameLoop
                 animator.Advance(frame);
             }
         }
-        components = Scene.Components;
+        components = Snapshot();
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
@@ -84,5 +88,12 @@ public sealed class GameLoop
             }
         }
         Scene.Physics.DetectContacts();
+    }
+
+    private List<Component> Snapshot()
+    {
+        phase.Clear();
+        phase.AddRange(Scene.Components);
+        return phase;
     }
 }

@@ -3,45 +3,89 @@ using Zumbido.Engine.Maths;
 
 namespace Zumbido.Engine.Physics;
 
-/// <summary>Intersection and distance tests between rays, capsules and oriented boxes.</summary>
+/// <summary>
+/// Intersection and distance tests between rays, capsules and oriented boxes. A ray test gives the
+/// distance to the first surface point ahead; a ray that starts inside a shape does not hit it, so
+/// a camera inside a room's volume still picks what it looks at.
+/// </summary>
 internal static class Geometry
 {
     public static float? RaySphere(Ray ray, Vector3 centre, float radius)
     {
         Vector3 oc = ray.Origin - centre;
-        float b = Vector3.Dot(oc, ray.Direction);
         float c = oc.LengthSquared() - radius * radius;
+        if (c < 0f)
+        {
+            return null;
+        }
+        float b = Vector3.Dot(oc, ray.Direction);
         float disc = b * b - c;
         if (disc < 0f)
         {
             return null;
         }
-        float root = MathF.Sqrt(disc);
-        float t = -b - root;
-        if (t < 0f)
-        {
-            t = -b + root;
-        }
+        float t = -b - MathF.Sqrt(disc);
         return t >= 0f ? t : null;
     }
 
-    /// <summary>Ray against a capsule, through the sphere at the segment point nearest the ray.</summary>
+    /// <summary>Ray against a capsule: the nearest hit on its side or on the spheres at its ends.</summary>
     public static float? RayCapsule(Ray ray, Vector3 a, Vector3 b, float radius)
     {
-        (_, float s) = ClosestParameters(ray.Origin, ray.Origin + ray.Direction * 1000f, a, b);
-        return RaySphere(ray, Vector3.Lerp(a, b, s), radius);
+        (float s, _) = ClosestParameters(a, b, ray.Origin, ray.Origin);
+        if (Vector3.DistanceSquared(Vector3.Lerp(a, b, s), ray.Origin) < radius * radius)
+        {
+            return null;
+        }
+        float? side = RayCylinderSide(ray, a, b, radius);
+        float? atA = RaySphere(ray, a, radius);
+        float? atB = RaySphere(ray, b, radius);
+        return Nearest(side, Nearest(atA, atB));
     }
+
+    /// <summary>Ray against the curved side of the cylinder of axis a-b, from outside it.</summary>
+    private static float? RayCylinderSide(Ray ray, Vector3 a, Vector3 b, float radius)
+    {
+        Vector3 axis = b - a;
+        float length = axis.Length();
+        if (length < 1e-6f)
+        {
+            return null;
+        }
+        axis /= length;
+        Vector3 m = ray.Origin - a;
+        Vector3 mAcross = m - Vector3.Dot(m, axis) * axis;
+        Vector3 dAcross = ray.Direction - Vector3.Dot(ray.Direction, axis) * axis;
+        float qa = dAcross.LengthSquared();
+        if (qa < 1e-12f)
+        {
+            return null;
+        }
+        float qb = Vector3.Dot(mAcross, dAcross);
+        float qc = mAcross.LengthSquared() - radius * radius;
+        float disc = qb * qb - qa * qc;
+        if (disc < 0f)
+        {
+            return null;
+        }
+        float t = (-qb - MathF.Sqrt(disc)) / qa;
+        float along = Vector3.Dot(m + ray.Direction * t, axis);
+        return t >= 0f && along >= 0f && along <= length ? t : null;
+    }
+
+    private static float? Nearest(float? p, float? q) => p is null ? q : q is null ? p : MathF.Min(p.Value, q.Value);
 
     /// <summary>Slab test of a ray against an axis-aligned box centred at the origin.</summary>
     public static float? RaySlab(Vector3 origin, Vector3 direction, Vector3 half)
     {
         float tMin = 0f;
         float tMax = float.PositiveInfinity;
+        bool inside = true;
         for (int axis = 0; axis < 3; axis++)
         {
             float o = origin[axis];
             float d = direction[axis];
             float h = half[axis];
+            inside &= MathF.Abs(o) < h;
             if (MathF.Abs(d) < 1e-12f)
             {
                 if (o < -h || o > h)
@@ -63,7 +107,7 @@ internal static class Geometry
                 return null;
             }
         }
-        return tMin;
+        return inside ? null : tMin;
     }
 
     public static bool Overlap(in Shape p, in Shape q)

@@ -4,15 +4,17 @@ using Zumbido.Engine.Scene;
 namespace Zumbido.Engine.Physics;
 
 /// <summary>
-/// Ray tests against every active collider, and trigger contacts: a pair (at least one a trigger)
-/// that overlaps now and did not at the previous check begins a contact, told to both objects.
+/// Ray tests against every active collider, and trigger contacts: a pair of colliders on different
+/// objects, at least one a trigger, that overlaps now and did not at the previous check begins a
+/// contact, told to both objects. A pair that separates and meets again begins again.
 /// </summary>
 public sealed class PhysicsWorld(Scene.Scene scene)
 {
     private readonly List<Collider> colliders = [];
-    private readonly HashSet<(Collider, Collider)> touching = [];
-    private readonly HashSet<(Collider, Collider)> touchingNow = [];
+    private readonly List<Shape> shapes = [];
     private readonly List<(Collider, Collider)> began = [];
+    private HashSet<(Collider, Collider)> touching = [];
+    private HashSet<(Collider, Collider)> touchingNow = [];
 
     /// <summary>The nearest collider hit by the ray within <paramref name="maxDistance"/>, triggers included.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
@@ -38,16 +40,21 @@ public sealed class PhysicsWorld(Scene.Scene scene)
         return found;
     }
 
-    /// <summary>Checks every pair once and tells the components of both objects about new contacts.</summary>
+    /// <summary>
+    /// Checks every pair once, then tells the components of both objects about each new contact, in
+    /// scene order of the pairs. Pairs are keyed in scene order, which never changes for existing objects.
+    /// </summary>
     internal void DetectContacts()
     {
         colliders.Clear();
+        shapes.Clear();
         var components = scene.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is Collider c && c.IsActiveAndEnabled)
             {
                 colliders.Add(c);
+                shapes.Add(c.WorldShape());
             }
         }
         touchingNow.Clear();
@@ -55,15 +62,14 @@ public sealed class PhysicsWorld(Scene.Scene scene)
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider a = colliders[i];
-            Shape sa = a.WorldShape();
             for (int j = i + 1; j < colliders.Count; j++)
             {
                 Collider b = colliders[j];
-                if (!a.IsTrigger && !b.IsTrigger)
+                if ((!a.IsTrigger && !b.IsTrigger) || a.GameObject == b.GameObject)
                 {
                     continue;
                 }
-                if (Geometry.Overlap(sa, b.WorldShape()))
+                if (Geometry.Overlap(shapes[i], shapes[j]))
                 {
                     touchingNow.Add((a, b));
                     if (!touching.Contains((a, b)))
@@ -73,8 +79,7 @@ public sealed class PhysicsWorld(Scene.Scene scene)
                 }
             }
         }
-        touching.Clear();
-        touching.UnionWith(touchingNow);
+        (touching, touchingNow) = (touchingNow, touching);
         foreach ((Collider a, Collider b) in began)
         {
             Tell(a.GameObject, b);

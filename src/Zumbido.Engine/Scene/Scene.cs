@@ -14,6 +14,7 @@ public sealed class Scene
     private readonly List<GameObject> roots = [];
     private readonly List<GameObject> ordered = [];
     private readonly List<Component> orderedComponents = [];
+    private readonly List<Component> waking = [];
     private bool orderDirty = true;
 
     public Scene(IAppServices app, IAudioDevice? audio = null)
@@ -154,10 +155,12 @@ public sealed class Scene
 
     internal void WakePending()
     {
-        var components = Components;
-        for (int i = 0; i < components.Count; i++)
+        // A copy, as an Awake may add objects and look them up, which rebuilds the order.
+        waking.Clear();
+        waking.AddRange(Components);
+        for (int i = 0; i < waking.Count; i++)
         {
-            Component c = components[i];
+            Component c = waking[i];
             if (!c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Awoken = true;

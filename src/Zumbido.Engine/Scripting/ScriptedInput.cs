@@ -7,26 +7,38 @@ namespace Zumbido.Engine.Scripting;
 
 /// <summary>
 /// Feeds a script into the frame: each event fires in the first frame whose clock has reached its
-/// time. A click presses in that frame and releases, at the same point, in the next.
+/// time, in order of time (lines with equal times in file order). A click presses in that frame and
+/// releases, at the same point, in the next. The pointer carries one press or release a frame, so a
+/// pointer event due while it is taken waits for the next frame, and the events after it with it.
 /// </summary>
-public sealed class ScriptedInput(IReadOnlyList<ScriptEvent> events) : IInputSource
+public sealed class ScriptedInput(IReadOnlyList<ScriptEvent> script) : IInputSource
 {
+    private readonly ScriptEvent[] events = [.. script.OrderBy(e => e.Time)];
     private int next;
     private Vector2? pendingRelease;
 
-    public bool Finished => next >= events.Count && pendingRelease is null;
+    public bool Finished => next >= events.Length && pendingRelease is null;
 
     public void Poll(Scene.Scene scene)
     {
+        bool pointerTaken = false;
         if (pendingRelease is Vector2 release)
         {
             pendingRelease = null;
             scene.Input.ReleasePrimary(release);
+            pointerTaken = true;
         }
         float now = scene.Clock.Time;
-        while (next < events.Count && events[next].Time <= now)
+        while (next < events.Length && events[next].Time <= now)
         {
-            Fire(scene, events[next]);
+            ScriptEvent e = events[next];
+            bool usesPointer = e.Verb is ScriptVerb.Click or ScriptVerb.Down or ScriptVerb.Up;
+            if (usesPointer && pointerTaken)
+            {
+                return;
+            }
+            pointerTaken |= usesPointer;
+            Fire(scene, e);
             next++;
         }
     }

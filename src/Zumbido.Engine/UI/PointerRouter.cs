@@ -32,9 +32,14 @@ public sealed class PointerRouter(Scene.Scene scene)
             {
                 Press(t.Position);
             }
-            else if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            else if (t.Phase == TouchPhase.Ended)
             {
                 Release(t.Position);
+            }
+            else if (t.Phase == TouchPhase.Canceled)
+            {
+                // The system took the finger away: nothing was chosen.
+                ClearPressed();
             }
         }
     }

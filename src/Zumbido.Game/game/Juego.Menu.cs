@@ -94,6 +94,7 @@ public sealed partial class Juego
                 opcion = Opcion.ajustes;
                 break;
             case 1:
+                Estadisticas.writeGUI();
                 opcion = Opcion.estadisticas;
                 break;
             case 0:

@@ -4,7 +4,7 @@ using Zumbido.Engine.Maths;
 
 namespace Zumbido.Game;
 
-/// <summary>The run frame: steering toward the last touched point of the play plane, and the Back key.</summary>
+/// <summary>The run frame: steering toward the last touched point of the play plane, the display, the end test and the Back key.</summary>
 public sealed partial class Juego
 {
     public const float alturaMaxima = 1.755f;
@@ -13,7 +13,20 @@ public sealed partial class Juego
     private void Jugando()
     {
         Pilotar();
-        if (Scene.Input.BackPressed)
+        Partida.ActualizarGUI();
+        if (Partida.comprobarMuerte())
+        {
+            if (Grupo(GUIPartida) is { } partida)
+            {
+                partida.Alpha = 0f;
+            }
+            Partida.resumenGUI();
+            Grupo(GUIResumen)?.Show();
+            SetVolando(false);
+        }
+        // Only a run still being played can be abandoned: in the frame the run ended the summary is
+        // already up, and leaving from under it would fly home with the summary still showing.
+        if (Scene.Input.BackPressed && estado == Estado.jugando)
         {
             AbandonarPartida();
         }

@@ -96,6 +96,7 @@ public sealed partial class Juego
     /// <summary>Starts the run at the end of the take-off; the tutorial instead while it is pending.</summary>
     public void empezarPartida()
     {
+        Partida.Empezar();
         if (Grupo(GUIPartida) is { } partida)
         {
             partida.Alpha = 1f;

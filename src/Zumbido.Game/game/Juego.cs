@@ -52,6 +52,7 @@ public sealed partial class Juego : Component
         anim = GameObject.GetComponentInChildren<Animator>();
         estado = Estado.intro;
         tiempo = Reloj;
+        Archivo.Cargar();
         Texto.detectarIdioma();
         writeGUIMenu();
         GUIMenu = Scene.Find("GUIMenu");

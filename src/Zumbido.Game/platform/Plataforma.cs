@@ -29,4 +29,9 @@ public static class Plataforma
     public static float TiempoFrame => Escena.Clock.FrameTime;
 
     public static void Log(string linea) => Escena.App.Log(linea);
+
+    /// <summary>The widget of type T on the scene object with that name or path; the scene must have it.</summary>
+    public static T Widget<T>(string ruta) where T : class =>
+        Escena.FindComponent<T>(ruta)
+        ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name} on '{ruta}'.");
 }

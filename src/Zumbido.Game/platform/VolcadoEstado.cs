@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Zumbido.Engine.Audio;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
@@ -30,6 +31,10 @@ public static class VolcadoEstado
         {
             EscribirLista(w, "log", app.LogLines);
             EscribirLista(w, "urls", app.OpenedUrls);
+        }
+        if (scene.Audio is RecordingAudioDevice sonidos)
+        {
+            EscribirSonidos(w, sonidos);
         }
         RegistrosVolcados.Escribir(w);
         w.WriteEndObject();
@@ -87,6 +92,20 @@ public static class VolcadoEstado
             }
         }
         w.WriteEndObject();
+    }
+
+    private static void EscribirSonidos(Utf8JsonWriter w, RecordingAudioDevice sonidos)
+    {
+        w.WriteStartArray("sounds");
+        foreach (SoundEvent e in sonidos.Events)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("clock", e.Time);
+            w.WriteString("action", e.Action == SoundAction.Play ? "play" : "stop");
+            w.WriteString("source", e.SourcePath);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private static void EscribirLista(Utf8JsonWriter w, string nombre, IReadOnlyList<string> lineas)

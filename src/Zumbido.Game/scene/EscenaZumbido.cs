@@ -1,7 +1,9 @@
 using Zumbido.Engine.Animation;
+using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Screens;
+using Zumbido.Game.Content.Sounds;
 
 namespace Zumbido.Game.Content;
 
@@ -19,10 +21,13 @@ public static class EscenaZumbido
         Plataforma.Escena = scene;
         RoomModel.Build(scene);
         GameObject rig = CameraRigModel.Build(scene);
+        SoundSlots.Build(scene);
         // The intro and the first menu are seen from the menu view, looking down at the perch.
         rig.Transform.LocalRotation = Zumbido.Engine.Maths.Motion.Euler(52f, 24f, 332f);
         rig.AddComponent<Camara>();
-        PersonRig.Build(scene);
+        GameObject jefe = PersonRig.Build(scene);
+        jefe.AddComponent<Animator>();
+        jefe.AddComponent<Audio>();
 
         GameObject jugador = scene.CreateRoot("Jugador");
         jugador.Transform.LocalPosition = entradaMosca;
@@ -31,19 +36,34 @@ public static class EscenaZumbido
         vuelo.SetBool("volando", true);
         FlyModel.Build(scene, jugador);
         Juego juego = jugador.AddComponent<Juego>();
+        jugador.AddComponent<Audio>();
+        AddSoundSources(scene);
 
         SkinModels.Build(scene);
-        SoundSlots.Build(scene);
-        BuildScreens(scene, juego);
+        Tutorial tutorial = jugador.AddComponent<Tutorial>();
+        scene.Find("mosca")!.AddComponent<Impacto>();
+        jefe.AddComponent(new Persona { jugador = jugador });
+        BuildScreens(scene, juego, tutorial);
     }
 
-    private static void BuildScreens(Scene scene, Juego juego)
+    /// <summary>The six sources the sounds play from, on the objects the rules look for.</summary>
+    private static void AddSoundSources(Scene scene)
+    {
+        scene.Find("mosca")!.AddComponent(new AudioSource { Clip = SoundBank.Buzz(), Loop = true, Volume = 0.5f });
+        scene.Find("Jefe")!.AddComponent(new AudioSource { Clip = SoundBank.Swat() });
+        scene.Find("Sonidos/Impacto")!.AddComponent(new AudioSource { Clip = SoundBank.Hit() });
+        scene.Find("Sonidos/Ira1")!.AddComponent(new AudioSource { Clip = SoundBank.Grunt() });
+        scene.Find("Sonidos/Ira2")!.AddComponent(new AudioSource { Clip = SoundBank.Growl() });
+        scene.Find("Sonidos/Ira3")!.AddComponent(new AudioSource { Clip = SoundBank.Shout() });
+    }
+
+    private static void BuildScreens(Scene scene, Juego juego, Tutorial tutorial)
     {
         MenuScreen.Build(scene);
-        Ui.Screen(scene, "GUIPartida");
-        Ui.Screen(scene, "GUIResumen");
+        RunScreen.Build(scene);
+        SummaryScreen.Build(scene);
         OptionScreenFrame.Build(scene, "GUIMejoras", "Mejoras");
-        OptionScreenFrame.Build(scene, "GUIEstadisticas", "Estadisticas");
+        StatisticsScreen.Build(scene);
         OptionScreenFrame.Build(scene, "GUIAjustes", "Ajustes");
 
         On(scene, "BMejoras", () => juego.cargarOpciones(0));
@@ -54,6 +74,13 @@ public static class EscenaZumbido
         On(scene, "BVolverAjustes", juego.opcionesAMenu);
         On(scene, "BRedSocial", juego.linkRedSocial);
         On(scene, "BPoliticaDePrivacidad", scene.Find("GUIMenu")!.AddComponent<Publicidad>().abrirPoliticaDePrivacidad);
+        On(scene, "BSalirResumen", juego.muertoAmenu);
+
+        // The tutorial's panels go over the run display they talk about.
+        TutorialPanels.Build(scene);
+        On(scene, "BPasoTutorial0", tutorial.botontutorial0);
+        On(scene, "BPasoTutorial2", tutorial.botontutorial2);
+        On(scene, "BPasoTutorial9", tutorial.botontutorial9);
     }
 
     private static void On(Scene scene, string button, Action handler)

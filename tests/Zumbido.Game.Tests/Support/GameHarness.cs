@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Input;
 using Zumbido.Engine.Platform;
@@ -26,7 +27,8 @@ public sealed class GameHarness : IDisposable
             Registros.Restablecer();
         }
         App = new HeadlessAppServices(DataDir, lang);
-        Scene = new Scene(App);
+        Audio = new RecordingAudioDevice();
+        Scene = new Scene(App, Audio);
         EscenaZumbido.Build(Scene);
         Loop = new GameLoop(Scene);
         Loop.AddInputSource(input);
@@ -37,6 +39,8 @@ public sealed class GameHarness : IDisposable
     public HeadlessAppServices App { get; }
 
     public Scene Scene { get; }
+
+    public RecordingAudioDevice Audio { get; }
 
     public GameLoop Loop { get; }
 
@@ -123,6 +127,10 @@ public sealed class GameHarness : IDisposable
         Tap(FlyOnScreen);
         StepUntil(() => Juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial, what: "run");
     }
+
+    /// <summary>Takes the person out of the frame, so a test can report attacks and hits itself
+    /// without the person resetting the combo while the fly is out of reach.</summary>
+    public void StopThePerson() => Scene.FindComponent<Persona>("Jefe")!.Enabled = false;
 
     public void Dispose()
     {

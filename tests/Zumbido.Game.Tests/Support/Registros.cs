@@ -23,5 +23,27 @@ public static class Registros
         Array.Clear(Aspectos.precios);
         Array.Clear(Aspectos.desbloqueado);
         Aspectos.mostradoactualmente = 0;
+        PlayJuegos.logueado = false;
+        RestablecerPartida();
+    }
+
+    private static void RestablecerPartida()
+    {
+        Partida.jefe = null;
+        Partida.vidas = Partida.impacto = 0;
+        Partida.monedas = Partida.monedasmejora = Partida.ira = Partida.tiempoira = 0f;
+        Partida.colorImpacto = default;
+        Partida.puntuacion = Partida.puntuacionporsegundo = 0f;
+        Partida.ataquesizquierda = Partida.ataquesderecha = Partida.impactosizquierda = Partida.impactosderecha = 0f;
+        Partida.tiempototal = Partida.maxataquesesquivadosconsecutivos = Partida.ataquesesquivadosconsecutivosactual = 0f;
+        Partida.combo = Partida.combomaximo = 0f;
+        Partida.guividas = null;
+        Partida.guividan = [];
+        Partida.guipuntuacion = Partida.guicombo = null;
+        Partida.guiira = null;
+        Partida.impactoRecibido = null;
+        Partida.guipuntuacionresumen = Partida.guimonedasresumen = Partida.guidatospartidaresumen = Partida.bsalirresumen = null;
+        Partida.datospartida = "";
+        Partida.recordpuntuacion = false;
     }
 }

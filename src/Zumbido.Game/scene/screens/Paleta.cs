@@ -13,4 +13,7 @@ public static class Paleta
     public static readonly Color Fondo = Color.FromBytes(24, 34, 56, 235);
     public static readonly Color FondoSuave = Color.FromBytes(24, 34, 56, 150);
     public static readonly Color Titulo = Color.FromBytes(255, 214, 120);
+
+    /// <summary>A darker card on a panel, behind long texts.</summary>
+    public static readonly Color Recuadro = Color.FromBytes(10, 16, 30, 170);
 }

@@ -1,0 +1,40 @@
+using Zumbido.Engine.Maths;
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Game.Content.Screens;
+
+/// <summary>
+/// The statistics screen: the purse under the heading, the records and totals on a darker card, and
+/// the online-service buttons above the back button (sign-in alone, or achievements and leaderboards).
+/// </summary>
+public static class StatisticsScreen
+{
+    public static GameObject Build(Scene scene)
+    {
+        GameObject root = OptionScreenFrame.Build(scene, "GUIEstadisticas", "Estadisticas");
+
+        Image coin = Ui.Panel(root, "IconoMonedasEstadisticas", Placement.Centered(0.5f, 0f, 48f, 48f, dx: -70f, dy: 180f),
+            Color.White);
+        coin.Picture = HudPictures.Coin();
+        Ui.Label(root, "GUINumMonedasEstadisticas", Placement.At(326f, 156f, 300f, 48f), 40f, Paleta.Titulo,
+            TextAlign.MiddleLeft);
+
+        Image card = Ui.Panel(root, "RecuadroEstadisticas", Placement.Centered(0.5f, 0f, 668f, 760f, dy: 612f),
+            Paleta.Recuadro, 24f);
+        Ui.Label(card.GameObject, "TextEstadisticas", Placement.Fill(18f), 25f, Paleta.Tinta, TextAlign.MiddleLeft);
+
+        ServiceButton(root, "BLoguearServicio", 0f, 360f);
+        ServiceButton(root, "BLogros", -170f, 320f);
+        ServiceButton(root, "BMarcadores", 170f, 320f);
+        return root;
+    }
+
+    // Each service button fades and takes input on its own, by the sign-in state.
+    private static void ServiceButton(GameObject root, string name, float dx, float width)
+    {
+        Button b = Ui.Button(root, name, Placement.Centered(0.5f, 0f, width, 84f, dx: dx, dy: 1046f), "Text", 30f,
+            Paleta.BotonSecundario, Paleta.Tinta);
+        Ui.Group(b.GameObject);
+    }
+}

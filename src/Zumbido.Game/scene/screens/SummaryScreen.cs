@@ -1,0 +1,38 @@
+using Zumbido.Engine.Maths;
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Game.Content.Screens;
+
+/// <summary>
+/// The end-of-run summary: the score with its best-score caption, the coins earned, the run's data
+/// lines (records marked with "*") on a darker card, and the exit button.
+/// </summary>
+public static class SummaryScreen
+{
+    public static GameObject Build(Scene scene)
+    {
+        GameObject root = Ui.Screen(scene, "GUIResumen");
+        Ui.Panel(root, "FondoResumen", Placement.Fill(24f), Paleta.Fondo, 36f);
+
+        Ui.Label(root, "CabeceraPuntuacion", Placement.Centered(0.5f, 0f, 640f, 64f, dy: 100f), 44f, Paleta.Titulo);
+        Ui.Label(root, "GUIPuntuacionResumen", Placement.Centered(0.5f, 0f, 640f, 128f, dy: 190f), 104f, Paleta.Tinta);
+        Text record = Ui.Label(root, "TextRecordPuntuacionResumen", Placement.Centered(0.5f, 0f, 420f, 52f, dy: 272f),
+            38f, Paleta.Boton);
+        Ui.Group(record.GameObject, alpha: 0f).BlocksRaycasts = false;
+
+        Ui.Label(root, "CabeceraMonedas", Placement.Centered(0.5f, 0f, 640f, 56f, dy: 350f), 38f, Paleta.Titulo);
+        Image coin = Ui.Panel(root, "IconoMonedasResumen", Placement.Centered(0.5f, 0f, 60f, 60f, dx: -80f, dy: 420f),
+            Color.White);
+        coin.Picture = HudPictures.Coin();
+        Ui.Label(root, "GUIMonedasResumen", Placement.At(330f, 380f, 300f, 80f), 64f, Paleta.Tinta, TextAlign.MiddleLeft);
+
+        Image card = Ui.Panel(root, "RecuadroDatosResumen", Placement.Centered(0.5f, 0f, 660f, 430f, dy: 770f),
+            Paleta.Recuadro, 24f);
+        Ui.Label(card.GameObject, "GuiDatosPartidaResumen", Placement.Fill(24f), 30f, Paleta.Tinta, TextAlign.MiddleLeft);
+
+        Ui.Button(root, "BSalirResumen", Placement.Centered(0.5f, 1f, 320f, 100f, dy: -100f), "Text", 36f,
+            Paleta.Boton, Paleta.TintaBoton);
+        return root;
+    }
+}
