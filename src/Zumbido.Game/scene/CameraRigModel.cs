@@ -15,7 +15,7 @@ public static class CameraRigModel
     public static readonly Vector3 PivotPosition = new(0f, 1.5f, -1.8f);
 
     /// <summary>The camera in the rig's frame: behind (-z) and above (+y) the pivot.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 0.07f, -0.42f);
+    public static readonly Vector3 CameraOffset = new(0f, 0.06f, -0.36f);
 
     public const float FieldOfView = 60f;
 

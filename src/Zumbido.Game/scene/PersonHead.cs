@@ -23,9 +23,9 @@ internal static class PersonHead
 
         Parts.Solid(head, "skin_mesh", paint.FaceSkin, b =>
         {
-            b.Sphere(Place(SkullCentre, new Vector3(0.2f, 0.25f, 0.22f)), 22, 14);
+            b.Sphere(Place(SkullCentre, new Vector3(0.2f, 0.25f, 0.22f)), 32, 20);
             // Heavy jowls under the cheekbones.
-            b.Sphere(Place(new Vector3(0f, 0.045f, 0.02f), new Vector3(0.19f, 0.13f, 0.185f)), 20, 12);
+            b.Sphere(Place(new Vector3(0f, 0.045f, 0.02f), new Vector3(0.19f, 0.13f, 0.185f)), 32, 16);
             b.Sphere(Place(new Vector3(0f, 0.095f, 0.118f), new Vector3(0.042f, 0.055f, 0.05f)));
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
@@ -36,7 +36,7 @@ internal static class PersonHead
         Parts.Solid(head, "hair_mesh", paint.Hair, b =>
         {
             // A cap pushed back off a receding forehead, and a bushy moustache.
-            b.Sphere(Place(new Vector3(0f, 0.148f, -0.022f), new Vector3(0.214f, 0.212f, 0.232f)), 22, 14);
+            b.Sphere(Place(new Vector3(0f, 0.148f, -0.022f), new Vector3(0.214f, 0.212f, 0.232f)), 32, 20);
             b.Sphere(Place(new Vector3(0f, 0.058f, 0.112f), new Vector3(0.1f, 0.028f, 0.035f), Motion.Euler(-10f, 0f, 0f)));
         });
         Parts.Solid(head, "eyes_mesh", paint.EyeWhite, b =>

@@ -38,9 +38,9 @@ internal static class PersonLimbs
         GameObject shoulder = Parts.Child(chest1, "shoulder" + x, Mirror(ClavicleRoot, side));
         GameObject upper = Parts.Child(shoulder, "upper_arm" + x, Mirror(ShoulderJoint, side),
             Motion.Euler(0f, 0f, side * ArmOutDegrees));
+        // The sleeve's top cap is centred on the joint, so the shoulder stays round however the arm turns.
         Parts.Solid(upper, "upper_arm_mesh", paint.Shirt, b => b
-            .Sphere(Parts.At(new Vector3(0f, -0.03f, 0f), new Vector3(0.124f, 0.13f, 0.124f)))
-            .CapsuleBetween(new Vector3(0f, -0.02f, 0f), new Vector3(0f, -UpperArmLength, 0f), 0.061f));
+            .CapsuleBetween(Vector3.Zero, new Vector3(0f, -UpperArmLength, 0f), 0.062f, 16, 12));
 
         GameObject forearm = Parts.Child(upper, "forearm" + x, new Vector3(0f, -UpperArmLength, 0f),
             Motion.Euler(ElbowBendDegrees, 0f, 0f));
