@@ -21,6 +21,7 @@ public static class EscenaZumbido
         Plataforma.Escena = scene;
         RoomModel.Build(scene);
         GameObject rig = CameraRigModel.Build(scene);
+        SoundSlots.Build(scene);
         // The intro and the first menu are seen from the menu view, looking down at the perch.
         rig.Transform.LocalRotation = Zumbido.Engine.Maths.Motion.Euler(52f, 24f, 332f);
         rig.AddComponent<Camara>();
