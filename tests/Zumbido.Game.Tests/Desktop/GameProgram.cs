@@ -12,7 +12,9 @@ public static class GameProgram
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout)
+    /// <summary>Runs the program; with <paramref name="window"/> false (headless runs, bad command
+    /// lines) no display is needed.</summary>
+    public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true)
     {
         var start = new ProcessStartInfo
         {
@@ -20,7 +22,7 @@ public static class GameProgram
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = FindOnPath("xvfb-run")
                 ?? throw new InvalidOperationException("There is no DISPLAY and no xvfb-run: install the xvfb package to run the desktop test.");

@@ -1,0 +1,62 @@
+using System.Text.Json;
+
+namespace Zumbido.Game.Tests.Desktop;
+
+/// <summary>The program's command line as a player or a script meets it.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    private readonly string work = Directory.CreateTempSubdirectory("zumbido-cli-").FullName;
+
+    private GameProgram.Result Run(params string[] arguments) => GameProgram.Run(arguments, Timeout, window: false);
+
+    [Theory]
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("--frames", "'--frames' needs a value")]
+    [InlineData("--frames=10", "'--frames=10'")]
+    [InlineData("--window 12", "'--window'")]
+    [InlineData("--dt -1", "'--dt'")]
+    public void ABadOptionStopsWithStatusTwoNamingIt(string arguments, string named)
+    {
+        GameProgram.Result result = Run([.. arguments.Split(' '), "--headless"]);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(named, result.Output);
+    }
+
+    [Fact]
+    public void ABadScriptLineStopsWithStatusTwoNamingTheLine()
+    {
+        string script = Path.Combine(work, "bad.txt");
+        File.WriteAllText(script, "# fine\nat 1 click mosca\nat two click mosca\n");
+        GameProgram.Result result = Run("--headless", "--frames", "10", "--script", script, "--data-dir", work);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("line 3", result.Output);
+    }
+
+    [Fact]
+    public void AHeadlessScriptedRunLeavesItsStateInTheDump()
+    {
+        string script = Path.Combine(work, "run.txt");
+        File.WriteAllText(script, "at 4.0 click mosca\nat 9.0 click world -0.3 1.0 0\n");
+        string dump = Path.Combine(work, "state.json");
+        GameProgram.Result result = Run("--headless", "--frames", "720", "--script", script,
+            "--dump-state", dump, "--data-dir", Path.Combine(work, "data"), "--lang", "es");
+        Assert.True(result.ExitCode == 0, result.Output);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement state = doc.RootElement;
+        Assert.Equal(720, state.GetProperty("frame").GetInt32());
+        // A fresh start's first run is the tutorial.
+        Assert.Equal("tutorial", state.GetProperty("estado").GetString());
+        Assert.Equal(4f, state.GetProperty("tiempo").GetSingle(), 0.05f);
+        Assert.Equal("Toca la mosca para jugar", state.GetProperty("texts").GetProperty("GUIMenu/BTextTocaMosca/Text").GetString());
+        Assert.Equal(1f, state.GetProperty("screens").GetProperty("GUIPartida").GetProperty("alpha").GetSingle());
+        foreach (string key in (string[])["clock", "opcion", "monedas", "fly", "camera", "log", "urls", "sounds", "partida", "estadisticas", "ajustes", "mejoras", "aspectos"])
+        {
+            Assert.True(state.TryGetProperty(key, out _), $"the dump has no '{key}'");
+        }
+    }
+
+    public void Dispose() => Directory.Delete(work, recursive: true);
+}
