@@ -14,7 +14,7 @@ namespace Zumbido.Game.Content;
 internal static class PersonLimbs
 {
     public const float UpperArmLength = 0.29f;
-    public const float ForearmLength = 0.26f;
+    public const float ForearmLength = 0.27f;
 
     /// <summary>From the wrist to the middle of the palm, where the hand's collider sits.</summary>
     public const float PalmReach = 0.075f;
