@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Animation;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 
@@ -23,18 +24,18 @@ public sealed class FlyWings(MeshRenderer body, Transform left, Transform right,
 
     private Animator? animator;
 
-    /// <summary>0 folded, 1 spread and beating; eased so the wings open and close over a few frames.</summary>
-    public float Openness { get; private set; }
+    // 0 folded, 1 spread and beating; eased so the wings open and close over a few frames.
+    private float openness;
 
     public override void Start() => animator = GameObject.GetComponentInParent<Animator>();
 
     public override void LateUpdate()
     {
         float goal = animator is not null && animator.GetBool("volando") ? 1f : 0f;
-        Openness = Zumbido.Engine.Maths.Motion.EaseToward(Openness, goal, OpeningPerSecond * Scene.Clock.FrameTime);
+        openness = Motion.EaseToward(openness, goal, OpeningPerSecond * Scene.Clock.FrameTime);
         float beat = MathF.Sin(Scene.Clock.Time * BeatsPerSecond * MathF.Tau);
-        float sweep = float.Lerp(FoldedSweepDegrees, SpreadSweepDegrees, Openness);
-        float lift = float.Lerp(FoldedLiftDegrees, BeatLiftDegrees + BeatAmplitudeDegrees * beat, Openness);
+        float sweep = float.Lerp(FoldedSweepDegrees, SpreadSweepDegrees, openness);
+        float lift = float.Lerp(FoldedLiftDegrees, BeatLiftDegrees + BeatAmplitudeDegrees * beat, openness);
         right.LocalRotation = Pose(-sweep, lift);
         left.LocalRotation = Pose(sweep, -lift);
         CopyMaterial(FlySlot.Wings, 0);

@@ -14,7 +14,7 @@ namespace Zumbido.Game.Content;
 internal static class PersonLimbs
 {
     public const float UpperArmLength = 0.29f;
-    public const float ForearmLength = 0.26f;
+    public const float ForearmLength = 0.27f;
 
     /// <summary>From the wrist to the middle of the palm, where the hand's collider sits.</summary>
     public const float PalmReach = 0.075f;
@@ -25,7 +25,7 @@ internal static class PersonLimbs
 
     /// <summary>Where the clavicle starts on chest-1, and where the shoulder joint is from there.</summary>
     public static readonly Vector3 ClavicleRoot = new(0.05f, 0.07f, 0f);
-    public static readonly Vector3 ShoulderJoint = new(0.15f, 0.02f, 0f);
+    public static readonly Vector3 ShoulderJoint = new(0.15f, 0f, 0f);
 
     // Rest pose: arms hang a little away from the body, elbows bent a little forward.
     private const float ArmOutDegrees = 9f;
@@ -40,7 +40,7 @@ internal static class PersonLimbs
             Motion.Euler(0f, 0f, side * ArmOutDegrees));
         // The sleeve's top cap is centred on the joint, so the shoulder stays round however the arm turns.
         Parts.Solid(upper, "upper_arm_mesh", paint.Shirt, b => b
-            .CapsuleBetween(Vector3.Zero, new Vector3(0f, -UpperArmLength, 0f), 0.062f, 16, 12));
+            .CapsuleBetween(Vector3.Zero, new Vector3(0f, -UpperArmLength, 0f), 0.058f, 16, 12));
 
         GameObject forearm = Parts.Child(upper, "forearm" + x, new Vector3(0f, -UpperArmLength, 0f),
             Motion.Euler(ElbowBendDegrees, 0f, 0f));

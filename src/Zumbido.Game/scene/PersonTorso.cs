@@ -27,7 +27,7 @@ internal static class PersonTorso
         // Round off the shoulders over the last section.
         Vector4 top = TorsoProfile.Top;
         Parts.Solid(chest1, "shoulders_mesh", paint.Shirt, b => b
-            .Sphere(Parts.At(new Vector3(0f, top.X - Height(chest1), top.W), new Vector3(top.Y * 2f, 0.12f, top.Z * 2f)), 24, 10));
+            .Sphere(Parts.At(new Vector3(0f, top.X - Height(chest1), top.W), new Vector3(top.Y * 2f + 0.05f, 0.13f, top.Z * 2f + 0.01f)), 24, 10));
 
         Parts.Solid(chest, "pen_mesh", paint.Pupil, b => b
             .Cylinder(Parts.At(OnShirt(chest, -0.085f, 1.265f, 0.004f), new Vector3(0.011f, 0.055f, 0.011f)), 8));
