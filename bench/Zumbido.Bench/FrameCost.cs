@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using Zumbido.Engine.Hosting;
+
+namespace Zumbido.Bench;
+
+/// <summary>
+/// Steps a loop frame by frame on the headless host's fixed frame time, timing each step, and
+/// counts the managed bytes this thread allocated and the collections over the whole stretch.
+/// </summary>
+internal static class FrameCost
+{
+    public const int Frames = 10_000;
+    public const int WarmUpFrames = 600;
+
+    /// <summary>The JIT recompiles hot code in the background after a quiet spell of wall-clock time,
+    /// so warming up is counted in seconds as well as in frames.</summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
+
+    /// <summary>Warms up, then measures <see cref="Frames"/> frames; <paramref name="betweenFrames"/>, if
+    /// any, runs before each frame outside its time and must allocate nothing.</summary>
+    public static PhaseCost Measure(string phase, GameLoop loop, Action? betweenFrames = null)
+    {
+        long warming = Stopwatch.GetTimestamp();
+        for (int i = 0; i < WarmUpFrames || Stopwatch.GetElapsedTime(warming) < WarmUpTime; i++)
+        {
+            betweenFrames?.Invoke();
+            loop.Step(BenchGame.Dt);
+        }
+        var micros = new double[Frames];
+        int collections = GC.CollectionCount(0);
+        int gen2 = GC.CollectionCount(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++)
+        {
+            betweenFrames?.Invoke();
+            long start = Stopwatch.GetTimestamp();
+            loop.Step(BenchGame.Dt);
+            micros[i] = Timing.MicrosSince(start);
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return new PhaseCost(phase, micros, allocated, GC.CollectionCount(0) - collections, GC.CollectionCount(2) - gen2);
+    }
+}
