@@ -10,7 +10,7 @@ namespace Zumbido.Bench;
 /// <summary>
 /// The renderer's floors, run as child processes: a window of the game's size that draws one
 /// cleared frame, and a loop that draws the game's meshes with the game's shader and nothing else
-/// (no game frame, no widgets, no off-screen picture), as fast as it can.
+/// (no game frame, no widgets, no off-screen picture) from a given camera pose, as fast as it can.
 /// </summary>
 internal static class BareRaylib
 {
@@ -30,10 +30,11 @@ internal static class BareRaylib
         CloseWindow();
     }
 
-    public static void DrawSceneMeshes(int frames)
+    public static void DrawSceneMeshes(int frames, CameraPose pose)
     {
         long since = Stopwatch.GetTimestamp();
         SceneMeshes scene = SceneMeshes.Extract();
+        pose.ApplyTo(scene.Camera);
         OpenWindow();
         var shader = new LitShader();
         var uploaded = new Dictionary<Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);

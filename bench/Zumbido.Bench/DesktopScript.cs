@@ -1,28 +1,33 @@
 using System.Globalization;
-using System.Text;
+using Zumbido.Game;
 
 namespace Zumbido.Bench;
 
 /// <summary>
-/// The desktop run's input: take off from the menu, then go in and out of a hand's zone every two
-/// seconds, and quit long enough after the run starts for 600 frames of it at 43 fps or more.
+/// The desktop run's input: take off from the menu, then hold the fly beside the person's head,
+/// where the camera keeps the run's wide view, long enough for 600 frames of it at 40 fps or more.
 /// </summary>
 internal static class DesktopScript
 {
-    /// <summary>Game clock at which the run starts: the tap at 4 s, then the 4 s take-off.</summary>
-    public const float RunStarts = 8f;
+    /// <summary>Game clock from which the frames count: the run starts at 8 s (the tap at 4 s, then
+    /// the 4 s take-off) and the camera has settled by 10 s.</summary>
+    public const float MeasureFrom = 10f;
 
-    public const float RunSeconds = 14f;
+    private const float QuitAt = MeasureFrom + 15f;
 
-    public static string Text()
+    public static string Text() => string.Create(CultureInfo.InvariantCulture, $"""
+        at 4.0 click mosca
+        at 8.5 click world {ParkedRun.OutOfTheZones.X} {ParkedRun.OutOfTheZones.Y} {ParkedRun.OutOfTheZones.Z}
+        at {QuitAt:0.0} quit
+
+        """);
+
+    /// <summary>The camera's pose in those frames, from the same script played on the headless host.</summary>
+    public static CameraPose RunView()
     {
-        var script = new StringBuilder("at 4.0 click mosca\n");
-        for (float t = RunStarts + 1f; t < RunStarts + RunSeconds; t += 2f)
-        {
-            string spot = (int)t % 4 == 1 ? "world 0.06 1.45 0" : "world 0.4 1.5 0";
-            script.Append(CultureInfo.InvariantCulture, $"at {t:0.0} click {spot}\n");
-        }
-        script.Append(CultureInfo.InvariantCulture, $"at {RunStarts + RunSeconds:0.0} quit\n");
-        return script.ToString();
+        using var game = new BenchGame(Text());
+        game.StepUntil(Juego.Estado.jugando);
+        game.Step((int)((MeasureFrom + 2f - game.Scene.Clock.Time) / BenchGame.Dt));
+        return CameraPose.Of(game.Scene.MainCamera!);
     }
 }

@@ -5,9 +5,9 @@ namespace Zumbido.Bench;
 
 /// <summary>
 /// A line a child prints after each frame: "frame N ... real SECONDS ... estado STATE" (the game's
-/// --trace-frames), or "frame N real SECONDS" (the bench's bare floors).
+/// --trace-frames, with the game clock), or "frame N real SECONDS" (the bench's bare floors).
 /// </summary>
-internal readonly record struct TracedFrame(long Frame, double RealSeconds, string State)
+internal readonly record struct TracedFrame(long Frame, double Clock, double RealSeconds, string State)
 {
     public static TracedFrame? Parse(string line)
     {
@@ -16,12 +16,16 @@ internal readonly record struct TracedFrame(long Frame, double RealSeconds, stri
         {
             return null;
         }
+        double clock = double.NaN;
         double real = double.NaN;
         string state = "";
         for (int i = 2; i + 1 < words.Length; i += 2)
         {
             switch (words[i])
             {
+                case "clock":
+                    clock = double.Parse(words[i + 1], CultureInfo.InvariantCulture);
+                    break;
                 case "real":
                     real = double.Parse(words[i + 1], CultureInfo.InvariantCulture);
                     break;
@@ -30,7 +34,7 @@ internal readonly record struct TracedFrame(long Frame, double RealSeconds, stri
                     break;
             }
         }
-        return new TracedFrame(frame, real, state);
+        return new TracedFrame(frame, clock, real, state);
     }
 
     /// <summary>The bare floors' line, in the same form the game prints.</summary>
