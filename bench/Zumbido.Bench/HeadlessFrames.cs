@@ -36,6 +36,7 @@ internal static class HeadlessFrames
         try
         {
             var loop = new GameLoop(new Scene(new HeadlessAppServices(dir, "en"), new RecordingAudioDevice()));
+            FrameCost.WarmUp(loop);
             return FrameCost.Measure("empty scene", loop);
         }
         finally
@@ -48,6 +49,7 @@ internal static class HeadlessFrames
     {
         using var game = new BenchGame();
         game.StepUntil(Juego.Estado.menu);
+        FrameCost.WarmUp(game.Loop);
         return FrameCost.Measure("menu idling", game.Loop);
     }
 
@@ -55,6 +57,7 @@ internal static class HeadlessFrames
     {
         using var game = new BenchGame("at 4.0 click BEstadisticas");
         game.StepUntil(Juego.Estado.opciones);
+        FrameCost.WarmUp(game.Loop);
         return FrameCost.Measure("statistics screen open", game.Loop);
     }
 
@@ -62,10 +65,11 @@ internal static class HeadlessFrames
     {
         using var game = new BenchGame("at 4.0 click mosca");
         var run = new ParkedRun(game, ParkedRun.InAZone);
-        float score = Partida.puntuacion;
+        FrameCost.WarmUp(game.Loop, run.BeforeFrame);
+        run.StartCounting();
         PhaseCost cost = FrameCost.Measure("run, fly parked in a zone", game.Loop, run.BeforeFrame);
         string happened = string.Create(CultureInfo.InvariantCulture,
-            $"; over warm-up and frames: {run.AttacksSoFar:0} swings, {run.HitsSoFar:0} hits, {Partida.puntuacion - score:0} points");
+            $"; in those frames {run.AttacksSoFar:0} swings, {run.HitsSoFar:0} hits, {run.PointsSoFar:0} points");
         return (cost, happened);
     }
 
@@ -77,7 +81,7 @@ internal static class HeadlessFrames
         yield return new Figure($"allocated per frame, {phase.Phase}", phase.BytesPerFrame, Units.Bytes, floor.BytesPerFrame, floorName)
         {
             Note = string.Create(CultureInfo.InvariantCulture,
-                $"{phase.Frames} frames; GCs {phase.Collections} (gen2 {phase.Gen2Collections}), empty scene {floor.Collections}{happened}"),
+                $"{phase.Frames} frames, {phase.AllocatingFrames} of them allocating; GCs {phase.Collections} (gen2 {phase.Gen2Collections}), empty scene {floor.Collections}{happened}"),
         };
     }
 }

@@ -11,8 +11,9 @@ internal sealed class ParkedRun
 {
     private const int LowLives = 2;
 
-    private readonly float attacksAtStart;
-    private readonly float hitsAtStart;
+    private float attacksAtStart;
+    private float hitsAtStart;
+    private float pointsAtStart;
 
     public ParkedRun(BenchGame game, Vector3 spot)
     {
@@ -20,8 +21,7 @@ internal sealed class ParkedRun
         Juego juego = game.Scene.FindComponent<Juego>("Jugador")!;
         juego.Transform.Position = spot;
         juego.posdestino = spot;
-        attacksAtStart = Attacks;
-        hitsAtStart = Hits;
+        StartCounting();
     }
 
     /// <summary>In the left hand's zone, at the height of the second swing.</summary>
@@ -34,9 +34,19 @@ internal sealed class ParkedRun
 
     public float HitsSoFar => Hits - hitsAtStart;
 
+    public float PointsSoFar => Partida.puntuacion - pointsAtStart;
+
     private static float Attacks => Partida.ataquesderecha + Partida.ataquesizquierda;
 
     private static float Hits => Partida.impactosderecha + Partida.impactosizquierda;
+
+    /// <summary>Swings, hits and points count from here.</summary>
+    public void StartCounting()
+    {
+        attacksAtStart = Attacks;
+        hitsAtStart = Hits;
+        pointsAtStart = Partida.puntuacion;
+    }
 
     public void BeforeFrame()
     {

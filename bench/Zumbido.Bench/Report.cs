@@ -81,7 +81,7 @@ internal static class Report
             Units.FrameMicros => string.Create(inv, $"{value:0.0} µs ({value / FrameBudgetMicros * 100:0.00} %)"),
             Units.Micros => string.Create(inv, $"{value:0.0} µs"),
             Units.Millis => string.Create(inv, $"{value:0} ms"),
-            Units.Bytes when value >= 100_000 => string.Create(inv, $"{value / (1024 * 1024):0.0} MiB"),
+            Units.Bytes when value >= 100_000 => string.Create(inv, $"{value / (1024 * 1024):0.00} MiB"),
             Units.Bytes => string.Create(inv, $"{value:0.##} B"),
             Units.Fps => string.Create(inv, $"{value:0.0} fps"),
             _ => string.Create(inv, $"{value:0.##}"),
