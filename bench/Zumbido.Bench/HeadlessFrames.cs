@@ -16,18 +16,7 @@ internal static class HeadlessFrames
         PhaseCost menu = MenuIdling();
         PhaseCost options = OptionScreenOpen();
         (PhaseCost run, string happened) = RunInAZone();
-        foreach (Figure f in Rows(menu, floor, ""))
-        {
-            yield return f;
-        }
-        foreach (Figure f in Rows(run, floor, happened))
-        {
-            yield return f;
-        }
-        foreach (Figure f in Rows(options, floor, ""))
-        {
-            yield return f;
-        }
+        return [.. Rows(menu, floor, ""), .. Rows(run, floor, happened), .. Rows(options, floor, "")];
     }
 
     private static PhaseCost EmptyScene()
