@@ -4,9 +4,10 @@ namespace Zumbido.Game.Content;
 
 /// <summary>
 /// The boss's eight swats, one recipe for either hand and any band: from rest the hand rises out and
-/// back beside the head (the wind-up the player reads), hangs there a moment, then chops forward and
-/// down through the play plane at the middle of the hand's zone, from above the band to below it,
-/// follows through toward the body and eases back to rest. Times are seconds at speed 1.
+/// back above his head, palm to the camera (the wind-up the player reads, 0.3 s), comes over and
+/// chops down through the play plane at the middle of the hand's zone, from above the band to below
+/// it, follows through toward the body and eases back to rest. Times are seconds at speed 1; each pose
+/// gives the palm (out from the midline, height, z), the elbow's direction, lean, turn, wrist and palm facing.
 /// </summary>
 internal static class SwingPaths
 {
