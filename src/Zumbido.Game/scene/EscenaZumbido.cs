@@ -26,14 +26,16 @@ public static class EscenaZumbido
         rig.Transform.LocalRotation = Zumbido.Engine.Maths.Motion.Euler(52f, 24f, 332f);
         rig.AddComponent<Camara>();
         GameObject jefe = PersonRig.Build(scene);
-        jefe.AddComponent<Animator>();
+        jefe.AddComponent<Animator>().Controller = PersonSwings.Build(jefe);
+        // Before Persona, whose look step turns the head on the posture's neck.
+        jefe.AddComponent(new PersonRagePosture(
+            PersonBones.Find(jefe, PersonBones.Chest1), PersonBones.Find(jefe, PersonBones.Shoulder(1f)), PersonBones.Find(jefe, PersonBones.Shoulder(-1f))));
         jefe.AddComponent<Audio>();
 
         GameObject jugador = scene.CreateRoot("Jugador");
         jugador.Transform.LocalPosition = entradaMosca;
         jugador.Transform.LocalRotation = Zumbido.Engine.Maths.Motion.Euler(0f, 200f, 0f);
-        Animator vuelo = jugador.AddComponent<Animator>();
-        vuelo.SetBool("volando", true);
+        jugador.AddComponent<Animator>().Controller = FlyFlight.Build();
         FlyModel.Build(scene, jugador);
         Juego juego = jugador.AddComponent<Juego>();
         jugador.AddComponent<Audio>();

@@ -34,7 +34,7 @@ internal static class PersonLimbs
     /// <summary>The arm chain shoulder.X/upper_arm.X/forearm.X/hand.X under chest-1; returns the hand.</summary>
     public static GameObject Arm(GameObject chest1, float side, PersonPaint paint)
     {
-        string x = Suffix(side);
+        string x = PersonBones.Suffix(side);
         GameObject shoulder = Parts.Child(chest1, "shoulder" + x, Mirror(ClavicleRoot, side));
         GameObject upper = Parts.Child(shoulder, "upper_arm" + x, Mirror(ShoulderJoint, side),
             Motion.Euler(0f, 0f, side * ArmOutDegrees));
@@ -64,7 +64,7 @@ internal static class PersonLimbs
     /// <summary>The leg chain thigh.X/shin.X/foot.X under the hips.</summary>
     public static void Leg(GameObject hips, float side, PersonPaint paint)
     {
-        string x = Suffix(side);
+        string x = PersonBones.Suffix(side);
         GameObject thigh = Parts.Child(hips, "thigh" + x, new Vector3(side * 0.095f, -0.04f, 0f));
         Parts.Solid(thigh, "thigh_mesh", paint.Trousers, b => b
             .CapsuleBetween(new Vector3(0f, 0.02f, 0f), new Vector3(0f, -ThighLength, 0f), 0.08f));
@@ -98,6 +98,4 @@ internal static class PersonLimbs
     }
 
     private static Vector3 Mirror(Vector3 right, float side) => new(right.X * side, right.Y, right.Z);
-
-    private static string Suffix(float side) => side > 0f ? ".R" : ".L";
 }

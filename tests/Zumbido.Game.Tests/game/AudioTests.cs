@@ -5,12 +5,16 @@ namespace Zumbido.Game.Tests.Game;
 
 public sealed class AudioTests
 {
+    // The first frame starts the fly's buzz; what a test plays comes after it.
+    private static IEnumerable<SoundEvent> After(GameHarness g, int count) => g.Audio.Events.Skip(count);
+
     private static string RageSourcePlayedFor(float rage)
     {
         using var g = new GameHarness();
         g.Step();
+        int before = g.Audio.Events.Count;
         Audio.reproducirSonidoIra(rage);
-        return Assert.Single(g.Audio.Events).SourcePath;
+        return Assert.Single(After(g, before)).SourcePath;
     }
 
     [Theory]
@@ -33,8 +37,9 @@ public sealed class AudioTests
     {
         using var g = new GameHarness();
         g.Step();
+        int before = g.Audio.Events.Count;
         Audio.reproducirSonidoIra(rage);
-        Assert.Empty(g.Audio.Events);
+        Assert.Empty(After(g, before));
     }
 
     [Fact]
@@ -42,6 +47,7 @@ public sealed class AudioTests
     {
         using var g = new GameHarness();
         g.Step();
+        int before = g.Audio.Events.Count;
         Ajustes.sonidos = 1;
         Audio fly = g.Fly.GetComponent<Audio>()!;
         fly.reproducirSonidoVuelo();
@@ -49,12 +55,12 @@ public sealed class AudioTests
         fly.reproducirSonidoAtaque();
         Audio.reproducirSonidoImpacto();
         Audio.reproducirSonidoIra(0.5f);
-        Assert.Empty(g.Audio.Events);
+        Assert.Empty(After(g, before));
 
         Ajustes.sonidos = 0;
         fly.reproducirSonidoVuelo();
         fly.pararSonidoVuelo();
-        Assert.Equal([SoundAction.Play, SoundAction.Stop], g.Audio.Events.Select(e => e.Action));
-        Assert.All(g.Audio.Events, e => Assert.Equal("Jugador/mosca", e.SourcePath));
+        Assert.Equal([SoundAction.Play, SoundAction.Stop], After(g, before).Select(e => e.Action));
+        Assert.All(After(g, before), e => Assert.Equal("Jugador/mosca", e.SourcePath));
     }
 }

@@ -37,6 +37,8 @@ public sealed class CameraTests
     {
         using var g = new GameHarness();
         g.StartRun();
+        // (0, 1) is in the right hand's reach: keep the person still, or his swats would end the run.
+        g.StopThePerson();
         var camara = g.Scene.Find("CamaraRig")!;
         g.Fly.Transform.Position = new Vector3(0f, 1f, 0f);
         g.Fly.GetComponent<Juego>()!.posdestino = new Vector3(0f, 1f, 0f);
