@@ -27,7 +27,7 @@ internal static class DesktopFigures
             string[] game = ["--window", $"{BareRaylib.WindowWidth}x{BareRaylib.WindowHeight}", "--data-dir", data, "--trace-frames"];
             return
             [
-                DesktopFrameRate.Measure(game, script),
+                DesktopFrameRate.Measure(game, script, Path.Combine(dir, "run-picture.txt")),
                 StartUp.Measure("start-up to first frame, desktop", [.. game, "--frames", "1"], ["--bare-window"], "bare Raylib window, one frame"),
                 StartUp.Measure("start-up to first frame, headless", [.. game, "--headless", "--frames", "1"], ["--bare-start"], "bare .NET process"),
             ];

@@ -5,7 +5,7 @@ namespace Zumbido.Bench;
 
 /// <summary>
 /// Frames a second of the game in a run, with no frame cap, beside the bare loop drawing the same
-/// meshes from the same camera pose: each the median of a few child runs, over 600 frames.
+/// meshes placed as in the run, seen from its camera: each the median of a few child runs, over 600 frames.
 /// </summary>
 internal static class DesktopFrameRate
 {
@@ -15,9 +15,10 @@ internal static class DesktopFrameRate
     /// <summary>The bare loop's first frames compile shaders and fill caches; the game's run is long past that.</summary>
     private const int BareWarmUpFrames = 60;
 
-    public static Figure Measure(string[] gameArguments, string script)
+    public static Figure Measure(string[] gameArguments, string script, string picture)
     {
-        string[] bareArguments = ["--bare-raylib", (BareWarmUpFrames + Frames + 1).ToString(CultureInfo.InvariantCulture), .. DesktopScript.RunView().ToArguments()];
+        DesktopScript.RunView().Write(picture);
+        string[] bareArguments = ["--bare-raylib", (BareWarmUpFrames + Frames + 1).ToString(CultureInfo.InvariantCulture), picture];
         var game = new List<double>();
         var bare = new List<double>();
         int counted = Frames;
@@ -30,7 +31,7 @@ internal static class DesktopFrameRate
             bare.Add(Rate(loop, BareWarmUpFrames, Frames));
         }
         return new Figure("desktop frames a second, a run (no frame cap)", Percentiles.Median(game), Units.Fps, Percentiles.Median(bare),
-            "bare Raylib loop, same meshes, shader and camera")
+            "bare Raylib loop, same meshes, places, shader, camera")
         {
             Note = $"Xvfb, {BareRaylib.WindowWidth}×{BareRaylib.WindowHeight}; median of {Repeats} runs of {counted} frames each (the shipped game caps at 60)",
         };

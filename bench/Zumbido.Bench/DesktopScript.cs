@@ -22,12 +22,12 @@ internal static class DesktopScript
 
         """);
 
-    /// <summary>The camera's pose in those frames, from the same script played on the headless host.</summary>
-    public static CameraPose RunView()
+    /// <summary>The picture of those frames, from the same script played on the headless host.</summary>
+    public static RunPicture RunView()
     {
         using var game = new BenchGame(Text());
         game.StepUntil(Juego.Estado.jugando);
         game.Step((int)((MeasureFrom + 2f - game.Scene.Clock.Time) / BenchGame.Dt));
-        return CameraPose.Of(game.Scene.MainCamera!);
+        return RunPicture.Of(game.Scene);
     }
 }

@@ -3,8 +3,8 @@ using Zumbido.Bench;
 // The child modes are this binary's own floors, started by the desktop figures.
 switch (args)
 {
-    case ["--bare-raylib", var frames, .. var pose]:
-        BareRaylib.DrawSceneMeshes(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), CameraPose.Parse(pose));
+    case ["--bare-raylib", var frames, var picture]:
+        BareRaylib.DrawSceneMeshes(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), RunPicture.Read(picture));
         return 0;
     case ["--bare-window"]:
         BareRaylib.DrawOneFrame();

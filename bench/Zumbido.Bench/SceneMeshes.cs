@@ -8,8 +8,9 @@ using Zumbido.Game.Content;
 namespace Zumbido.Bench;
 
 /// <summary>
-/// What the game's first frame would put on screen, as a fixed list of draws: the real scene is
-/// built (no frame of it runs), and every visible mesh renderer gives one draw per coloured sub-mesh.
+/// A run's picture as a fixed list of draws: the real scene is built for its meshes and materials
+/// (no frame of it runs), each mesh renderer is put where the picture has it, and every one that
+/// shows gives one draw per coloured sub-mesh.
 /// </summary>
 internal sealed class SceneMeshes
 {
@@ -29,27 +30,29 @@ internal sealed class SceneMeshes
     /// <summary>Opaque draws first, then see-through ones, as the game orders them.</summary>
     public IReadOnlyList<Draw> Draws { get; }
 
-    public static SceneMeshes Extract()
+    public static SceneMeshes Extract(RunPicture picture)
     {
         string dir = Directory.CreateTempSubdirectory("zumbido-bench-").FullName;
         try
         {
             var scene = new Scene(new HeadlessAppServices(dir, "en"), new SilentAudioDevice());
             EscenaZumbido.Build(scene);
-            var draws = new List<Draw>();
-            DirectionalLight? light = null;
-            foreach (Component c in scene.Components)
+            MeshRenderer[] renderers = [.. scene.Components.OfType<MeshRenderer>()];
+            if (renderers.Length != picture.Renderers.Count)
             {
-                if (light is null && c is DirectionalLight { IsActiveAndEnabled: true } lamp)
+                throw new InvalidOperationException($"The picture places {picture.Renderers.Count} mesh renderers; the scene has {renderers.Length}.");
+            }
+            var draws = new List<Draw>();
+            for (int i = 0; i < renderers.Length; i++)
+            {
+                if (picture.Renderers[i] is { Visible: true } placed && renderers[i].Mesh is { } mesh)
                 {
-                    light = lamp;
-                }
-                if (c is MeshRenderer { Visible: true, Mesh: { } mesh } renderer && renderer.IsActiveAndEnabled)
-                {
-                    AddSubMeshes(draws, mesh, renderer);
+                    AddSubMeshes(draws, mesh, renderers[i], placed.World);
                 }
             }
             Camera camera = scene.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
+            picture.Camera.ApplyTo(camera);
+            DirectionalLight? light = scene.Components.OfType<DirectionalLight>().FirstOrDefault(l => l.IsActiveAndEnabled);
             return new SceneMeshes(camera, light, [.. draws.OrderBy(d => d.Material.IsTransparent)]);
         }
         finally
@@ -58,9 +61,8 @@ internal sealed class SceneMeshes
         }
     }
 
-    private static void AddSubMeshes(List<Draw> draws, Mesh mesh, MeshRenderer renderer)
+    private static void AddSubMeshes(List<Draw> draws, Mesh mesh, MeshRenderer renderer, Matrix4x4 world)
     {
-        Matrix4x4 world = renderer.Transform.LocalToWorld;
         int count = Math.Min(renderer.Materials.Length, mesh.SubMeshes.Length);
         for (int s = 0; s < count; s++)
         {
