@@ -104,8 +104,9 @@ public static class SettingsScreen
         Mark(buy, "Candado", Placement.At(previewCorner.X + PreviewSize - 62f, previewCorner.Y + PreviewSize - 62f, 68f, 68f),
             SettingsPictures.Padlock());
 
-        Mark(buy, "IconoMonedasCompra", Placement.At(36f, 18f, 48f, 48f), HudPictures.Coin());
-        Ui.Label(buy, "Text", Placement.At(92f, 6f, 160f, 72f), 40f, Paleta.TintaBoton);
+        // The coin and the price sit together, a little left of centre, as prices run to four digits.
+        Mark(buy, "IconoMonedasCompra", Placement.At(58f, 18f, 48f, 48f), HudPictures.Coin());
+        Ui.Label(buy, "Text", Placement.At(118f, 6f, 150f, 72f), 40f, Paleta.TintaBoton, TextAlign.MiddleLeft);
     }
 
     private static void Arrow(GameObject root, string name, Placement at, bool pointsLeft) =>
