@@ -91,6 +91,7 @@ public sealed partial class Juego
         switch (tipo)
         {
             case 2:
+                Ajustes.writeGUI();
                 opcion = Opcion.ajustes;
                 break;
             case 1:
@@ -98,6 +99,7 @@ public sealed partial class Juego
                 opcion = Opcion.estadisticas;
                 break;
             case 0:
+                Mejoras.writeGUI();
                 opcion = Opcion.mejoras;
                 break;
         }

@@ -53,6 +53,7 @@ public sealed partial class Juego : Component
         estado = Estado.intro;
         tiempo = Reloj;
         Archivo.Cargar();
+        Aspectos.Cargar();
         Texto.detectarIdioma();
         writeGUIMenu();
         GUIMenu = Scene.Find("GUIMenu");

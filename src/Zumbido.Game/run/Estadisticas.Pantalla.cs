@@ -6,9 +6,6 @@ namespace Zumbido.Game;
 /// <summary>The statistics screen, rebuilt from the records every time it is drawn.</summary>
 public static partial class Estadisticas
 {
-    /// <summary>The largest purse any screen shows; a larger one is lowered to it.</summary>
-    public const float monedasMaximas = 999999f;
-
     /// <summary>Before the screen fades in, and again after each sign-in attempt.</summary>
     public static void writeGUI()
     {
@@ -17,11 +14,7 @@ public static partial class Estadisticas
         Plataforma.Widget<Text>("BLoguearServicio/Text").Value = Texto.conectar;
         Plataforma.Widget<Text>("BLogros/Text").Value = Texto.logros;
         Plataforma.Widget<Text>("BMarcadores/Text").Value = Texto.marcadores;
-        if (Juego.monedas > monedasMaximas)
-        {
-            Juego.monedas = monedasMaximas;
-        }
-        Plataforma.Widget<Text>("GUINumMonedasEstadisticas").Value = Cifras.Entero(Juego.monedas);
+        Plataforma.Widget<Text>("GUINumMonedasEstadisticas").Value = Juego.monedasEnPantalla();
         Mostrar("BLoguearServicio", !PlayJuegos.logueado);
         Mostrar("BLogros", PlayJuegos.logueado);
         Mostrar("BMarcadores", PlayJuegos.logueado);

@@ -64,9 +64,9 @@ public static class EscenaZumbido
         MenuScreen.Build(scene);
         RunScreen.Build(scene);
         SummaryScreen.Build(scene);
-        OptionScreenFrame.Build(scene, "GUIMejoras", "Mejoras");
+        UpgradesScreen.Build(scene);
         StatisticsScreen.Build(scene);
-        OptionScreenFrame.Build(scene, "GUIAjustes", "Ajustes");
+        SettingsScreen.Build(scene);
 
         On(scene, "BMejoras", () => juego.cargarOpciones(0));
         On(scene, "BEstadisticas", () => juego.cargarOpciones(1));
@@ -77,12 +77,36 @@ public static class EscenaZumbido
         On(scene, "BRedSocial", juego.linkRedSocial);
         On(scene, "BPoliticaDePrivacidad", scene.Find("GUIMenu")!.AddComponent<Publicidad>().abrirPoliticaDePrivacidad);
         On(scene, "BSalirResumen", juego.muertoAmenu);
+        WireOptionScreens(scene, juego, tutorial);
 
         // The tutorial's panels go over the run display they talk about.
         TutorialPanels.Build(scene);
         On(scene, "BPasoTutorial0", tutorial.botontutorial0);
         On(scene, "BPasoTutorial2", tutorial.botontutorial2);
         On(scene, "BPasoTutorial9", tutorial.botontutorial9);
+    }
+
+    private static void WireOptionScreens(Scene scene, Juego juego, Tutorial tutorial)
+    {
+        for (int tipo = 0; tipo < UpgradesScreen.Kinds.Count; tipo++)
+        {
+            int kind = tipo;
+            On(scene, "GUIBMejora" + UpgradesScreen.Kinds[kind], () => juego.nuevaMejora(kind));
+        }
+        OnSwitch(scene, "ToggleTutorial", tutorial.activarDesactivar);
+        OnSwitch(scene, "ToggleSonidos", juego.activarDesactivarSonidos);
+        On(scene, "BIdiomaAnterior", juego.idiomaAnterior);
+        On(scene, "BIdiomaSiguiente", juego.idiomaSiguiente);
+        On(scene, "BAspectoAnterior", juego.aspectoAnterior);
+        On(scene, "BAspectoSiguiente", juego.aspectoSiguiente);
+        On(scene, "GUIBCompraAspecto", juego.comprarAspecto);
+    }
+
+    private static void OnSwitch(Scene scene, string toggle, Action<bool> handler)
+    {
+        Toggle t = scene.FindComponent<Toggle>(toggle)
+            ?? throw new InvalidOperationException($"The scene has no switch '{toggle}'.");
+        t.ValueChanged += handler;
     }
 
     private static void On(Scene scene, string button, Action handler)

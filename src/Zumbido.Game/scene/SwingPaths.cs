@@ -11,7 +11,11 @@ namespace Zumbido.Game.Content;
 /// </summary>
 internal static class SwingPaths
 {
-    public const float Length = 1f;
+    public const float Length = 1.35f;
+
+    /// <summary>Back up in a threatening guard before lowering the arm: a tutorial that freezes the
+    /// person a second into a swing catches him here, hand raised, not at rest.</summary>
+    private const float GuardTime = 1f;
 
     /// <summary>When the palm reaches the play plane, just above the band.</summary>
     public const float Strike = 0.41f;
@@ -70,6 +74,7 @@ internal static class SwingPaths
             .At(chopEnd, new SwingPose(Where(s, ZoneMiddle, bottom - BelowBand, -0.01f), finishingElbow, lean, -16f, -10f, palmDown))
             .At(chopEnd + FollowThrough, new SwingPose(Where(s, ZoneMiddle + 0.02f, bottom - 0.16f, 0.05f), finishingElbow, lean, -14f, -15f, palmDown))
             .At(chopEnd + FollowThrough + DrawBack, new SwingPose(Where(s, 0.2f, bottom - 0.1f, 0.2f), arm.RestPole, 0.3f * lean, -5f, 0f, 0.3f * palmDown))
+            .At(GuardTime, new SwingPose(Where(s, 0.27f, 1.58f, 0.3f), raisedElbow, 0.2f * lean, 6f, 20f, 0.5f * forward))
             .At(Length, rest);
     }
 

@@ -150,19 +150,21 @@ public sealed class SwingsTests
         Partida.vidas = 100;
         stage.Park(SwingStage.Middle(right: false, band: 2));
         int idleFrames = 0;
-        for (int frame = 0; frame < 125; frame++)
+        // Two whole swings and the start of a third.
+        int frames = (int)((2f * Zumbido.Game.Content.SwingPaths.Length + 0.1f) * 60f);
+        for (int frame = 0; frame < frames; frame++)
         {
             g.Step();
             idleFrames += stage.State == "Idle" ? 1 : 0;
         }
-        // Three swings in a little over two seconds, each starting in the frame the last one ended;
-        // the first two have landed, the third is winding up.
+        // Three swings, each starting in the frame the last one ended; the first two have landed,
+        // the third is winding up.
         Assert.Equal(3f, Partida.ataquesizquierda);
         Assert.Equal(0, idleFrames);
         Assert.Equal(2f, Partida.impactosizquierda);
 
         stage.Park(SwingStage.OutOfReach);
-        g.StepUntil(() => stage.State == "Idle", 60, "idle");
+        g.StepUntil(() => stage.State == "Idle", 120, "idle");
         g.Step(180);
         Assert.Equal(3f, Partida.ataquesizquierda);
         Assert.Equal(2f, Partida.impactosizquierda);

@@ -3,7 +3,7 @@ using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Screens;
 
-/// <summary>The run display's pictures, drawn in code: rows of hearts for the lives, and a coin.</summary>
+/// <summary>The run display's pictures, drawn in code: rows of hearts for the lives, a heart, and a coin.</summary>
 public static class HudPictures
 {
     /// <summary>Most lives a run can have: one, plus five from the lives upgrade.</summary>
@@ -42,6 +42,14 @@ public static class HudPictures
             }
             return cell < lives ? Heart(u, y, HeartRim, HeartFill, HeartShine) : Color.Clear;
         });
+        return picture;
+    }
+
+    /// <summary>One red heart, square, for the lives upgrade.</summary>
+    public static Picture Heart()
+    {
+        var picture = new Picture("Corazon", 64, 64);
+        Paint(picture, (x, y) => Heart(x, y, HeartRim, HeartFill, HeartShine));
         return picture;
     }
 
@@ -94,7 +102,8 @@ public static class HudPictures
         return a * a * a - u * u * v * v * v <= 0f;
     }
 
-    private static void Paint(Picture picture, Func<float, float, Color> shader)
+    /// <summary>Fills the picture from a shader of 0..1 coordinates (x right, y down), smoothing the edges.</summary>
+    internal static void Paint(Picture picture, Func<float, float, Color> shader)
     {
         for (int py = 0; py < picture.Height; py++)
         {

@@ -1,10 +1,12 @@
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
 
 namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
 /// What every option screen shares: a panel, its heading "Cabecera" + name and a back button
-/// "BVolver" + name whose caption is "BTextVolver" + name.
+/// "BVolver" + name whose caption is "BTextVolver" + name; and the purse under the heading.
 /// </summary>
 public static class OptionScreenFrame
 {
@@ -16,5 +18,15 @@ public static class OptionScreenFrame
         Ui.Button(root, "BVolver" + name, Placement.Centered(0.5f, 1f, 320f, 100f, dy: -100f), "BTextVolver" + name, 34f,
             Paleta.Boton, Paleta.TintaBoton);
         return root;
+    }
+
+    /// <summary>The coin purse under the heading: a coin and the label "GUINumMonedas" + name.</summary>
+    public static Text Purse(GameObject root, string name)
+    {
+        Image coin = Ui.Panel(root, "IconoMonedas" + name, Placement.Centered(0.5f, 0f, 48f, 48f, dx: -70f, dy: 180f),
+            Color.White);
+        coin.Picture = HudPictures.Coin();
+        return Ui.Label(root, "GUINumMonedas" + name, Placement.At(326f, 156f, 300f, 48f), 40f, Paleta.Titulo,
+            TextAlign.MiddleLeft);
     }
 }

@@ -1,4 +1,3 @@
-using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 
@@ -14,11 +13,7 @@ public static class StatisticsScreen
     {
         GameObject root = OptionScreenFrame.Build(scene, "GUIEstadisticas", "Estadisticas");
 
-        Image coin = Ui.Panel(root, "IconoMonedasEstadisticas", Placement.Centered(0.5f, 0f, 48f, 48f, dx: -70f, dy: 180f),
-            Color.White);
-        coin.Picture = HudPictures.Coin();
-        Ui.Label(root, "GUINumMonedasEstadisticas", Placement.At(326f, 156f, 300f, 48f), 40f, Paleta.Titulo,
-            TextAlign.MiddleLeft);
+        OptionScreenFrame.Purse(root, "Estadisticas");
 
         Image card = Ui.Panel(root, "RecuadroEstadisticas", Placement.Centered(0.5f, 0f, 668f, 760f, dy: 612f),
             Paleta.Recuadro, 24f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 
@@ -45,6 +46,17 @@ public static class Ui
         GameObject o = Box(parent, name, at);
         o.AddComponent(new Image { Color = face, CornerRadius = MathF.Min(at.Size.Y, at.Size.X) * 0.3f });
         Label(o, captionName, Placement.Fill(8f), fontSize, ink);
+        return o.AddComponent<Button>();
+    }
+
+    /// <summary>A rounded button showing a picture instead of a caption.</summary>
+    public static Button IconButton(GameObject parent, string name, Placement at, Picture picture, Color face, Color ink)
+    {
+        GameObject o = Box(parent, name, at);
+        o.AddComponent(new Image { Color = face, CornerRadius = MathF.Min(at.Size.Y, at.Size.X) * 0.3f });
+        Image icon = Panel(o, "Icono", Placement.Fill(MathF.Min(at.Size.Y, at.Size.X) * 0.18f), ink);
+        icon.Picture = picture;
+        icon.RaycastTarget = false;
         return o.AddComponent<Button>();
     }
 

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Zumbido.Engine.Maths;
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Game.Content.Screens;
+
+/// <summary>
+/// The settings screen: the purse under the heading; a card with the tutorial and sound switches and
+/// the language with its arrows; a card with the skin's name and preview between browsing arrows. A
+/// worn skin gets a gold ring and a tick; a locked one a veil, a padlock and the buy button below.
+/// </summary>
+public static class SettingsScreen
+{
+    private const float RowHeight = 114f;
+    private const float FirstRowTop = 236f;
+    private const float LeftEdge = 64f;
+    private const float RightEdge = 656f;
+    private const float PreviewSize = 236f;
+
+    private static readonly Vector2 PreviewCentre = new(360f, 862f);
+    private static readonly Vector2 BuySize = new(280f, 84f);
+    private static readonly Vector2 BuyCentre = new(360f, 1046f);
+    private static readonly Color Divider = Color.FromBytes(255, 248, 232, 40);
+    private static readonly Color Veil = Color.FromBytes(10, 16, 30, 120);
+
+    public static GameObject Build(Scene scene)
+    {
+        GameObject root = OptionScreenFrame.Build(scene, "GUIAjustes", "Ajustes");
+        OptionScreenFrame.Purse(root, "Ajustes");
+
+        Ui.Panel(root, "RecuadroOpcionesAjustes", Placement.At(40f, FirstRowTop, 640f, 3f * RowHeight), Paleta.Recuadro, 20f);
+        Ui.Panel(root, "RecuadroAspectoAjustes", Placement.At(40f, 608f, 640f, 496f), Paleta.Recuadro, 20f);
+
+        SwitchRow(root, "Tutorial", RowCentre(0));
+        Ui.Panel(root, "DivisorAjustes1", Placement.At(LeftEdge, FirstRowTop + RowHeight - 1f, RightEdge - LeftEdge, 2f), Divider);
+        SwitchRow(root, "Sonidos", RowCentre(1));
+        Ui.Panel(root, "DivisorAjustes2", Placement.At(LeftEdge, FirstRowTop + 2f * RowHeight - 1f, RightEdge - LeftEdge, 2f), Divider);
+        LanguageRow(root, RowCentre(2));
+
+        SkinChooser(root);
+        return root;
+    }
+
+    private static float RowCentre(int row) => FirstRowTop + (row + 0.5f) * RowHeight;
+
+    private static void SwitchRow(GameObject root, string setting, float y)
+    {
+        Ui.Label(root, "Label" + setting, Placement.At(LeftEdge, y - 40f, 456f, 80f), 32f, Paleta.Tinta, TextAlign.MiddleLeft);
+        // The switch draws itself; the clear image under it is what catches the touch.
+        GameObject toggle = Ui.Box(root, "Toggle" + setting, Placement.At(RightEdge - 116f, y - 32f, 116f, 64f));
+        toggle.AddComponent(new Image { Color = Color.Clear });
+        toggle.AddComponent<Toggle>();
+    }
+
+    private static void LanguageRow(GameObject root, float y)
+    {
+        Ui.Label(root, "LabelIdioma", Placement.At(LeftEdge, y - 40f, 300f, 80f), 32f, Paleta.Tinta, TextAlign.MiddleLeft);
+        Arrow(root, "BIdiomaAnterior", Placement.At(RightEdge - 276f, y - 32f, 64f, 64f), pointsLeft: true);
+        Ui.Label(root, "TextNombreIdioma", Placement.At(RightEdge - 212f, y - 30f, 148f, 60f), 32f, Paleta.Titulo);
+        Arrow(root, "BIdiomaSiguiente", Placement.At(RightEdge - 64f, y - 32f, 64f, 64f), pointsLeft: false);
+    }
+
+    private static void SkinChooser(GameObject root)
+    {
+        Ui.Label(root, "LabelAspecto", Placement.Centered(0.5f, 0f, 600f, 50f, dy: 650f), 34f, Paleta.Titulo);
+        Ui.Label(root, "TextNombreAspecto", Placement.Centered(0.5f, 0f, 600f, 50f, dy: 704f), 36f, Paleta.Tinta);
+
+        Image preview = Ui.Panel(root, "ImagenAspecto", Around(PreviewCentre, PreviewSize), Color.White);
+        for (int i = 0; i < FlySkins.All.Count; i++)
+        {
+            // The previews are never drawn themselves: the main image copies the one on show.
+            Image picture = Ui.Panel(preview.GameObject, "ImagenAspecto" + i, Placement.Fill(), Color.White);
+            picture.Picture = SkinPictures.Create(i);
+            picture.GameObject.SetActive(false);
+        }
+        preview.Picture = SkinPictures.Create(0);
+
+        GameObject worn = Ui.Box(root, "SelectorAspecto", Around(PreviewCentre, PreviewSize + 28f));
+        Ui.Group(worn);
+        Mark(worn, "Anillo", Placement.Fill(), SettingsPictures.Ring());
+        Mark(worn, "Marca", Placement.At(PreviewSize - 52f, PreviewSize - 52f, 68f, 68f), SettingsPictures.Tick());
+
+        const float arrowGap = 220f;
+        Arrow(root, "BAspectoAnterior", Around(PreviewCentre - new Vector2(arrowGap, 0f), 88f), pointsLeft: true);
+        Arrow(root, "BAspectoSiguiente", Around(PreviewCentre + new Vector2(arrowGap, 0f), 88f), pointsLeft: false);
+
+        BuyButton(root);
+    }
+
+    /// <summary>The buy group: the button with a coin and the price, and the locked look over the preview.</summary>
+    private static void BuyButton(GameObject root)
+    {
+        Vector2 topLeft = BuyCentre - BuySize / 2f;
+        GameObject buy = Ui.Box(root, "GUIBCompraAspecto", Placement.At(topLeft.X, topLeft.Y, BuySize.X, BuySize.Y));
+        buy.AddComponent(new Image { Color = Paleta.Boton, CornerRadius = BuySize.Y * 0.3f });
+        buy.AddComponent<Button>();
+        Ui.Group(buy);
+
+        // Drawn over the preview, but only the button itself takes the touch.
+        Vector2 previewCorner = PreviewCentre - new Vector2(PreviewSize / 2f) - topLeft;
+        Ui.Panel(buy, "VeloAspecto", Placement.At(previewCorner.X, previewCorner.Y, PreviewSize, PreviewSize), Veil,
+            PreviewSize / 2f).RaycastTarget = false;
+        Mark(buy, "Candado", Placement.At(previewCorner.X + PreviewSize - 62f, previewCorner.Y + PreviewSize - 62f, 68f, 68f),
+            SettingsPictures.Padlock());
+
+        // The coin and the price sit together, a little left of centre, as prices run to four digits.
+        Mark(buy, "IconoMonedasCompra", Placement.At(58f, 18f, 48f, 48f), HudPictures.Coin());
+        Ui.Label(buy, "Text", Placement.At(118f, 6f, 150f, 72f), 40f, Paleta.TintaBoton, TextAlign.MiddleLeft);
+    }
+
+    private static void Arrow(GameObject root, string name, Placement at, bool pointsLeft) =>
+        Ui.IconButton(root, name, at, SettingsPictures.Chevron(pointsLeft), Paleta.BotonSecundario, Paleta.Tinta);
+
+    private static void Mark(GameObject parent, string name, Placement at, Zumbido.Engine.Rendering.Picture picture)
+    {
+        Image mark = Ui.Panel(parent, name, at, Color.White);
+        mark.Picture = picture;
+        mark.RaycastTarget = false;
+    }
+
+    private static Placement Around(Vector2 centre, float size) =>
+        Placement.At(centre.X - size / 2f, centre.Y - size / 2f, size, size);
+}
