@@ -18,6 +18,7 @@ internal static class Soak
         using var game = new BenchGame(SoakScript.For(GameSeconds));
         Animator person = game.Scene.FindComponent<Animator>("Jefe")!;
         var tally = new SoakTally();
+        float hitsBefore = TotalHits;
         long heapAtStart = -1;
         int frames = 0;
         string firstError = "";
@@ -44,7 +45,7 @@ internal static class Soak
         long heapAtEnd = HeapAfterFullCollection();
         string counts = string.Create(CultureInfo.InvariantCulture,
             $"{frames} frames, {tally.RunsStarted} runs started, {tally.RunsAbandoned} abandoned, {tally.OptionScreens} option screens, "
-            + $"{tally.FramesInAZone} frames in a zone, {Estadisticas.impactosderecha + Estadisticas.impactosizquierda:0} hits in all");
+            + $"{tally.FramesInAZone} frames in a zone, {TotalHits - hitsBefore:0} hits");
         string quit = game.Loop.QuitRequested ? "; the game asked to quit" : "";
         return
         [
@@ -56,6 +57,9 @@ internal static class Soak
             },
         ];
     }
+
+    /// <summary>The lifetime record, which the bench's earlier runs in this process have added to too.</summary>
+    private static float TotalHits => Estadisticas.impactosderecha + Estadisticas.impactosizquierda;
 
     private static long HeapAfterFullCollection()
     {
