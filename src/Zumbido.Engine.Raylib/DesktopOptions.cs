@@ -16,6 +16,12 @@ public sealed record DesktopOptions
     /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
     public long? MaxFrames { get; init; }
 
+    /// <summary>Frames a second at most; 0 draws as fast as the machine can.</summary>
+    public int MaxFps { get; init; } = 60;
+
+    /// <summary>Hears the number of frames drawn so far after each frame reaches the window.</summary>
+    public Action<long>? AfterFrame { get; init; }
+
     /// <summary>Where to write a PNG of the last frame before exiting; null writes none.</summary>
     public string? ScreenshotPath { get; init; }
 }

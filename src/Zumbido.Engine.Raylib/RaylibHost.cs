@@ -6,13 +6,12 @@ using static Raylib_cs.Raylib;
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
-/// Runs the game loop in a resizable window at up to 60 frames a second, on the real frame time.
+/// Runs the game loop in a resizable window at up to 60 frames a second (or as asked), on the real frame time.
 /// While the window is minimised no frames run. It stops when the game quits, the window is closed
 /// or the frame limit is reached; Escape belongs to the game and never closes the window.
 /// </summary>
 public static class RaylibHost
 {
-    private const int TargetFps = 60;
     private const double MinimisedPoll = 0.05;
 
     /// <summary>
@@ -30,7 +29,7 @@ public static class RaylibHost
             ToggleBorderlessWindowed();
         }
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(TargetFps);
+        SetTargetFPS(options.MaxFps);
         var audio = loop.Scene.Audio as RaylibAudioDevice;
         audio?.Open();
         var target = new LetterboxTarget();
@@ -73,6 +72,7 @@ public static class RaylibHost
             audio?.Update();
             renderer.Draw();
             frames++;
+            options.AfterFrame?.Invoke(frames);
         }
         double seconds = clock.Elapsed.TotalSeconds;
         Console.Error.WriteLine($"desktop: {frames} frames in {seconds:0.00} s ({(seconds > 0 ? frames / seconds : 0):0.0} fps)");

@@ -11,12 +11,14 @@ public static class CommandLine
           --lang CODE         the system language the game sees (es, en, gl, fr-FR ...); default: the OS's
           --window WxH        first window size (default 540x960)
           --fullscreen        borderless full screen
+          --max-fps N         desktop frame cap (default 60; 0: none)
           --headless          no window: the same loop on a fixed frame time
           --dt SECONDS        headless frame time (default 1/60)
           --frames N          stop after N frames
           --script FILE       scripted pointer and key events
           --screenshot FILE   desktop: a PNG of the last frame, written before exit
           --dump-state FILE   the game's state as JSON, written at exit
+          --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
           --help              this text
         """;
 
@@ -32,12 +34,14 @@ public static class CommandLine
                 "--lang" => o with { Lang = Value(args, ref i) },
                 "--window" => WithWindow(o, flag, Value(args, ref i)),
                 "--fullscreen" => o with { Fullscreen = true },
+                "--max-fps" => o with { MaxFps = (int)Count(flag, Value(args, ref i), allowZero: true) },
                 "--headless" => o with { Headless = true },
                 "--dt" => o with { FrameTime = PositiveFloat(flag, Value(args, ref i)) },
                 "--frames" => o with { Frames = Count(flag, Value(args, ref i)) },
                 "--script" => o with { ScriptPath = Value(args, ref i) },
                 "--screenshot" => o with { ScreenshotPath = Value(args, ref i) },
                 "--dump-state" => o with { DumpPath = Value(args, ref i) },
+                "--trace-frames" => o with { TraceFrames = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{flag}'"),
             };
@@ -78,12 +82,13 @@ public static class CommandLine
         throw new UsageException($"option '{flag}' wants a positive number of seconds, not '{value}'");
     }
 
-    private static long Count(string flag, string value)
+    private static long Count(string flag, string value, bool allowZero = false)
     {
-        if (long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0)
+        long most = allowZero ? int.MaxValue : long.MaxValue;
+        if (long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n <= most && (n > 0 || allowZero))
         {
             return n;
         }
-        throw new UsageException($"option '{flag}' wants a positive whole number, not '{value}'");
+        throw new UsageException($"option '{flag}' wants a {(allowZero ? "" : "positive ")}whole number, not '{value}'");
     }
 }

@@ -7,7 +7,8 @@ namespace Zumbido;
 /// <summary>Runs the game in a window.</summary>
 internal static class Desktop
 {
-    public static void Run(Options options, string dataDir, string lang, Func<Scene, GameLoop> createLoop, Action<Scene> atExit)
+    public static void Run(Options options, string dataDir, string lang, Func<Scene, GameLoop> createLoop,
+        Func<Scene, Action<long>?> afterFrame, Action<Scene> atExit)
     {
         var app = new DesktopAppServices(dataDir, lang);
         var scene = new Scene(app, new RaylibAudioDevice(app));
@@ -17,6 +18,8 @@ internal static class Desktop
             WindowWidth = options.WindowWidth,
             WindowHeight = options.WindowHeight,
             Fullscreen = options.Fullscreen,
+            MaxFps = options.MaxFps,
+            AfterFrame = afterFrame(scene),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });

@@ -13,6 +13,9 @@ public sealed record Options
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Desktop frame cap; 0 is none.</summary>
+    public int MaxFps { get; init; } = 60;
+
     public bool Headless { get; init; }
 
     public float FrameTime { get; init; } = 1f / 60f;
@@ -24,6 +27,8 @@ public sealed record Options
     public string? ScreenshotPath { get; init; }
 
     public string? DumpPath { get; init; }
+
+    public bool TraceFrames { get; init; }
 
     public bool Help { get; init; }
 }

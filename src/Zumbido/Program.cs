@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Zumbido;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
@@ -7,6 +8,7 @@ using Zumbido.Engine.Scripting;
 using Zumbido.Game;
 using Zumbido.Game.Content;
 
+long programStart = Stopwatch.GetTimestamp();
 try
 {
     Options options = CommandLine.Parse(args);
@@ -22,12 +24,13 @@ try
     {
         var app = new HeadlessAppServices(dataDir, lang);
         var loop = CreateLoop(new Scene(app, new RecordingAudioDevice()), script);
-        new HeadlessHost(loop, options.FrameTime).Run(options.Frames);
+        new HeadlessHost(loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, loop.Scene, programStart));
         WriteDump(options, loop.Scene);
     }
     else
     {
-        Desktop.Run(options, dataDir, lang, scene => CreateLoop(scene, script), scene => WriteDump(options, scene));
+        Desktop.Run(options, dataDir, lang, scene => CreateLoop(scene, script), scene => FrameTrace.For(options, scene, programStart),
+            scene => WriteDump(options, scene));
     }
     return 0;
 }

@@ -9,18 +9,22 @@ public sealed class RecordingAudioDevice : IAudioDevice
     private readonly List<SoundEvent> events = [];
     private readonly Dictionary<AudioSource, float> startedAt = [];
 
+    // Each source's path is built once and reused while its names still spell it, so a sound
+    // played in the middle of a run costs no new string.
+    private readonly Dictionary<AudioSource, string> paths = [];
+
     public IReadOnlyList<SoundEvent> Events => events;
 
     public void Play(AudioSource source)
     {
         float now = source.Scene.Clock.Time;
-        events.Add(new SoundEvent(now, SoundAction.Play, source.GameObject.Path));
+        events.Add(new SoundEvent(now, SoundAction.Play, PathOf(source)));
         startedAt[source] = now;
     }
 
     public void Stop(AudioSource source)
     {
-        events.Add(new SoundEvent(source.Scene.Clock.Time, SoundAction.Stop, source.GameObject.Path));
+        events.Add(new SoundEvent(source.Scene.Clock.Time, SoundAction.Stop, PathOf(source)));
         startedAt.Remove(source);
     }
 
@@ -31,6 +35,38 @@ public sealed class RecordingAudioDevice : IAudioDevice
             return false;
         }
         return source.Loop || source.Clip is { } clip && source.Scene.Clock.Time < start + clip.Duration;
+    }
+
+    private string PathOf(AudioSource source)
+    {
+        if (!paths.TryGetValue(source, out string? path) || !Spells(path, source.GameObject))
+        {
+            path = source.GameObject.Path;
+            paths[source] = path;
+        }
+        return path;
+    }
+
+    /// <summary>True while <paramref name="path"/> is still the names from the root down to <paramref name="o"/>.</summary>
+    private static bool Spells(ReadOnlySpan<char> path, Scene.GameObject o)
+    {
+        for (Scene.GameObject? g = o; g is not null; g = g.Parent)
+        {
+            if (!path.EndsWith(g.Name, StringComparison.Ordinal))
+            {
+                return false;
+            }
+            path = path[..^g.Name.Length];
+            if (g.Parent is not null)
+            {
+                if (!path.EndsWith('/'))
+                {
+                    return false;
+                }
+                path = path[..^1];
+            }
+        }
+        return path.IsEmpty;
     }
 }
 

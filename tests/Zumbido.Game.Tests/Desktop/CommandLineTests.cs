@@ -17,6 +17,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames=10", "'--frames=10'")]
     [InlineData("--window 12", "'--window'")]
     [InlineData("--dt -1", "'--dt'")]
+    [InlineData("--max-fps 3000000000", "'--max-fps'")]
     public void ABadOptionStopsWithStatusTwoNamingIt(string arguments, string named)
     {
         GameProgram.Result result = Run([.. arguments.Split(' '), "--headless"]);
@@ -56,6 +57,18 @@ public sealed class CommandLineTests : IDisposable
         {
             Assert.True(state.TryGetProperty(key, out _), $"the dump has no '{key}'");
         }
+    }
+
+    [Fact]
+    public void TracedFramesGiveOneLinePerFrameWithTheClockAndTheState()
+    {
+        GameProgram.Result result = Run("--headless", "--frames", "3", "--trace-frames", "--max-fps", "0", "--data-dir", work);
+        Assert.True(result.ExitCode == 0, result.Output);
+
+        string[] frames = [.. result.Output.Split('\n').Where(l => l.StartsWith("frame ", StringComparison.Ordinal))];
+        Assert.Equal(3, frames.Length);
+        Assert.Matches(@"^frame 1 clock 0\.0167 real \d+\.\d{6} estado intro$", frames[0]);
+        Assert.StartsWith("frame 3 clock 0.0500 real ", frames[2]);
     }
 
     public void Dispose() => Directory.Delete(work, recursive: true);

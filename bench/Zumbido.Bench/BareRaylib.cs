@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Zumbido.Engine.Raylib;
+using static Raylib_cs.Raylib;
+
+namespace Zumbido.Bench;
+
+/// <summary>
+/// The renderer's floors, run as child processes: a window of the game's size that draws one
+/// cleared frame, and a loop that draws the game's meshes with the game's shader and nothing else
+/// (no game frame, no widgets, no off-screen picture), placed as in a given frame of a run, as fast as it can.
+/// </summary>
+internal static class BareRaylib
+{
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+
+    private const int CullFacesTurnedAway = 0;
+    private const int RaylibDefaultCull = 1;
+
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    public static void DrawOneFrame()
+    {
+        long since = Stopwatch.GetTimestamp();
+        OpenWindow();
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        EndDrawing();
+        TracedFrame.Write(1, since);
+        CloseWindow();
+    }
+
+    public static void DrawSceneMeshes(int frames, RunPicture picture)
+    {
+        long since = Stopwatch.GetTimestamp();
+        SceneMeshes scene = SceneMeshes.Extract(picture);
+        OpenWindow();
+        var shader = new LitShader();
+        // Meshes go up on first use, inside a frame, as in the game: uploading them all before the
+        // first frame made every later frame about a third slower under Mesa's llvmpipe.
+        var meshes = new MeshCache();
+        for (long frame = 1; frame <= frames; frame++)
+        {
+            DrawFrame(scene, shader, meshes);
+            TracedFrame.Write(frame, since);
+        }
+        meshes.Dispose();
+        shader.Dispose();
+        CloseWindow();
+    }
+
+    private static void OpenWindow()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(WindowWidth, WindowHeight, "Zumbido");
+    }
+
+    private static void DrawFrame(SceneMeshes scene, LitShader shader, MeshCache meshes)
+    {
+        var camera = scene.Camera;
+        BeginDrawing();
+        ClearBackground(RaylibColors.ToRaylib(camera.Background.WithAlpha(1f)));
+        Vector3 eye = camera.Transform.Position;
+        if (scene.Light is { } light)
+        {
+            shader.SetFrame(light.Transform.Forward, light.Color, light.Ambient, eye);
+        }
+        BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        float aspect = (float)WindowWidth / WindowHeight;
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToView * MirrorZ));
+        Rlgl.DisableBackfaceCulling();
+        bool seeThrough = false;
+        foreach (SceneMeshes.Draw d in scene.Draws)
+        {
+            if (d.Material.IsTransparent && !seeThrough)
+            {
+                // As the game draws see-through surfaces: only their near shell, writing no depth.
+                seeThrough = true;
+                Rlgl.DisableDepthMask();
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(CullFacesTurnedAway);
+            }
+            shader.SetSurface(d.Material.Color, d.Material.Emission);
+            Matrix4x4 model = Matrix4x4.Transpose(d.World);
+            foreach (Raylib_cs.Mesh part in meshes.Get(d.Mesh).SubMeshParts[d.SubMesh])
+            {
+                DrawMesh(part, shader.Material, model);
+            }
+        }
+        Rlgl.SetCullFace(RaylibDefaultCull);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        EndMode3D();
+        EndDrawing();
+    }
+}

@@ -1,0 +1,66 @@
+using Zumbido.Engine.Audio;
+using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.Scripting;
+using Zumbido.Game;
+using Zumbido.Game.Content;
+
+namespace Zumbido.Bench;
+
+/// <summary>
+/// The real scene on the headless host, in a data directory of its own that goes when it is
+/// disposed, played by a script. The tutorial counts as done, so a tap on the fly starts a real run.
+/// </summary>
+internal sealed class BenchGame : IDisposable
+{
+    public const float Dt = 1f / 60f;
+
+    /// <summary>Lives upgrade for every bench run: six lives, so the person can hit the fly a while.</summary>
+    public const int LivesLevel = 5;
+
+    private readonly string dataDir = Directory.CreateTempSubdirectory("zumbido-bench-").FullName;
+
+    public BenchGame(string script = "")
+    {
+        PlayerWithoutTutorial();
+        Scene = new Scene(new HeadlessAppServices(dataDir, "en"), new RecordingAudioDevice());
+        EscenaZumbido.Build(Scene);
+        Loop = new GameLoop(Scene);
+        Loop.AddInputSource(new ScriptedInput(InputScript.Parse(script)));
+    }
+
+    public Scene Scene { get; }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>The records of a player past the tutorial with the lives upgrade maxed.</summary>
+    public static void PlayerWithoutTutorial()
+    {
+        Ajustes.tutorial = -1;
+        Mejoras.vida = LivesLevel;
+    }
+
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Loop.Step(Dt);
+        }
+    }
+
+    /// <summary>Steps until the game is in <paramref name="state"/>; a bench that never gets there is broken.</summary>
+    public void StepUntil(Juego.Estado state, int maxFrames = 60 * 60)
+    {
+        for (int i = 0; i < maxFrames && Juego.estado != state; i++)
+        {
+            Loop.Step(Dt);
+        }
+        if (Juego.estado != state)
+        {
+            throw new InvalidOperationException($"The game did not reach '{state}' within {maxFrames} frames (it is in '{Juego.estado}').");
+        }
+    }
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text;
+
+namespace Zumbido.Bench;
+
+/// <summary>
+/// Starts a program as a child and reads its output line by line, stamping each line with the time
+/// since just before the start, so start-up can be measured from outside.
+/// </summary>
+internal static class ChildProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    public sealed record Line(double MillisSinceStart, string Text);
+
+    public sealed record Result(int ExitCode, IReadOnlyList<Line> Lines, string Errors);
+
+    /// <summary>The dotnet host running the bench, else the one on the path.</summary>
+    public static string DotnetHost =>
+        Environment.ProcessPath is { } current && Path.GetFileNameWithoutExtension(current) == "dotnet"
+            ? current
+            : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    public static string BenchPath => typeof(ChildProcess).Assembly.Location;
+
+    /// <summary>The game program, built beside the bench with the same configuration.</summary>
+    public static string GamePath
+    {
+        get
+        {
+            string configuration = typeof(ChildProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
+            string framework = Path.GetFileName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            {
+                if (File.Exists(Path.Combine(d.FullName, "Zumbido.slnx")))
+                {
+                    string program = Path.Combine(d.FullName, "src", "Zumbido", "bin", configuration, framework, "Zumbido.dll");
+                    return File.Exists(program) ? program : throw new FileNotFoundException("The game program is not built.", program);
+                }
+            }
+            throw new DirectoryNotFoundException($"No Zumbido.slnx above {AppContext.BaseDirectory}.");
+        }
+    }
+
+    /// <summary>Runs <c>dotnet ASSEMBLY ARGS</c> to its end.</summary>
+    public static Result RunDotnet(string assembly, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(DotnetHost)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(assembly);
+        foreach (string a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+        var errors = new StringBuilder();
+        var lines = new List<Line>();
+        using var process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(e.Data);
+            }
+        };
+        long started = Stopwatch.GetTimestamp();
+        process.Start();
+        process.BeginErrorReadLine();
+        using var watchdog = new Timer(_ => process.Kill(entireProcessTree: true), null, Timeout, System.Threading.Timeout.InfiniteTimeSpan);
+        while (process.StandardOutput.ReadLine() is { } text)
+        {
+            lines.Add(new Line(Stopwatch.GetElapsedTime(started).TotalMilliseconds, text));
+        }
+        process.WaitForExit();
+        lock (errors)
+        {
+            return new Result(process.ExitCode, lines, errors.ToString());
+        }
+    }
+
+    public static string? FindOnPath(string name)
+    {
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (folder.Length > 0 && File.Exists(Path.Combine(folder, name)))
+            {
+                return Path.Combine(folder, name);
+            }
+        }
+        return null;
+    }
+}

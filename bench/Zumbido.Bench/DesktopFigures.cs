@@ -1,0 +1,48 @@
+using Zumbido.Engine.Audio;
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
+using Zumbido.Game;
+
+namespace Zumbido.Bench;
+
+/// <summary>
+/// The figures that need a window, each from child processes timed from here, all playing a player
+/// past the tutorial: frame rate in a run, and start-up to the first frame on the desktop and headless.
+/// </summary>
+internal static class DesktopFigures
+{
+    public static IEnumerable<Figure> Measure()
+    {
+        if (!Display.Present)
+        {
+            return [new Figure("desktop figures", double.NaN, Units.Count) { Note = "no display and no xvfb-run: install xvfb" }];
+        }
+        string dir = Directory.CreateTempSubdirectory("zumbido-bench-").FullName;
+        try
+        {
+            string data = Path.Combine(dir, "data");
+            SaveAPlayerWithoutTutorial(data);
+            string script = Path.Combine(dir, "run.txt");
+            File.WriteAllText(script, DesktopScript.Text());
+            string[] game = ["--window", $"{BareRaylib.WindowWidth}x{BareRaylib.WindowHeight}", "--data-dir", data, "--trace-frames"];
+            return
+            [
+                DesktopFrameRate.Measure(game, script, Path.Combine(dir, "run-picture.txt")),
+                StartUp.Measure("start-up to first frame, desktop", [.. game, "--frames", "1"], ["--bare-window"], "bare Raylib window, one frame"),
+                StartUp.Measure("start-up to first frame, headless", [.. game, "--headless", "--frames", "1"], ["--bare-start"], "bare .NET process"),
+            ];
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static void SaveAPlayerWithoutTutorial(string data)
+    {
+        Directory.CreateDirectory(data);
+        Plataforma.Escena = new Scene(new HeadlessAppServices(data, "en"), new SilentAudioDevice());
+        BenchGame.PlayerWithoutTutorial();
+        Archivo.Guardar();
+    }
+}

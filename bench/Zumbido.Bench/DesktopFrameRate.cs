@@ -1,0 +1,51 @@
+using System.Globalization;
+using Zumbido.Game;
+
+namespace Zumbido.Bench;
+
+/// <summary>
+/// Frames a second of the game in a run, with no frame cap, beside the bare loop drawing the same
+/// meshes placed as in the run, seen from its camera: each the median of a few child runs, over 600 frames.
+/// </summary>
+internal static class DesktopFrameRate
+{
+    private const int Frames = 600;
+    private const int Repeats = 3;
+
+    /// <summary>The bare loop's first frames compile shaders and fill caches; the game's run is long past that.</summary>
+    private const int BareWarmUpFrames = 60;
+
+    public static Figure Measure(string[] gameArguments, string script, string picture)
+    {
+        DesktopScript.RunView().Write(picture);
+        string[] bareArguments = ["--bare-raylib", (BareWarmUpFrames + Frames + 1).ToString(CultureInfo.InvariantCulture), picture];
+        var game = new List<double>();
+        var bare = new List<double>();
+        int counted = Frames;
+        for (int i = 0; i < Repeats; i++)
+        {
+            (double fps, int frames) = GameRun(gameArguments, script);
+            game.Add(fps);
+            counted = Math.Min(counted, frames);
+            List<TracedFrame> loop = ChildFrames.Of(ChildProcess.RunDotnet(ChildProcess.BenchPath, bareArguments));
+            bare.Add(Rate(loop, BareWarmUpFrames, Frames));
+        }
+        return new Figure("desktop frames a second, a run (no frame cap)", Percentiles.Median(game), Units.Fps, Percentiles.Median(bare),
+            "bare Raylib loop, same meshes, places, shader, camera")
+        {
+            Note = $"Xvfb, {BareRaylib.WindowWidth}×{BareRaylib.WindowHeight}; median of {Repeats} runs of {counted} frames each (the shipped game caps at 60)",
+        };
+    }
+
+    private static (double Fps, int Frames) GameRun(string[] arguments, string script)
+    {
+        List<TracedFrame> frames = ChildFrames.Of(ChildProcess.RunDotnet(ChildProcess.GamePath, [.. arguments, "--max-fps", "0", "--script", script]));
+        int first = frames.FindIndex(f => f.Clock >= DesktopScript.MeasureFrom && f.State == nameof(Juego.Estado.jugando));
+        int inRun = first < 0 ? 0 : frames.Skip(first).TakeWhile(f => f.State == nameof(Juego.Estado.jugando)).Count();
+        int span = Math.Min(Frames, inRun - 1);
+        return span > 0 ? (Rate(frames, first, span), span) : (double.NaN, 0);
+    }
+
+    private static double Rate(List<TracedFrame> frames, int first, int span) =>
+        span / (frames[first + span].RealSeconds - frames[first].RealSeconds);
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Zumbido.Engine.Audio;
+using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
+using Zumbido.Game;
+
+namespace Zumbido.Bench;
+
+/// <summary>Frame cost and allocation of the real scene in three steady phases, beside an empty scene.</summary>
+internal static class HeadlessFrames
+{
+    public static IEnumerable<Figure> Measure()
+    {
+        PhaseCost floor = EmptyScene();
+        PhaseCost menu = MenuIdling();
+        PhaseCost options = OptionScreenOpen();
+        (PhaseCost run, string happened) = RunInAZone();
+        return [.. Rows(menu, floor, ""), .. Rows(run, floor, happened), .. Rows(options, floor, "")];
+    }
+
+    private static PhaseCost EmptyScene()
+    {
+        string dir = Directory.CreateTempSubdirectory("zumbido-bench-").FullName;
+        try
+        {
+            var loop = new GameLoop(new Scene(new HeadlessAppServices(dir, "en"), new RecordingAudioDevice()));
+            FrameCost.WarmUp(loop);
+            return FrameCost.Measure("empty scene", loop);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static PhaseCost MenuIdling()
+    {
+        using var game = new BenchGame();
+        game.StepUntil(Juego.Estado.menu);
+        FrameCost.WarmUp(game.Loop);
+        return FrameCost.Measure("menu idling", game.Loop);
+    }
+
+    private static PhaseCost OptionScreenOpen()
+    {
+        using var game = new BenchGame("at 4.0 click BEstadisticas");
+        game.StepUntil(Juego.Estado.opciones);
+        FrameCost.WarmUp(game.Loop);
+        return FrameCost.Measure("statistics screen open", game.Loop);
+    }
+
+    private static (PhaseCost, string) RunInAZone()
+    {
+        using var game = new BenchGame("at 4.0 click mosca");
+        var run = new ParkedRun(game, ParkedRun.InAZone);
+        FrameCost.WarmUp(game.Loop, run.BeforeFrame);
+        run.StartCounting();
+        PhaseCost cost = FrameCost.Measure("run, fly parked in a zone", game.Loop, run.BeforeFrame);
+        string happened = string.Create(CultureInfo.InvariantCulture,
+            $"; in those frames {run.AttacksSoFar:0} swings, {run.HitsSoFar:0} hits, {run.PointsSoFar:0} points");
+        return (cost, happened);
+    }
+
+    private static IEnumerable<Figure> Rows(PhaseCost phase, PhaseCost floor, string happened)
+    {
+        const string floorName = "empty scene";
+        yield return new Figure($"frame, {phase.Phase}: median", phase.MedianMicros, Units.FrameMicros, floor.MedianMicros, floorName);
+        yield return new Figure($"frame, {phase.Phase}: p99", phase.P99Micros, Units.FrameMicros, floor.P99Micros, floorName);
+        yield return new Figure($"allocated per frame, {phase.Phase}", phase.BytesPerFrame, Units.Bytes, floor.BytesPerFrame, floorName)
+        {
+            Note = string.Create(CultureInfo.InvariantCulture,
+                $"{phase.Frames} frames, {phase.AllocatingFrames} of them allocating; GCs {phase.Collections} (gen2 {phase.Gen2Collections}), empty scene {floor.Collections}{happened}"),
+        };
+    }
+}

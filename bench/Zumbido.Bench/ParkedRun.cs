@@ -1,0 +1,58 @@
+using System.Numerics;
+using Zumbido.Game;
+
+namespace Zumbido.Bench;
+
+/// <summary>
+/// A run held at one spot for as long as the bench wants: the fly is parked there, and its lives
+/// are topped up before the person can take the last ones (two hands can hit in one frame).
+/// </summary>
+internal sealed class ParkedRun
+{
+    private const int LowLives = 2;
+
+    private float attacksAtStart;
+    private float hitsAtStart;
+    private float pointsAtStart;
+
+    public ParkedRun(BenchGame game, Vector3 spot)
+    {
+        game.StepUntil(Juego.Estado.jugando);
+        Juego juego = game.Scene.FindComponent<Juego>("Jugador")!;
+        juego.Transform.Position = spot;
+        juego.posdestino = spot;
+        StartCounting();
+    }
+
+    /// <summary>In the left hand's zone, at the height of the second swing.</summary>
+    public static Vector3 InAZone => new(0.06f, 1.45f, 0f);
+
+    /// <summary>Beside the person's head, out of reach of both hands.</summary>
+    public static Vector3 OutOfTheZones => new(0.4f, 1.5f, 0f);
+
+    public float AttacksSoFar => Attacks - attacksAtStart;
+
+    public float HitsSoFar => Hits - hitsAtStart;
+
+    public float PointsSoFar => Partida.puntuacion - pointsAtStart;
+
+    private static float Attacks => Partida.ataquesderecha + Partida.ataquesizquierda;
+
+    private static float Hits => Partida.impactosderecha + Partida.impactosizquierda;
+
+    /// <summary>Swings, hits and points count from here.</summary>
+    public void StartCounting()
+    {
+        attacksAtStart = Attacks;
+        hitsAtStart = Hits;
+        pointsAtStart = Partida.puntuacion;
+    }
+
+    public void BeforeFrame()
+    {
+        if (Partida.vidas <= LowLives)
+        {
+            Partida.vidas = Mejoras.vida + 1;
+        }
+    }
+}
