@@ -6,13 +6,14 @@ namespace Zumbido.Game.Content;
 
 /// <summary>
 /// The settings screen's skin previews: a fly seen from above, in the skin's colours, on a round
-/// badge, outlined so even the ghost reads. Drawn in code at 128 × 128, four samples a side per pixel.
+/// badge, outlined so even the ghost reads. Drawn in code at 128 × 128, two samples a side per pixel
+/// (the screen scales it smoothly, and every scene build paints all four).
 /// </summary>
 public static class SkinPictures
 {
     public const int Size = 128;
 
-    private const int Samples = 4;
+    private const int Samples = 2;
     private static readonly Color Badge = Color.FromBytes(226, 216, 196);
     private static readonly Color Rim = Color.FromBytes(196, 150, 70);
     private static readonly Color Outline = Color.FromBytes(30, 26, 28);

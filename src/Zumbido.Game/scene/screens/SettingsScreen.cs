@@ -73,8 +73,11 @@ public static class SettingsScreen
             Image picture = Ui.Panel(preview.GameObject, "ImagenAspecto" + i, Placement.Fill(), Color.White);
             picture.Picture = SkinPictures.Create(i);
             picture.GameObject.SetActive(false);
+            if (i == 0)
+            {
+                preview.Picture = picture.Picture;
+            }
         }
-        preview.Picture = SkinPictures.Create(0);
 
         GameObject worn = Ui.Box(root, "SelectorAspecto", Around(PreviewCentre, PreviewSize + 28f));
         Ui.Group(worn);
