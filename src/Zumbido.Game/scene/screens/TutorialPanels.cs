@@ -14,8 +14,6 @@ namespace Zumbido.Game.Content.Screens;
 /// </summary>
 public static class TutorialPanels
 {
-    public const int Pasos = 18;
-
     /// <summary>The spots of the three steps that send the fly somewhere, in the play plane.</summary>
     public static readonly IReadOnlyDictionary<int, Vector3> Metas = new Dictionary<int, Vector3>
     {
@@ -36,7 +34,7 @@ public static class TutorialPanels
     {
         Picture target = TutorialPictures.Target();
         Picture arrow = TutorialPictures.ArrowUp();
-        for (int i = 0; i < Pasos; i++)
+        for (int i = 0; i < Tutorial.numeroPasos; i++)
         {
             GameObject root = Ui.Screen(scene, "GUITutorial" + i);
             if (PointsAt(i) is Rect part)
