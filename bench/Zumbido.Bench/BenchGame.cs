@@ -3,8 +3,9 @@ using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.Scripting;
-using Zumbido.Game;
 using Zumbido.Game.Content;
+using Zumbido.Game.Flow;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Bench;
 
@@ -23,22 +24,24 @@ internal sealed class BenchGame : IDisposable
 
     public BenchGame(string script = "")
     {
-        PlayerWithoutTutorial();
         Scene = new Scene(new HeadlessAppServices(dataDir, "en"), new RecordingAudioDevice());
-        EscenaZumbido.Build(Scene);
+        Game = EscenaZumbido.Build(Scene);
+        PlayerWithoutTutorial(Game.registros);
         Loop = new GameLoop(Scene);
         Loop.AddInputSource(new ScriptedInput(InputScript.Parse(script)));
     }
 
     public Scene Scene { get; }
 
+    public Juego Game { get; }
+
     public GameLoop Loop { get; }
 
     /// <summary>The records of a player past the tutorial with the lives upgrade maxed.</summary>
-    public static void PlayerWithoutTutorial()
+    public static void PlayerWithoutTutorial(Registros registros)
     {
-        Ajustes.tutorial = -1;
-        Mejoras.vida = LivesLevel;
+        registros.ajustes.tutorial = -1;
+        registros.mejoras.vida = LivesLevel;
     }
 
     public void Step(int frames)
@@ -52,13 +55,13 @@ internal sealed class BenchGame : IDisposable
     /// <summary>Steps until the game is in <paramref name="state"/>; a bench that never gets there is broken.</summary>
     public void StepUntil(Juego.Estado state, int maxFrames = 60 * 60)
     {
-        for (int i = 0; i < maxFrames && Juego.estado != state; i++)
+        for (int i = 0; i < maxFrames && Game.estado != state; i++)
         {
             Loop.Step(Dt);
         }
-        if (Juego.estado != state)
+        if (Game.estado != state)
         {
-            throw new InvalidOperationException($"The game did not reach '{state}' within {maxFrames} frames (it is in '{Juego.estado}').");
+            throw new InvalidOperationException($"The game did not reach '{state}' within {maxFrames} frames (it is in '{Game.estado}').");
         }
     }
 

@@ -1,7 +1,6 @@
-using Zumbido.Engine.Audio;
 using Zumbido.Engine.Platform;
-using Zumbido.Engine.Scene;
-using Zumbido.Game;
+using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Bench;
 
@@ -41,8 +40,8 @@ internal static class DesktopFigures
     private static void SaveAPlayerWithoutTutorial(string data)
     {
         Directory.CreateDirectory(data);
-        Plataforma.Escena = new Scene(new HeadlessAppServices(data, "en"), new SilentAudioDevice());
-        BenchGame.PlayerWithoutTutorial();
-        Archivo.Guardar();
+        var registros = new Registros();
+        BenchGame.PlayerWithoutTutorial(registros);
+        new Archivo(registros, new HeadlessAppServices(data, "en")).Guardar();
     }
 }

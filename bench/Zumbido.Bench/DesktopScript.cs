@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zumbido.Game;
+using Zumbido.Game.Flow;
 
 namespace Zumbido.Bench;
 

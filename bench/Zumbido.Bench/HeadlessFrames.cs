@@ -3,7 +3,7 @@ using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
-using Zumbido.Game;
+using Zumbido.Game.Flow;
 
 namespace Zumbido.Bench;
 

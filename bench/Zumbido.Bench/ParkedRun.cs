@@ -1,5 +1,6 @@
 using System.Numerics;
-using Zumbido.Game;
+using Zumbido.Game.Flow;
+using Zumbido.Game.Run;
 
 namespace Zumbido.Bench;
 
@@ -11,6 +12,7 @@ internal sealed class ParkedRun
 {
     private const int LowLives = 2;
 
+    private readonly Juego juego;
     private float attacksAtStart;
     private float hitsAtStart;
     private float pointsAtStart;
@@ -18,7 +20,7 @@ internal sealed class ParkedRun
     public ParkedRun(BenchGame game, Vector3 spot)
     {
         game.StepUntil(Juego.Estado.jugando);
-        Juego juego = game.Scene.FindComponent<Juego>("Jugador")!;
+        juego = game.Game;
         juego.Transform.Position = spot;
         juego.posdestino = spot;
         StartCounting();
@@ -34,25 +36,27 @@ internal sealed class ParkedRun
 
     public float HitsSoFar => Hits - hitsAtStart;
 
-    public float PointsSoFar => Partida.puntuacion - pointsAtStart;
+    public float PointsSoFar => Run.puntuacion - pointsAtStart;
 
-    private static float Attacks => Partida.ataquesderecha + Partida.ataquesizquierda;
+    private Partida Run => juego.partida;
 
-    private static float Hits => Partida.impactosderecha + Partida.impactosizquierda;
+    private float Attacks => Run.ataquesderecha + Run.ataquesizquierda;
+
+    private float Hits => Run.impactosderecha + Run.impactosizquierda;
 
     /// <summary>Swings, hits and points count from here.</summary>
     public void StartCounting()
     {
         attacksAtStart = Attacks;
         hitsAtStart = Hits;
-        pointsAtStart = Partida.puntuacion;
+        pointsAtStart = Run.puntuacion;
     }
 
     public void BeforeFrame()
     {
-        if (Partida.vidas <= LowLives)
+        if (Run.vidas <= LowLives)
         {
-            Partida.vidas = Mejoras.vida + 1;
+            Run.vidas = juego.registros.mejoras.vida + 1;
         }
     }
 }

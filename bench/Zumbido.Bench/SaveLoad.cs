@@ -1,8 +1,8 @@
 using System.Formats.Nrbf;
-using Zumbido.Engine.Audio;
 using Zumbido.Engine.Platform;
-using Zumbido.Engine.Scene;
-using Zumbido.Game;
+using Zumbido.Game.Persistence;
+using Zumbido.Game.Platform;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Bench;
 
@@ -20,16 +20,16 @@ internal static class SaveLoad
         string dir = Directory.CreateTempSubdirectory("zumbido-bench-").FullName;
         try
         {
-            Plataforma.Escena = new Scene(new HeadlessAppServices(dir, "en"), new RecordingAudioDevice());
+            var archivo = new Archivo(new Registros(), new HeadlessAppServices(dir, "en"));
             string save = Path.Combine(dir, ConfiguracionFija.ArchivoGuardado);
             string plain = Path.Combine(dir, "plain-copy");
-            Timing.Repeat(WarmUpCalls, Archivo.Guardar);
-            double[] guardar = Timing.Repeat(Calls, Archivo.Guardar);
+            Timing.Repeat(WarmUpCalls, archivo.Guardar);
+            double[] guardar = Timing.Repeat(Calls, archivo.Guardar);
             byte[] bytes = File.ReadAllBytes(save);
             Timing.Repeat(WarmUpCalls, () => File.WriteAllBytes(plain, bytes));
             double[] write = Timing.Repeat(Calls, () => File.WriteAllBytes(plain, bytes));
-            Timing.Repeat(WarmUpCalls, Archivo.Cargar);
-            double[] cargar = Timing.Repeat(Calls, Archivo.Cargar);
+            Timing.Repeat(WarmUpCalls, archivo.Cargar);
+            double[] cargar = Timing.Repeat(Calls, archivo.Cargar);
             Timing.Repeat(WarmUpCalls, () => NrbfDecoder.Decode(new MemoryStream(bytes)));
             double[] decode = Timing.Repeat(Calls, () => NrbfDecoder.Decode(new MemoryStream(bytes)));
             string note = $"median of {Calls} calls; {bytes.Length} B file";

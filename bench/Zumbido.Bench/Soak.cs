@@ -1,6 +1,6 @@
 using System.Globalization;
 using Zumbido.Engine.Animation;
-using Zumbido.Game;
+using Zumbido.Game.Flow;
 
 namespace Zumbido.Bench;
 
@@ -18,7 +18,7 @@ internal static class Soak
         using var game = new BenchGame(SoakScript.For(GameSeconds));
         Animator person = game.Scene.FindComponent<Animator>("Jefe")!;
         var tally = new SoakTally();
-        float hitsBefore = TotalHits;
+        float hitsBefore = TotalHits(game);
         long heapAtStart = -1;
         int frames = 0;
         string firstError = "";
@@ -30,7 +30,7 @@ internal static class Soak
             {
                 heapAtStart = HeapAfterFullCollection();
             }
-            Juego.Estado before = Juego.estado;
+            Juego.Estado before = game.Game.estado;
             try
             {
                 game.Loop.Step(BenchGame.Dt);
@@ -40,12 +40,12 @@ internal static class Soak
                 tally.Exceptions++;
                 firstError = firstError.Length > 0 ? firstError : $"; first: {e.GetType().Name}: {e.Message}";
             }
-            tally.Saw(before, Juego.estado, person);
+            tally.Saw(before, game.Game.estado, person);
         }
         long heapAtEnd = HeapAfterFullCollection();
         string counts = string.Create(CultureInfo.InvariantCulture,
             $"{frames} frames, {tally.RunsStarted} runs started, {tally.RunsAbandoned} abandoned, {tally.OptionScreens} option screens, "
-            + $"{tally.FramesInAZone} frames in a zone, {TotalHits - hitsBefore:0} hits");
+            + $"{tally.FramesInAZone} frames in a zone, {TotalHits(game) - hitsBefore:0} hits");
         string quit = game.Loop.QuitRequested ? "; the game asked to quit" : "";
         return
         [
@@ -58,8 +58,9 @@ internal static class Soak
         ];
     }
 
-    /// <summary>The lifetime record, which the bench's earlier runs in this process have added to too.</summary>
-    private static float TotalHits => Estadisticas.impactosderecha + Estadisticas.impactosizquierda;
+    /// <summary>The lifetime record of the soak's own player.</summary>
+    private static float TotalHits(BenchGame game) =>
+        game.Game.registros.estadisticas.impactosderecha + game.Game.registros.estadisticas.impactosizquierda;
 
     private static long HeapAfterFullCollection()
     {

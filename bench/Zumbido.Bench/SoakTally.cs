@@ -1,5 +1,5 @@
 using Zumbido.Engine.Animation;
-using Zumbido.Game;
+using Zumbido.Game.Flow;
 
 namespace Zumbido.Bench;
 

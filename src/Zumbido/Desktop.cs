@@ -1,4 +1,3 @@
-using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Raylib;
 using Zumbido.Engine.Scene;
 
@@ -7,22 +6,22 @@ namespace Zumbido;
 /// <summary>Runs the game in a window.</summary>
 internal static class Desktop
 {
-    public static void Run(Options options, string dataDir, string lang, Func<Scene, GameLoop> createLoop,
-        Func<Scene, Action<long>?> afterFrame, Action<Scene> atExit)
+    public static void Run(Options options, string dataDir, string lang, Func<Scene, Session> createSession,
+        Func<Session, Action<long>?> afterFrame, Action<Session> atExit)
     {
         var app = new DesktopAppServices(dataDir, lang);
         var scene = new Scene(app, new RaylibAudioDevice(app));
-        GameLoop loop = createLoop(scene);
-        RaylibHost.Run(loop, new DesktopOptions
+        Session session = createSession(scene);
+        RaylibHost.Run(session.Loop, new DesktopOptions
         {
             WindowWidth = options.WindowWidth,
             WindowHeight = options.WindowHeight,
             Fullscreen = options.Fullscreen,
             MaxFps = options.MaxFps,
-            AfterFrame = afterFrame(scene),
+            AfterFrame = afterFrame(session),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
-        atExit(scene);
+        atExit(session);
     }
 }

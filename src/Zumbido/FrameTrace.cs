@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Zumbido.Engine.Scene;
-using Zumbido.Game;
+using Zumbido.Game.Flow;
 
 namespace Zumbido;
 
@@ -9,15 +8,15 @@ namespace Zumbido;
 /// With --trace-frames, a line on stdout after each frame, so the program can be timed from outside:
 /// the first line marks the first frame, and the game clock and state pick out the frames of a run.
 /// </summary>
-internal sealed class FrameTrace(Scene scene, long programStart)
+internal sealed class FrameTrace(Juego juego, long programStart)
 {
-    public static Action<long>? For(Options options, Scene scene, long programStart) =>
-        options.TraceFrames ? new FrameTrace(scene, programStart).Write : null;
+    public static Action<long>? For(Options options, Juego juego, long programStart) =>
+        options.TraceFrames ? new FrameTrace(juego, programStart).Write : null;
 
     private void Write(long frame)
     {
         double real = Stopwatch.GetElapsedTime(programStart).TotalSeconds;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame {frame} clock {scene.Clock.Time:0.0000} real {real:0.000000} estado {Juego.estado}"));
+            $"frame {frame} clock {juego.Scene.Clock.Time:0.0000} real {real:0.000000} estado {juego.estado}"));
     }
 }

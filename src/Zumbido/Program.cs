@@ -5,8 +5,9 @@ using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.Scripting;
-using Zumbido.Game;
 using Zumbido.Game.Content;
+using Zumbido.Game.Diagnostics;
+using Zumbido.Game.Flow;
 
 long programStart = Stopwatch.GetTimestamp();
 try
@@ -23,14 +24,14 @@ try
     if (options.Headless)
     {
         var app = new HeadlessAppServices(dataDir, lang);
-        var loop = CreateLoop(new Scene(app, new RecordingAudioDevice()), script);
-        new HeadlessHost(loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, loop.Scene, programStart));
-        WriteDump(options, loop.Scene);
+        Session session = CreateSession(new Scene(app, new RecordingAudioDevice()), script);
+        new HeadlessHost(session.Loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, session.Game, programStart));
+        WriteDump(options, session);
     }
     else
     {
-        Desktop.Run(options, dataDir, lang, scene => CreateLoop(scene, script), scene => FrameTrace.For(options, scene, programStart),
-            scene => WriteDump(options, scene));
+        Desktop.Run(options, dataDir, lang, scene => CreateSession(scene, script), session => FrameTrace.For(options, session.Game, programStart),
+            session => WriteDump(options, session));
     }
     return 0;
 }
@@ -46,15 +47,15 @@ catch (ScriptException e)
     return 2;
 }
 
-static GameLoop CreateLoop(Scene scene, IReadOnlyList<ScriptEvent> script)
+static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script)
 {
-    EscenaZumbido.Build(scene);
+    Juego game = EscenaZumbido.Build(scene);
     var loop = new GameLoop(scene);
     if (script.Count > 0)
     {
         loop.AddInputSource(new ScriptedInput(script));
     }
-    return loop;
+    return new Session(loop, game);
 }
 
 static IReadOnlyList<ScriptEvent> ReadScript(string path)
@@ -76,12 +77,12 @@ static IReadOnlyList<ScriptEvent> ReadScript(string path)
 static string DefaultDataDir() =>
     Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Zumbido");
 
-static void WriteDump(Options options, Scene scene)
+static void WriteDump(Options options, Session session)
 {
     if (options.DumpPath is not { } dump)
     {
         return;
     }
     using FileStream file = File.Create(dump);
-    VolcadoEstado.Escribir(file, scene);
+    VolcadoEstado.Escribir(file, session.Loop.Scene, session.Game);
 }

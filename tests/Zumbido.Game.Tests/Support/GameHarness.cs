@@ -6,12 +6,20 @@ using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content;
+using Zumbido.Game.Diagnostics;
+using Zumbido.Game.Flow;
+using Zumbido.Game.Localisation;
+using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
+using Zumbido.Game.Run;
+using Zumbido.Game.Tutorials;
 
 namespace Zumbido.Game.Tests.Support;
 
 /// <summary>
 /// The real scene on the headless host, with a fresh data directory and fresh records, stepped at a
-/// fixed frame time; helpers to touch, click and wait for conditions.
+/// fixed frame time; helpers to touch, click and wait for conditions. Harnesses share nothing, so
+/// tests run in parallel.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -19,17 +27,13 @@ public sealed class GameHarness : IDisposable
 
     private readonly TestInput input = new();
 
-    public GameHarness(string? dataDir = null, string lang = "en", bool resetRecords = true)
+    public GameHarness(string? dataDir = null, string lang = "en")
     {
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("zumbido-test-").FullName;
-        if (resetRecords)
-        {
-            Registros.Restablecer();
-        }
         App = new HeadlessAppServices(DataDir, lang);
         Audio = new RecordingAudioDevice();
         Scene = new Scene(App, Audio);
-        EscenaZumbido.Build(Scene);
+        Juego = EscenaZumbido.Build(Scene);
         Loop = new GameLoop(Scene);
         Loop.AddInputSource(input);
     }
@@ -43,6 +47,31 @@ public sealed class GameHarness : IDisposable
     public RecordingAudioDevice Audio { get; }
 
     public GameLoop Loop { get; }
+
+    /// <summary>The controller, the door to the game's state.</summary>
+    public Juego Juego { get; }
+
+    /// <summary>The player's lasting records.</summary>
+    public Registros Registros => Juego.registros;
+
+    public Estadisticas Estadisticas => Registros.estadisticas;
+
+    public Mejoras Mejoras => Registros.mejoras;
+
+    public Ajustes Ajustes => Registros.ajustes;
+
+    public Aspectos Aspectos => Registros.aspectos;
+
+    public Texto Texto => Juego.texto;
+
+    public TablaIdioma Textos => Juego.texto.Tabla;
+
+    public Archivo Archivo => Juego.archivo;
+
+    /// <summary>The run being played, or the last one (a blank one before the first).</summary>
+    public Partida Partida => Juego.partida;
+
+    public Tutorial Tutorial => Fly.GetComponent<Tutorial>()!;
 
     public float Clock => Scene.Clock.Time;
 
@@ -74,6 +103,14 @@ public sealed class GameHarness : IDisposable
     public void StepUntilClock(float seconds) => StepUntil(() => Clock >= seconds - 1e-4f, what: $"clock {seconds}");
 
     public void RunToMenu() => StepUntil(() => Juego.estado == Juego.Estado.menu, what: "menu");
+
+    /// <summary>The state as the dump writes it.</summary>
+    public string Dump()
+    {
+        using var stream = new MemoryStream();
+        VolcadoEstado.Escribir(stream, Scene, Juego);
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
 
     /// <summary>Where a world point is on screen now.</summary>
     public Vector2 ScreenOf(Vector3 world)

@@ -1,0 +1,141 @@
+using Zumbido.Engine.Animation;
+using Zumbido.Engine.Audio;
+using Zumbido.Engine.Rendering;
+using Zumbido.Engine.Scene;
+using Zumbido.Game.Content.Fly;
+using Zumbido.Game.Content.Person;
+using Zumbido.Game.Content.Room;
+using Zumbido.Game.Content.Screens;
+using Zumbido.Game.Content.Skins;
+using Zumbido.Game.Content.Sounds;
+using Zumbido.Game.Flow;
+using Zumbido.Game.Localisation;
+using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
+using Zumbido.Game.Run;
+using Zumbido.Game.Services;
+using Zumbido.Game.Tutorials;
+
+namespace Zumbido.Game.Content;
+
+/// <summary>
+/// The composition root: creates the player's records, builds the whole scene (the room, the
+/// camera rig, the person, the fly, the screens) and hands the records to the components that need
+/// them, with every button wired to its handler. Returns the controller, the door to all of it.
+/// </summary>
+public static class EscenaZumbido
+{
+    /// <summary>Where the fly starts at launch: out of the menu view, so it flies in to its perch.</summary>
+    private static readonly System.Numerics.Vector3 entradaMosca = new(0.9f, 1.9f, -0.7f);
+
+    public static Juego Build(Scene scene)
+    {
+        var registros = new Registros();
+        var juego = new Juego(registros, new Texto(registros.ajustes), new Archivo(registros, scene.App), new PlayJuegos());
+
+        RoomModel.Build(scene);
+        GameObject rig = CameraRigModel.Build(scene);
+        SoundSlots.Build(scene);
+        // The intro and the first menu are seen from the menu view, looking down at the perch.
+        rig.Transform.LocalRotation = Zumbido.Engine.Maths.Motion.Euler(52f, 24f, 332f);
+        rig.AddComponent(new Camara(juego));
+        GameObject jefe = PersonRig.Build(scene);
+        jefe.AddComponent<Animator>().Controller =
+            PersonSwings.Build(jefe, new sumarAtaquesDerecha(juego), new sumarAtaquesIzquierda(juego));
+        // Before Persona, whose look step turns the head on the posture's neck.
+        jefe.AddComponent(new PersonRagePosture(
+            PersonBones.Find(jefe, PersonBones.Chest1), PersonBones.Find(jefe, PersonBones.Shoulder(1f)), PersonBones.Find(jefe, PersonBones.Shoulder(-1f))));
+        jefe.AddComponent(new Audio(registros.ajustes));
+
+        GameObject jugador = scene.CreateRoot("Jugador");
+        jugador.Transform.LocalPosition = entradaMosca;
+        jugador.Transform.LocalRotation = Zumbido.Engine.Maths.Motion.Euler(0f, 200f, 0f);
+        jugador.AddComponent<Animator>().Controller = FlyFlight.Build();
+        MeshRenderer mosca = FlyModel.Build(scene, jugador).GetComponentInChildren<MeshRenderer>()!;
+        jugador.AddComponent(juego);
+        juego.audio = jugador.AddComponent(new Audio(registros.ajustes));
+        AddSoundSources(scene);
+
+        registros.aspectos.vestir = SkinModels.Build(scene, mosca);
+        Vistas vistas = BuildScreens(scene);
+        Tutorial tutorial = jugador.AddComponent(new Tutorial(juego, vistas.Tutorial));
+        scene.Find("mosca")!.AddComponent(new Impacto(juego));
+        jefe.AddComponent(new Persona(juego, tutorial) { jugador = jugador });
+        juego.pantallas = Present(vistas, juego);
+        Wire(vistas, juego, tutorial);
+        return juego;
+    }
+
+    /// <summary>The six sources the sounds play from, on the objects the rules look for.</summary>
+    private static void AddSoundSources(Scene scene)
+    {
+        scene.Find("mosca")!.AddComponent(new AudioSource { Clip = SoundBank.Buzz(), Loop = true, Volume = 0.5f });
+        scene.Find("Jefe")!.AddComponent(new AudioSource { Clip = SoundBank.Swat() });
+        scene.Find("Sonidos/Impacto")!.AddComponent(new AudioSource { Clip = SoundBank.Hit() });
+        scene.Find("Sonidos/Ira1")!.AddComponent(new AudioSource { Clip = SoundBank.Grunt() });
+        scene.Find("Sonidos/Ira2")!.AddComponent(new AudioSource { Clip = SoundBank.Growl() });
+        scene.Find("Sonidos/Ira3")!.AddComponent(new AudioSource { Clip = SoundBank.Shout() });
+    }
+
+    // In drawing order; the tutorial's panels go over the run display they talk about.
+    private static Vistas BuildScreens(Scene scene) => new(
+        MenuScreen.Build(scene),
+        RunScreen.Build(scene),
+        SummaryScreen.Build(scene),
+        UpgradesScreen.Build(scene),
+        StatisticsScreen.Build(scene),
+        SettingsScreen.Build(scene),
+        TutorialPanels.Build(scene));
+
+    /// <summary>Each screen's presenter, and the option screens registered by the option that opens them.</summary>
+    private static Pantallas Present(Vistas vistas, Juego juego)
+    {
+        var pantallas = new Pantallas(vistas.Menu, new PantallaPartida(vistas.Partida), new PantallaResumen(vistas.Resumen));
+        pantallas.Registrar(Juego.Opcion.mejoras, new PantallaMejoras(vistas.Mejoras, juego.registros, juego.texto));
+        pantallas.Registrar(Juego.Opcion.estadisticas,
+            new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos));
+        pantallas.Registrar(Juego.Opcion.ajustes, new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo));
+        return pantallas;
+    }
+
+    private static void Wire(Vistas vistas, Juego juego, Tutorial tutorial)
+    {
+        VistaMenu menu = vistas.Menu;
+        menu.BMejoras.Clicked += () => juego.cargarOpciones((int)Juego.Opcion.mejoras);
+        menu.BEstadisticas.Clicked += () => juego.cargarOpciones((int)Juego.Opcion.estadisticas);
+        menu.BAjustes.Clicked += () => juego.cargarOpciones((int)Juego.Opcion.ajustes);
+        menu.BRedSocial.Clicked += juego.linkRedSocial;
+        menu.BPoliticaDePrivacidad.Clicked += menu.Grupo.GameObject.AddComponent<Publicidad>().abrirPoliticaDePrivacidad;
+        vistas.Resumen.BSalir.Clicked += juego.muertoAmenu;
+
+        vistas.Mejoras.BVolver.Clicked += juego.opcionesAMenu;
+        vistas.Estadisticas.BVolver.Clicked += juego.opcionesAMenu;
+        vistas.Ajustes.BVolver.Clicked += juego.opcionesAMenu;
+        for (int tipo = 0; tipo < vistas.Mejoras.Mejoras.Length; tipo++)
+        {
+            int kind = tipo;
+            vistas.Mejoras.Mejoras[kind].Comprar.Clicked += () => juego.nuevaMejora(kind);
+        }
+        VistaAjustes ajustes = vistas.Ajustes;
+        ajustes.ToggleTutorial.ValueChanged += tutorial.activarDesactivar;
+        ajustes.ToggleSonidos.ValueChanged += juego.activarDesactivarSonidos;
+        ajustes.BIdiomaAnterior.Clicked += juego.idiomaAnterior;
+        ajustes.BIdiomaSiguiente.Clicked += juego.idiomaSiguiente;
+        ajustes.BAspectoAnterior.Clicked += juego.aspectoAnterior;
+        ajustes.BAspectoSiguiente.Clicked += juego.aspectoSiguiente;
+        ajustes.BCompra.Clicked += juego.comprarAspecto;
+
+        vistas.Tutorial.BPaso0.Clicked += tutorial.botontutorial0;
+        vistas.Tutorial.BPaso2.Clicked += tutorial.botontutorial2;
+        vistas.Tutorial.BPaso9.Clicked += tutorial.botontutorial9;
+    }
+
+    private sealed record Vistas(
+        VistaMenu Menu,
+        VistaPartida Partida,
+        VistaResumen Resumen,
+        VistaMejoras Mejoras,
+        VistaEstadisticas Estadisticas,
+        VistaAjustes Ajustes,
+        VistaTutorial Tutorial);
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Zumbido.Engine.Maths;
+using Zumbido.Engine.Scene;
+using Zumbido.Game.Content.Room;
+
+namespace Zumbido.Game.Content.Person;
+
+/// <summary>
+/// The boss's body from the hips to the collar: trousers and belt on the hips, the shirt in one piece
+/// per spine bone (so a bending spine bends the shirt), a comfortable belly, the collar and a red tie
+/// lying on the shirt.
+/// </summary>
+internal static class PersonTorso
+{
+    private const float BeltHeight = 0.985f;
+    private const float TieTop = 1.35f;
+    private const float TieTip = 1.02f;
+    private const int TiePieces = 6;
+
+    public static void Dress(GameObject hips, GameObject spine, GameObject spine1, GameObject chest, GameObject chest1,
+        PersonPaint paint)
+    {
+        Pelvis(hips, paint);
+        Shirt(spine, spine1, "abdomen_mesh", paint);
+        Shirt(spine1, chest, "belly_mesh", paint);
+        Shirt(chest, chest1, "chest_mesh", paint);
+        Shirt(chest1, null, "torso_mesh", paint);
+        // Round off the shoulders over the last section.
+        Vector4 top = TorsoProfile.Top;
+        Parts.Solid(chest1, "shoulders_mesh", paint.Shirt, b => b
+            .Sphere(Parts.At(new Vector3(0f, top.X - Height(chest1), top.W), new Vector3(top.Y * 2f + 0.05f, 0.13f, top.Z * 2f + 0.01f)), 24, 10));
+
+        Parts.Solid(chest, "pen_mesh", paint.Pupil, b => b
+            .Cylinder(Parts.At(OnShirt(chest, -0.085f, 1.265f, 0.004f), new Vector3(0.011f, 0.055f, 0.011f)), 8));
+        Collar(chest1, paint);
+        Tie(chest1, paint);
+    }
+
+    private static void Pelvis(GameObject hips, PersonPaint paint)
+    {
+        float origin = Height(hips);
+        Parts.Draw(hips, "pelvis_mesh", Loft.Build("pelvis_mesh", TorsoProfile.At, TorsoProfile.Bottom, BeltHeight + 0.01f, origin),
+            paint.Trousers);
+        Vector4 belt = TorsoProfile.At(BeltHeight);
+        float beltY = BeltHeight - origin;
+        Parts.Solid(hips, "belt_mesh", paint.Belt, b => b
+            .Cylinder(Parts.At(new Vector3(0f, beltY, belt.W), new Vector3(belt.Y * 2f + 0.01f, 0.04f, belt.Z * 2f + 0.01f)), 28));
+        Parts.Solid(hips, "buckle_mesh", paint.Buckle, b => b
+            .Box(Parts.At(new Vector3(0f, beltY, belt.W + belt.Z + 0.008f), new Vector3(0.05f, 0.036f, 0.01f))));
+    }
+
+    /// <summary>The shirt from <paramref name="bone"/> up to the next spine bone (or the shoulders).</summary>
+    private static void Shirt(GameObject bone, GameObject? next, string name, PersonPaint paint)
+    {
+        float from = Height(bone);
+        float to = next is null ? TorsoProfile.Top.X : Height(next);
+        // The lowest piece tucks into the trousers.
+        if (bone.Name == "spine")
+        {
+            from = BeltHeight - 0.01f;
+        }
+        Parts.Draw(bone, name, Loft.Build(name, TorsoProfile.At, from, to, Height(bone)), paint.Shirt);
+    }
+
+    /// <summary>A point <paramref name="lift"/> out from the front of the shirt, in <paramref name="bone"/>'s frame.</summary>
+    private static Vector3 OnShirt(GameObject bone, float x, float height, float lift) =>
+        TorsoProfile.Front(x, height) + new Vector3(0f, -Height(bone), lift);
+
+    /// <summary>A bone's height above the feet: the spine bones are not turned, so their offsets add up.</summary>
+    private static float Height(GameObject bone)
+    {
+        float y = 0f;
+        for (GameObject? o = bone; o is not null && o.Name != "jefe"; o = o.Parent)
+        {
+            y += o.Transform.LocalPosition.Y;
+        }
+        return y;
+    }
+
+    private static void Collar(GameObject chest1, PersonPaint paint) =>
+        Parts.Solid(chest1, "collar_mesh", paint.Collar, b =>
+        {
+            b.Frustum(Parts.At(new Vector3(0f, 0.118f, -0.005f), new Vector3(1f, 0.045f, 1f)), 0.07f, 0.061f, 18);
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                Quaternion tilt = Motion.Euler(-25f, 0f, side * 38f);
+                b.Box(Parts.At(OnShirt(chest1, side * 0.032f, 1.366f, 0.004f), new Vector3(0.05f, 0.034f, 0.01f), tilt));
+            }
+        });
+
+    private static void Tie(GameObject chest1, PersonPaint paint) =>
+        Parts.Solid(chest1, "tie_mesh", paint.Tie, b =>
+        {
+            b.Box(Parts.At(OnShirt(chest1, 0f, TieTop + 0.008f, 0.012f), new Vector3(0.042f, 0.036f, 0.022f)));
+            Vector3 top = OnShirt(chest1, 0f, TieTop - 0.012f, 0.006f);
+            for (int i = 1; i <= TiePieces; i++)
+            {
+                float height = float.Lerp(TieTop - 0.012f, TieTip, (float)i / TiePieces);
+                Vector3 bottom = OnShirt(chest1, 0f, height, 0.006f);
+                float width = float.Lerp(0.044f, 0.07f, (i - 0.5f) / TiePieces);
+                b.Box(Parts.At((top + bottom) / 2f, new Vector3(width, (bottom - top).Length() + 0.006f, 0.006f),
+                    Parts.TurnUpTo(Vector3.Normalize(top - bottom))));
+                top = bottom;
+            }
+            // The pointed end: a square on its corner.
+            Vector3 above = OnShirt(chest1, 0f, TieTip + 0.03f, 0.006f);
+            Quaternion diamond = Parts.TurnUpTo(Vector3.Normalize(above - top)) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+            b.Box(Parts.At(top, new Vector3(0.05f, 0.05f, 0.006f), diamond));
+        });
+}

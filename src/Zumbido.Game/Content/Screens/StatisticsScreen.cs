@@ -1,0 +1,51 @@
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
+using Zumbido.Game.Run;
+
+namespace Zumbido.Game.Content.Screens;
+
+/// <summary>
+/// The statistics screen: the purse under the heading, the records and totals on a darker card, and
+/// the online-service buttons above the back button (sign-in alone, or achievements and leaderboards).
+/// </summary>
+public static class StatisticsScreen
+{
+    public static VistaEstadisticas Build(Scene scene)
+    {
+        OptionScreenFrame.Frame frame = OptionScreenFrame.Build(scene, "GUIEstadisticas", "Estadisticas");
+        GameObject root = frame.Root;
+        Text purse = OptionScreenFrame.Purse(root, "Estadisticas");
+
+        Image card = Ui.Panel(root, "RecuadroEstadisticas", Placement.Centered(0.5f, 0f, 668f, 760f, dy: 612f),
+            Paleta.Recuadro, 24f);
+        Text statistics = Ui.Label(card.GameObject, "TextEstadisticas", Placement.Fill(18f), 25f, Paleta.Tinta, TextAlign.MiddleLeft);
+
+        Button signIn = ServiceButton(root, "BLoguearServicio", 0f, 360f);
+        Button achievements = ServiceButton(root, "BLogros", -170f, 320f);
+        Button leaderboards = ServiceButton(root, "BMarcadores", 170f, 320f);
+        return new VistaEstadisticas
+        {
+            Grupo = frame.Group,
+            Cabecera = frame.Heading,
+            Monedas = purse,
+            Volver = frame.BackCaption,
+            BVolver = frame.Back,
+            Estadisticas = statistics,
+            Conectar = Ui.Caption(signIn),
+            Logros = Ui.Caption(achievements),
+            Marcadores = Ui.Caption(leaderboards),
+            BLoguearServicio = Ui.GroupOf(signIn),
+            BLogros = Ui.GroupOf(achievements),
+            BMarcadores = Ui.GroupOf(leaderboards),
+        };
+    }
+
+    // Each service button fades and takes input on its own, by the sign-in state.
+    private static Button ServiceButton(GameObject root, string name, float dx, float width)
+    {
+        Button b = Ui.Button(root, name, Placement.Centered(0.5f, 0f, width, 84f, dx: dx, dy: 1046f), "Text", 30f,
+            Paleta.BotonSecundario, Paleta.Tinta);
+        Ui.Group(b.GameObject);
+        return b;
+    }
+}

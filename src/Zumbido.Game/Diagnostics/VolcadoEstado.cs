@@ -1,0 +1,162 @@
+using System.Numerics;
+using System.Text.Json;
+using Zumbido.Engine.Audio;
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
+using Zumbido.Game.Flow;
+using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
+
+
+namespace Zumbido.Game.Diagnostics;
+
+/// <summary>Writes the game's state as one JSON object, for scripted runs and their checks.</summary>
+public static class VolcadoEstado
+{
+    private static readonly string[] pantallas =
+        ["GUIMenu", "GUIPartida", "GUIResumen", "GUIMejoras", "GUIEstadisticas", "GUIAjustes"];
+
+    public static void Escribir(Stream destino, Scene scene, Juego juego)
+    {
+        using var w = new Utf8JsonWriter(destino, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("frame", scene.Clock.FrameCount);
+        w.WriteNumber("clock", scene.Clock.Time);
+        w.WriteString("estado", juego.estado.ToString());
+        w.WriteString("opcion", juego.opcion.ToString());
+        w.WriteNumber("tiempo", juego.tiempo);
+        w.WriteNumber("monedas", juego.registros.monedas);
+        EscribirMosca(w, scene);
+        EscribirCamara(w, scene);
+        EscribirPantallas(w, scene);
+        EscribirTextos(w, scene);
+        if (scene.App is RecordingAppServices app)
+        {
+            EscribirLista(w, "log", app.LogLines);
+            EscribirLista(w, "urls", app.OpenedUrls);
+        }
+        if (scene.Audio is RecordingAudioDevice sonidos)
+        {
+            EscribirSonidos(w, sonidos);
+        }
+        EscribirRegistros(w, juego);
+        w.WriteEndObject();
+    }
+
+    // One object per record, every field by its own name.
+    private static void EscribirRegistros(Utf8JsonWriter w, Juego juego)
+    {
+        var campos = new CamposJson(w);
+        Registros r = juego.registros;
+        Registro(w, "partida", juego.partida.Campos, campos);
+        Registro(w, "estadisticas", r.estadisticas.Campos, campos);
+        Registro(w, "ajustes", r.ajustes.Campos, campos);
+        Registro(w, "mejoras", r.mejoras.Campos, campos);
+        Registro(w, "aspectos", r.aspectos.Campos, campos);
+    }
+
+    private static void Registro(Utf8JsonWriter w, string nombre, Action<ICampos> campos, CamposJson escritor)
+    {
+        w.WriteStartObject(nombre);
+        campos(escritor);
+        w.WriteEndObject();
+    }
+
+    private static void EscribirMosca(Utf8JsonWriter w, Scene scene)
+    {
+        w.WriteStartObject("fly");
+        if (scene.Find("Jugador") is { } jugador)
+        {
+            Vector(w, "position", jugador.Transform.Position);
+            Rotacion(w, "rotation", jugador.Transform.Rotation);
+        }
+        w.WriteEndObject();
+    }
+
+    private static void EscribirCamara(Utf8JsonWriter w, Scene scene)
+    {
+        w.WriteStartObject("camera");
+        if (scene.MainCamera is { } camara)
+        {
+            Vector(w, "position", camara.Transform.Position);
+            Rotacion(w, "rotation", camara.Transform.Rotation);
+            w.WriteNumber("fieldOfView", camara.FieldOfView);
+        }
+        w.WriteEndObject();
+    }
+
+    private static void EscribirPantallas(Utf8JsonWriter w, Scene scene)
+    {
+        w.WriteStartObject("screens");
+        foreach (string nombre in pantallas)
+        {
+            if (scene.FindComponent<CanvasGroup>(nombre) is not { } grupo)
+            {
+                continue;
+            }
+            w.WriteStartObject(nombre);
+            w.WriteNumber("alpha", grupo.Alpha);
+            w.WriteBoolean("interactable", grupo.Interactable);
+            w.WriteBoolean("blocksRaycasts", grupo.BlocksRaycasts);
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+    }
+
+    private static void EscribirTextos(Utf8JsonWriter w, Scene scene)
+    {
+        w.WriteStartObject("texts");
+        foreach (GameObject o in scene.Objects)
+        {
+            if (o.GetComponent<Text>() is { } texto)
+            {
+                w.WriteString(o.Path, texto.Value);
+            }
+        }
+        w.WriteEndObject();
+    }
+
+    private static void EscribirSonidos(Utf8JsonWriter w, RecordingAudioDevice sonidos)
+    {
+        w.WriteStartArray("sounds");
+        foreach (SoundEvent e in sonidos.Events)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("clock", e.Time);
+            w.WriteString("action", e.Action == SoundAction.Play ? "play" : "stop");
+            w.WriteString("source", e.SourcePath);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    private static void EscribirLista(Utf8JsonWriter w, string nombre, IReadOnlyList<string> lineas)
+    {
+        w.WriteStartArray(nombre);
+        foreach (string linea in lineas)
+        {
+            w.WriteStringValue(linea);
+        }
+        w.WriteEndArray();
+    }
+
+    private static void Vector(Utf8JsonWriter w, string nombre, Vector3 v)
+    {
+        w.WriteStartArray(nombre);
+        w.WriteNumberValue(v.X);
+        w.WriteNumberValue(v.Y);
+        w.WriteNumberValue(v.Z);
+        w.WriteEndArray();
+    }
+
+    private static void Rotacion(Utf8JsonWriter w, string nombre, Quaternion q)
+    {
+        w.WriteStartArray(nombre);
+        w.WriteNumberValue(q.X);
+        w.WriteNumberValue(q.Y);
+        w.WriteNumberValue(q.Z);
+        w.WriteNumberValue(q.W);
+        w.WriteEndArray();
+    }
+}

@@ -1,0 +1,68 @@
+using Zumbido.Game.Localisation;
+
+namespace Zumbido.Game.Flow;
+
+/// <summary>The option screens' buttons and switches: upgrades, sounds, language and skins. Each rule saves what it changed.</summary>
+public sealed partial class Juego
+{
+    /// <summary>Buys the next level of upgrade <paramref name="tipo"/> if the purse allows; the screen is redrawn either way.</summary>
+    public void nuevaMejora(int tipo)
+    {
+        if (registros.mejoras.nuevaMejora(tipo, registros))
+        {
+            archivo.Guardar();
+        }
+        pantallas.Opcion((int)Opcion.mejoras)?.writeGUI();
+    }
+
+    /// <summary>The sound switch: on plays sounds, off silences them; saved at once.</summary>
+    public void activarDesactivarSonidos(bool valor)
+    {
+        registros.ajustes.sonidos = valor ? 0 : 1;
+        archivo.Guardar();
+    }
+
+    public void idiomaAnterior()
+    {
+        int i = texto.posicionIdioma();
+        CambiarIdioma(i > 0 ? i - 1 : Texto.nombreidiomas.Length - 1);
+    }
+
+    public void idiomaSiguiente()
+    {
+        int i = texto.posicionIdioma();
+        CambiarIdioma(i < Texto.nombreidiomas.Length - 1 ? i + 1 : 0);
+    }
+
+    /// <summary>Buys the skin on show if the purse allows, then redraws the settings.</summary>
+    public void comprarAspecto()
+    {
+        if (registros.aspectos.Comprar(registros))
+        {
+            archivo.Guardar();
+            RedibujarAjustes();
+        }
+    }
+
+    public void aspectoAnterior()
+    {
+        registros.aspectos.Anterior();
+        RedibujarAjustes();
+    }
+
+    public void aspectoSiguiente()
+    {
+        registros.aspectos.Siguiente();
+        RedibujarAjustes();
+    }
+
+    // The menu catches up when the screen is left: going back rewrites its texts.
+    private void CambiarIdioma(int posicion)
+    {
+        texto.cambiarIdioma(Texto.nombreidiomas[posicion]);
+        archivo.Guardar();
+        RedibujarAjustes();
+    }
+
+    private void RedibujarAjustes() => pantallas.Opcion((int)Opcion.ajustes)?.writeGUI();
+}

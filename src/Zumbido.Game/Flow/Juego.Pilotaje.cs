@@ -1,0 +1,91 @@
+using System.Numerics;
+using Zumbido.Engine.Maths;
+
+namespace Zumbido.Game.Flow;
+
+/// <summary>The run frame: steering toward the last touched point of the play plane, the display, the end test and the Back key.</summary>
+public sealed partial class Juego
+{
+    public const float alturaMaxima = 1.755f;
+    public const float alturaMinima = 0.01f;
+
+    private void Jugando()
+    {
+        Pilotar();
+        partida.ActualizarGUI();
+        if (partida.comprobarMuerte())
+        {
+            CambiarEstado(Estado.muerto);
+            // Achievement point: the achievements and leaderboards are checked here (PlayJuegos.comprobarLogros).
+            pantallas.Partida.Grupo.Alpha = 0f;
+            partida.resumenGUI();
+            pantallas.Resumen.Grupo.Show();
+            SetVolando(false);
+        }
+        // Only a run still being played can be abandoned: in the frame the run ended the summary is
+        // already up, and leaving from under it would fly home with the summary still showing.
+        if (Acciones.Atras && estado == Estado.jugando)
+        {
+            AbandonarPartida();
+        }
+    }
+
+    /// <summary>Leaves a run without its summary: no coins and no records for it.</summary>
+    private void AbandonarPartida()
+    {
+        pantallas.Partida.Grupo.Alpha = 0f;
+        var p = Transform.Position;
+        if (p.Y < 1f)
+        {
+            Transform.Position = new Vector3(p.X, 1f, p.Z);
+        }
+        CambiarEstado(Estado.muertoAmenu);
+    }
+
+    /// <summary>One steering step: read the pointer, then turn and fly toward the target.</summary>
+    public void Pilotar()
+    {
+        LeerDestino();
+        if (posdestino.Y > alturaMaxima)
+        {
+            posdestino.Y = alturaMaxima;
+        }
+        else if (posdestino.Y < alturaMinima)
+        {
+            posdestino.Y = alturaMinima;
+        }
+        Vector3 p = Transform.Position;
+        Quaternion q = Transform.Rotation;
+        if (Vector3.DistanceSquared(posdestino, p) < 1e-10f)
+        {
+            if (q.X != 0f || q.Y != 0f)
+            {
+                rotacion = new Quaternion(0f, q.Y, 0f, q.W);
+                Transform.Rotation = Motion.BlendToward(q, rotacion, velocidadrotacion * Frame);
+            }
+            return;
+        }
+        rotacion = Motion.LookRotation(posdestino - p);
+        Transform.Rotation = Motion.BlendToward(q, rotacion, velocidadrotacion * Frame);
+        Transform.Position = Motion.MoveToward(p, posdestino, velocidad * Frame);
+    }
+
+    private void LeerDestino()
+    {
+        foreach (Vector2 punto in Acciones.Destinos)
+        {
+            ApuntarA(punto);
+        }
+    }
+
+    private void ApuntarA(Vector2 punto)
+    {
+        if (Scene.MainCamera is not { } camara)
+        {
+            return;
+        }
+        ray = camara.ScreenPointToRay(punto);
+        distance = xy.Raycast(ray);
+        posdestino = ray.GetPoint(distance);
+    }
+}

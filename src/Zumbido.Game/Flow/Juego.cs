@@ -1,0 +1,145 @@
+using System.Numerics;
+using Zumbido.Engine.Animation;
+using Zumbido.Engine.Maths;
+using Zumbido.Engine.Physics;
+using Zumbido.Engine.Scene;
+using Zumbido.Game.Controls;
+using Zumbido.Game.Localisation;
+using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
+using Zumbido.Game.Run;
+using Zumbido.Game.Services;
+
+namespace Zumbido.Game.Flow;
+
+/// <summary>
+/// The game controller, on the fly: start-up, the state machine, the scripted flights between the
+/// perch and the play area, the screens' fades, and the handlers of the menu and option screens.
+/// Other components read its state and ask it for changes; only it writes them.
+/// </summary>
+public sealed partial class Juego : Component
+{
+    /// <summary>Where the fly rests while the menu is shown.</summary>
+    public static readonly Vector3 puntoPercha = new(0.008f, 1.49f, -1.781f);
+
+    /// <summary>Where every run begins, on the play plane.</summary>
+    public static readonly Vector3 puntoInicio = new(0.4f, 1.75f, 0f);
+
+    /// <summary>Flight speed, scene units per second.</summary>
+    public float velocidad = 1f;
+
+    /// <summary>Turning rate: blend factor per second.</summary>
+    public float velocidadrotacion = 10f;
+
+    public Vector3 posdestino;
+    public Animator? anim;
+    public Quaternion rotacion = Quaternion.Identity;
+    public Ray ray;
+    public Plane3 xy;
+    public float distance;
+    public RaycastHit hit;
+
+    /// <summary>The option screen being opened, shown or closed.</summary>
+    public Opcion opcion;
+
+    /// <summary>The clock reading at which the current timed state began.</summary>
+    public float tiempo;
+
+    private readonly MaquinaDeEstados<Estado> estados = new();
+    private Acciones? acciones;
+    private Pantallas? vistas;
+
+    public Juego(Registros registros, Texto texto, Archivo archivo, PlayJuegos playJuegos)
+    {
+        this.registros = registros;
+        this.texto = texto;
+        this.archivo = archivo;
+        this.playJuegos = playJuegos;
+        partida = new Partida(this);
+        RegistrarEstados();
+    }
+
+    /// <summary>The player's lasting records.</summary>
+    public Registros registros { get; }
+
+    public Texto texto { get; }
+
+    public Archivo archivo { get; }
+
+    public PlayJuegos playJuegos { get; }
+
+    /// <summary>The screens the controller shows and hides; the scene's root hands them over once built.</summary>
+    public Pantallas pantallas
+    {
+        get => vistas ?? throw new InvalidOperationException("The screens are not built yet.");
+        set => vistas = vistas is null ? value : throw new InvalidOperationException("The screens are handed over once.");
+    }
+
+    /// <summary>The run being played, or the last one played; a blank run before the first.</summary>
+    public Partida partida { get; private set; }
+
+    /// <summary>The game's sounds, as the fly's own player plays them.</summary>
+    public Audio? audio { get; set; }
+
+    public Estado estado => estados.Actual;
+
+    /// <summary>The player's actions this frame.</summary>
+    public Acciones Acciones => acciones ??= new Acciones(Scene.Input);
+
+    private float Reloj => Scene.Clock.Time;
+
+    private float Frame => Scene.Clock.FrameTime;
+
+    /// <summary>Elapsed time of the current timed state.</summary>
+    private float Transcurrido => Reloj - tiempo;
+
+    public override void Start()
+    {
+        Scene.App.KeepScreenOn();
+        anim = GameObject.GetComponentInChildren<Animator>();
+        CambiarEstado(Estado.intro);
+        archivo.Cargar();
+        registros.aspectos.Cargar(registros.ajustes);
+        texto.detectarIdioma(Scene.App.SystemLanguage);
+        writeGUIMenu();
+        xy = Plane3.Through(new Vector3(0f, 0f, 1f), Vector3.Zero);
+    }
+
+    public override void Update() => estados.Actualizar();
+
+    /// <summary>Moves the game to <paramref name="nuevo"/>; a timed state starts its clock.</summary>
+    public void CambiarEstado(Estado nuevo) => estados.Cambiar(nuevo);
+
+    private void RegistrarEstados()
+    {
+        estados.Registrar(Estado.intro, EmpezarCuenta, Intro);
+        estados.Registrar(Estado.menu, actualizar: Menu);
+        estados.Registrar(Estado.transicionAPartida, Despegar, TransicionAPartida);
+        estados.Registrar(Estado.jugando, actualizar: Jugando);
+        estados.Registrar(Estado.muerto);
+        estados.Registrar(Estado.muertoAmenu, EmpezarCuenta, MuertoAmenu);
+        estados.Registrar(Estado.menuAopciones, EmpezarCuenta, MenuAopciones);
+        estados.Registrar(Estado.opcionesAmenu, EmpezarCuenta, OpcionesAmenu);
+        estados.Registrar(Estado.opciones, actualizar: Opciones);
+        // The tutorial component plays this state.
+        estados.Registrar(Estado.tutorial);
+    }
+
+    private void EmpezarCuenta() => tiempo = Reloj;
+
+    private void Despegar()
+    {
+        EmpezarCuenta();
+        SetVolando(true);
+    }
+
+    private void Opciones()
+    {
+        if (Acciones.Atras)
+        {
+            opcionesAMenu();
+        }
+    }
+
+    private void SetVolando(bool volando) => anim?.SetBool("volando", volando);
+}

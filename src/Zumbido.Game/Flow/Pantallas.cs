@@ -1,0 +1,38 @@
+using Zumbido.Game.Run;
+
+namespace Zumbido.Game.Flow;
+
+/// <summary>
+/// The screens the controller shows and hides: the menu, the run display, the summary, and the
+/// option screens registered by the option that opens them. A new option screen is one class and
+/// one registration.
+/// </summary>
+public sealed class Pantallas(VistaMenu menu, PantallaPartida partida, PantallaResumen resumen)
+{
+    /// <summary>Menu to an option screen: the menu fades for 1 s, the screen eases in until 2 s.</summary>
+    public static readonly Fundido MenuAOpciones = new(1f, 2f, salienteSinEntrada: false, entranteConEntrada: false);
+
+    /// <summary>Back to the menu: the screen fades for 1 s without taking input, the menu eases in until 1.5 s.</summary>
+    public static readonly Fundido OpcionesAMenu = new(1f, 1.5f, salienteSinEntrada: true, entranteConEntrada: true);
+
+    private readonly List<IPantallaOpcion?> opciones = [];
+
+    public VistaMenu Menu { get; } = menu;
+
+    public PantallaPartida Partida { get; } = partida;
+
+    public PantallaResumen Resumen { get; } = resumen;
+
+    public void Registrar(Juego.Opcion opcion, IPantallaOpcion pantalla)
+    {
+        int i = (int)opcion;
+        while (opciones.Count <= i)
+        {
+            opciones.Add(null);
+        }
+        opciones[i] = pantalla;
+    }
+
+    /// <summary>The screen of option <paramref name="tipo"/>, or none for a number no screen has.</summary>
+    public IPantallaOpcion? Opcion(int tipo) => tipo >= 0 && tipo < opciones.Count ? opciones[tipo] : null;
+}

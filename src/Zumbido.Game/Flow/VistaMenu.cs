@@ -1,0 +1,35 @@
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Game.Flow;
+
+/// <summary>The main menu's widgets, as its builder made them.</summary>
+public sealed class VistaMenu
+{
+    public required CanvasGroup Grupo { get; init; }
+
+    public required Text TocaMosca { get; init; }
+
+    public required Text Mejoras { get; init; }
+
+    public required Text Estadisticas { get; init; }
+
+    public required Text Ajustes { get; init; }
+
+    public required Text Saliendo { get; init; }
+
+    public required CanvasGroup SaliendoGrupo { get; init; }
+
+    public required Text CreadoPor { get; init; }
+
+    public required Text PoliticaDePrivacidad { get; init; }
+
+    public required Button BMejoras { get; init; }
+
+    public required Button BEstadisticas { get; init; }
+
+    public required Button BAjustes { get; init; }
+
+    public required Button BRedSocial { get; init; }
+
+    public required Button BPoliticaDePrivacidad { get; init; }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics.CodeAnalysis;
+using Zumbido.Game.Progression;
+
+namespace Zumbido.Game.Localisation;
+
+/// <summary>
+/// The text catalogue: every key declared once, here, with its empty value; each language is one
+/// table of them. All members are required, so a language that forgets a key does not compile.
+/// Lists have the catalogue's lengths (4 skins, 5 levels per upgrade, 18 tutorial steps).
+/// </summary>
+public sealed class TablaIdioma
+{
+    public const int NivelesPorMejora = 5;
+    public const int PasosTutorial = 18;
+
+    /// <summary>Every text empty: the catalogue before any language is loaded.</summary>
+    public static readonly TablaIdioma Vacia = new(vacia: true);
+
+    public TablaIdioma()
+    {
+    }
+
+    // Keeps every member's empty value.
+    [SetsRequiredMembers]
+    private TablaIdioma(bool vacia) => _ = vacia;
+
+    public required string actual { get; init; } = "";
+    public required string ajustes { get; init; } = "";
+    public required string ajustessonidos { get; init; } = "";
+    public required string ajustestutorial { get; init; } = "";
+    public required string aspecto { get; init; } = "";
+    public required string ataquesderecha { get; init; } = "";
+    public required string ataquesizquierda { get; init; } = "";
+    public required string combomaximo { get; init; } = "";
+    public required string conectar { get; init; } = "";
+    public required string creadopor { get; init; } = "";
+    public required string duracionpartida { get; init; } = "";
+    public required string esquivadosconsecutivos { get; init; } = "";
+    public required string estadisticas { get; init; } = "";
+    public required string estadisticasglobales { get; init; } = "";
+    public required string idioma { get; init; } = "";
+    public required string ira { get; init; } = "";
+    public required string lleno { get; init; } = "";
+    public required string logros { get; init; } = "";
+    public required string marcadores { get; init; } = "";
+    public required string mejoras { get; init; } = "";
+    public required string ninguna { get; init; } = "";
+    public required string nuevorecord { get; init; } = "";
+    public required string nuevosrecords { get; init; } = "";
+    public required string numerodepartidas { get; init; } = "";
+    public required string partidamaslarga { get; init; } = "";
+    public required string politicadeprivacidad { get; init; } = "";
+    public required string puntuacionmaxima { get; init; } = "";
+    public required string puntuacionporsegundo { get; init; } = "";
+    public required string puntuacionporsegundomaxima { get; init; } = "";
+    public required string recordsdepartida { get; init; } = "";
+    public required string saliendo { get; init; } = "";
+    public required string salir { get; init; } = "";
+    public required string siguiente { get; init; } = "";
+    public required string tituloestadisticas { get; init; } = "";
+    public required string titulomejoras { get; init; } = "";
+    public required string titulomonedas { get; init; } = "";
+    public required string titulopuntuacion { get; init; } = "";
+    public required string titulorecord { get; init; } = "";
+    public required string tocamoscajugar { get; init; } = "";
+    public required string tocapantallacontinuar { get; init; } = "";
+    public required string totalimpactosderecha { get; init; } = "";
+    public required string totalimpactosizquierda { get; init; } = "";
+    public required string totaltiempojugando { get; init; } = "";
+    public required string volver { get; init; } = "";
+
+    public required string[] aspectosnombres { get; init; } = Vacias(Aspectos.numerototal);
+    public required string[] mejoravida { get; init; } = Vacias(NivelesPorMejora);
+    public required string[] mejorapuntuacion { get; init; } = Vacias(NivelesPorMejora);
+    public required string[] mejoracombo { get; init; } = Vacias(NivelesPorMejora);
+    public required string[] mejoramonedas { get; init; } = Vacias(NivelesPorMejora);
+    public required string[] mejoravelocidadataque { get; init; } = Vacias(NivelesPorMejora);
+    public required string[] tutorialN { get; init; } = Vacias(PasosTutorial);
+
+    private static string[] Vacias(int length)
+    {
+        var list = new string[length];
+        Array.Fill(list, "");
+        return list;
+    }
+}

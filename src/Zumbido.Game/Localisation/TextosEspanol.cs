@@ -1,0 +1,88 @@
+namespace Zumbido.Game.Localisation;
+
+/// <summary>The Spanish texts.</summary>
+internal static class TextosEspanol
+{
+    public static readonly TablaIdioma Tabla = new()
+    {
+        actual = "Actual",
+        ajustes = "Ajustes",
+        ajustessonidos = "Reproducir sonidos",
+        ajustestutorial = "Ver tutorial al jugar",
+        aspecto = "Aspecto",
+        ataquesderecha = "Ataques con la mano derecha",
+        ataquesizquierda = "Ataques con la mano izquierda",
+        combomaximo = "Combo máximo",
+        conectar = "Conectar",
+        creadopor = "Creado por",
+        duracionpartida = "Duración de la partida",
+        esquivadosconsecutivos = "Ataques esquivados seguidos",
+        estadisticas = "Estadísticas",
+        estadisticasglobales = "Estadísticas globales",
+        idioma = "Idioma",
+        ira = "Ira",
+        lleno = "Lleno",
+        logros = "Logros",
+        marcadores = "Marcadores",
+        mejoras = "Mejoras",
+        ninguna = "Ninguna",
+        nuevorecord = "Nuevo Récord",
+        nuevosrecords = "Nuevos Récords",
+        numerodepartidas = "Número de partidas",
+        partidamaslarga = "Partida más larga",
+        politicadeprivacidad = "Política de privacidad",
+        puntuacionmaxima = "Puntuación máxima",
+        puntuacionporsegundo = "Puntuación por segundo",
+        puntuacionporsegundomaxima = "Puntuación máxima por segundo",
+        recordsdepartida = "Récords de partida",
+        saliendo = "Saliendo",
+        salir = "Salir",
+        siguiente = "Siguiente",
+        tituloestadisticas = "ESTADÍSTICAS",
+        titulomejoras = "MEJORAS",
+        titulomonedas = "MONEDAS",
+        titulopuntuacion = "PUNTUACIÓN",
+        titulorecord = "RECORD",
+        tocamoscajugar = "Toca la mosca para jugar",
+        tocapantallacontinuar = "Toca la pantalla para continuar",
+        totalimpactosderecha = "Impactos recibidos con la mano derecha",
+        totalimpactosizquierda = "Impactos recibidos con la mano izquierda",
+        totaltiempojugando = "Tiempo total jugando",
+        volver = "Volver",
+
+        aspectosnombres = ["Mosca Común", "Mosca Radiactiva", "Mosca Fantasma", "Mosca Presidiaria"],
+        mejoravida = ["Vidas +1", "Vidas +2", "Vidas +3", "Vidas +4", "Vidas +5"],
+        mejorapuntuacion =
+        [
+            "Puntuación +10%", "Puntuación +20%", "Puntuación +30%", "Puntuación +40%", "Puntuación +50%",
+        ],
+        mejoracombo = ["Combo mínimo x1", "Combo mínimo x2", "Combo mínimo x3", "Combo mínimo x4", "Combo mínimo x5"],
+        mejoramonedas = ["Monedas +10%", "Monedas +20%", "Monedas +30%", "Monedas +40%", "Monedas +50%"],
+        mejoravelocidadataque =
+        [
+            "Ataques 5% más lentos", "Ataques 10% más lentos", "Ataques 15% más lentos", "Ataques 20% más lentos",
+            "Ataques 25% más lentos",
+        ],
+        tutorialN =
+        [
+            "Toca en la zona de la pantalla para desplazarte hasta allí.",
+            "Como puedes ver, cuando te acercas, la persona intentará golpearte.",
+            "Toca aquí para esquivar el ataque rápidamente.",
+            "Cuando esquivas un ataque, consigues puntos. Aquí puedes ver cuántos tienes.",
+            "Cuando esquivas un ataque, también aumentas la ira de la persona hacia ti.",
+            "Cuanta más ira tenga, más rápido atacará, pero también conseguirás más puntos al esquivar sus ataques.",
+            "La ira disminuye lentamente cuando dejas de molestar, y por completo cuando la persona te golpea.",
+            "Cuando recibes un ataque, también aumenta tu combo.",
+            "El combo aumenta mucho tu puntuación si consigues acumularlo hasta valores altos.",
+            "Muévete aquí para esquivar el ataque.",
+            "Como puedes ver, el valor del combo se ha reiniciado.",
+            "Esto se debe a que has salido de la zona de peligro.",
+            "Esquiva los ataques sin salir de la zona de peligro para acumular combo y conseguir grandes puntuaciones.",
+            "Por último, aquí se indica el número de vidas que tienes.",
+            "Al principio solo tienes una, pero puedes comprar más en la sección Mejoras.",
+            "Con cada ataque que recibes consigues una moneda para comprar mejoras.",
+            "Gana monedas para comprar mejoras y aspirar más fácilmente a mejores puntuaciones.",
+            "Molesta a la persona y compite por conseguir la mejor puntuación posible. ¡Que lo pases bien!",
+        ],
+    };
+}

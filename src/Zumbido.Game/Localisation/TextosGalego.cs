@@ -1,0 +1,88 @@
+namespace Zumbido.Game.Localisation;
+
+/// <summary>The Galician texts.</summary>
+internal static class TextosGalego
+{
+    public static readonly TablaIdioma Tabla = new()
+    {
+        actual = "Actual",
+        ajustes = "Axustes",
+        ajustessonidos = "Reproducir sons",
+        ajustestutorial = "Ver tutorial ó xogar",
+        aspecto = "Aspecto",
+        ataquesderecha = "Ataques coa man dereita",
+        ataquesizquierda = "Ataques coa man esquerda",
+        combomaximo = "Combo máximo",
+        conectar = "Conectar",
+        creadopor = "Creado por",
+        duracionpartida = "Duración da partida",
+        esquivadosconsecutivos = "Ataques esquivados seguidos",
+        estadisticas = "Estatísticas",
+        estadisticasglobales = "Estatísticas globais",
+        idioma = "Língua",
+        ira = "Ira",
+        lleno = "Cheo",
+        logros = "Logros",
+        marcadores = "Marcadores",
+        mejoras = "Melloras",
+        ninguna = "Ningunha",
+        nuevorecord = "Novo Récord",
+        nuevosrecords = "Novos Récords",
+        numerodepartidas = "Número de partidas",
+        partidamaslarga = "Partida máis longa",
+        politicadeprivacidad = "Política de privacidade",
+        puntuacionmaxima = "Puntuación máxima",
+        puntuacionporsegundo = "Puntuación por segundo",
+        puntuacionporsegundomaxima = "Puntuación máxima por segundo",
+        recordsdepartida = "Récords de partida",
+        saliendo = "Saíndo",
+        salir = "Saír",
+        siguiente = "Seguinte",
+        tituloestadisticas = "ESTATÍSTICAS",
+        titulomejoras = "MELLORAS",
+        titulomonedas = "MOEDAS",
+        titulopuntuacion = "PUNTUACIÓN",
+        titulorecord = "RECORD",
+        tocamoscajugar = "Toca a mosca para xogar",
+        tocapantallacontinuar = "Toca a pantalla para continuar",
+        totalimpactosderecha = "Impactos recibidos coa man dereita",
+        totalimpactosizquierda = "Impactos recibidos coa man esquerda",
+        totaltiempojugando = "Tempo total xogando",
+        volver = "Voltar",
+
+        aspectosnombres = ["Mosca Común", "Mosca Radioactiva", "Mosca Pantasma", "Mosca Presidiaria"],
+        mejoravida = ["Vidas +1", "Vidas +2", "Vidas +3", "Vidas +4", "Vidas +5"],
+        mejorapuntuacion =
+        [
+            "Puntuación +10%", "Puntuación +20%", "Puntuación +30%", "Puntuación +40%", "Puntuación +50%",
+        ],
+        mejoracombo = ["Combo mínimo x1", "Combo mínimo x2", "Combo mínimo x3", "Combo mínimo x4", "Combo mínimo x5"],
+        mejoramonedas = ["Moedas +10%", "Moedas +20%", "Moedas +30%", "Moedas +40%", "Moedas +50%"],
+        mejoravelocidadataque =
+        [
+            "Ataques 5% máis lentos", "Ataques 10% máis lentos", "Ataques 15% máis lentos", "Ataques 20% máis lentos",
+            "Ataques 25% máis lentos",
+        ],
+        tutorialN =
+        [
+            "Toca na zona da pantalla para desprazarte ata alí.",
+            "Como podes ver, cando te achegas, a persoa tentará pegarche.",
+            "Toca aquí para esquivar o ataque rapidamente.",
+            "Cando esquivas un ataque, consegues puntos. Aquí podes ver cantos tes.",
+            "Cando esquivas un ataque, tamén aumentas a ira da persoa cara a ti.",
+            "Canta máis ira teña, máis rápido atacará, pero tamén conseguirás máis puntos ó esquivar os seus ataques.",
+            "A ira diminúe lentamente cando deixas de molestar, e por completo cando a persoa che pega.",
+            "Cando recibes un ataque, tamén aumenta o teu combo.",
+            "O combo aumenta moito a túa puntuación se consegues acumulalo ata valores altos.",
+            "Móvete aquí para esquivar o ataque.",
+            "Como podes ver, o valor do combo reiniciouse.",
+            "Isto débese a que saíches da zona de perigo.",
+            "Esquiva os ataques sen saír da zona de perigo para acumular combo e conseguir grandes puntuacións.",
+            "Por último, aquí indícase o número de vidas que tes.",
+            "Ó principio só tes unha, pero podes mercar máis na sección Melloras.",
+            "Con cada ataque que recibes consegues unha moeda para mercar melloras.",
+            "Gaña moedas para mercar melloras e aspirar máis facilmente a mellores puntuacións.",
+            "Molesta á persoa e compite por conseguir a mellor puntuación posible. Que o pases ben!",
+        ],
+    };
+}

@@ -1,0 +1,88 @@
+namespace Zumbido.Game.Localisation;
+
+/// <summary>The English texts, kept exactly as first written, slips included.</summary>
+internal static class TextosIngles
+{
+    public static readonly TablaIdioma Tabla = new()
+    {
+        actual = "Current",
+        ajustes = "Settings",
+        ajustessonidos = "Play sounds",
+        ajustestutorial = "See tutorial to play",
+        aspecto = "Skin",
+        ataquesderecha = "Attacks with the right hand",
+        ataquesizquierda = "Attacks with the left hand",
+        combomaximo = "Max combo",
+        conectar = "Connect",
+        creadopor = "Created by",
+        duracionpartida = "Duration of the game",
+        esquivadosconsecutivos = "Dodged consecutive attacks",
+        estadisticas = "Statistics",
+        estadisticasglobales = "Global statistics",
+        idioma = "Language",
+        ira = "Rage",
+        lleno = "Full",
+        logros = "Achievements",
+        marcadores = "Leaderboards",
+        mejoras = "Improvements",
+        ninguna = "None",
+        nuevorecord = "New Record",
+        nuevosrecords = "New Records",
+        numerodepartidas = "Number of games",
+        partidamaslarga = "Longest game",
+        politicadeprivacidad = "Privacy policy",
+        puntuacionmaxima = "Highest score",
+        puntuacionporsegundo = "Score per second",
+        puntuacionporsegundomaxima = "Highest score per second",
+        recordsdepartida = "Game records",
+        saliendo = "Leaving",
+        salir = "Leave",
+        siguiente = "Next",
+        tituloestadisticas = "STATISTICS",
+        titulomejoras = "IMPROVEMENTS",
+        titulomonedas = "COINS",
+        titulopuntuacion = "SCORE",
+        titulorecord = "RECORD",
+        tocamoscajugar = "Touch the fly to play",
+        tocapantallacontinuar = "Touch the screen to continue",
+        totalimpactosderecha = "Impacts received with the right hand",
+        totalimpactosizquierda = "Impacts received with the left hand",
+        totaltiempojugando = "Total time playing",
+        volver = "Go back",
+
+        aspectosnombres = ["Common Fly", "Radioactive Fly", "Ghost Fly", "Convict Fly"],
+        mejoravida = ["Lifes +1", "Lifes +2", "Lifes +3", "Lifes +4", "Lifes +5"],
+        mejorapuntuacion = ["Score +10%", "Score +20%", "Score +30%", "Score +40%", "Score +50%"],
+        mejoracombo =
+        [
+            "Minimun combo x1", "Minimun combo x2", "Minimun combo x3", "Minimun combo x4", "Minimun combo x5",
+        ],
+        mejoramonedas = ["Coins +10%", "Coins +20%", "Coins +30%", "Coins +40%", "Coins +50%"],
+        mejoravelocidadataque =
+        [
+            "Attacks 5% slower", "Attacks 10% slower", "Attacks 15% slower", "Attacks 20% slower",
+            "Attacks 25% slower",
+        ],
+        tutorialN =
+        [
+            "Touch on the area of the screen to scroll up there.",
+            "As you can see, as you approach the person will try to hit you.",
+            "Touch here to dodge the attack quickly.",
+            "When you dodge an attack, you get points. Here you can see how many you have.",
+            "When you dodge an attack you also increase the rage of the person towards you.",
+            "The more rage he has, the faster will attack, but also you get more points when you dodge his attacks.",
+            "The rage decreases slowly when you stop bothering and completely when person hits you.",
+            "When you receive an attack, also increases your combo.",
+            "The combo greatly increases your score if you can accumulate it to high values.",
+            "Move here to dodge the attack.",
+            "As you can see, the value of combo has been restarted.",
+            "This is because you went out of the danger zone.",
+            "Dodge the attacks without leaving the danger zone in order to accumulate combo and get big scores.",
+            "Finally, here is indicated the number of lives you have.",
+            "At first you only have one, but you can buy more in Improvements section.",
+            "With each attack you receive you get a coin to buy upgrades.",
+            "Earn coins to buy upgrades and more easily aspire to better scores.",
+            "Annoys the person and compete to get the best score possible. Have a good time!",
+        ],
+    };
+}

@@ -1,0 +1,59 @@
+using System.Formats.Nrbf;
+using System.Reflection.Metadata;
+
+namespace Zumbido.Game.Persistence.Nrbf;
+
+/// <summary>
+/// Reads a record class as it lives in a file. Accepts any valid MS-NRBF stream of that class with
+/// exactly the given members, whatever its ids, library, member order or string references, and
+/// throws on anything else.
+/// </summary>
+internal static class NrbfDecoding
+{
+    /// <summary>Far above any real save; bounds what a hostile file can make us read.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    private static readonly PayloadOptions SafeOptions = new()
+    {
+        UndoTruncatedTypeNames = false,
+        TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 8 },
+    };
+
+    public static NrbfMembers Decode(Stream source, string className, IReadOnlyList<string> memberNames)
+    {
+        byte[] buffer = new byte[MaxBytes + 1];
+        int length = source.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        if (length > MaxBytes)
+        {
+            throw new InvalidDataException($"The file is larger than {MaxBytes} bytes.");
+        }
+
+        using var payload = new MemoryStream(buffer, 0, length, writable: false);
+        ClassRecord root = NrbfDecoder.DecodeClassRecord(payload, SafeOptions, leaveOpen: true);
+        if (payload.Position != payload.Length)
+        {
+            throw new InvalidDataException("The file goes on after the end of its record.");
+        }
+
+        if (root.TypeName.FullName != className)
+        {
+            throw new InvalidDataException($"The file holds a {root.TypeName.FullName}, not a {className}.");
+        }
+
+        int memberCount = root.MemberNames.Count();
+        if (memberCount != memberNames.Count)
+        {
+            throw new InvalidDataException($"The {className} in the file has {memberCount} members, not {memberNames.Count}.");
+        }
+
+        foreach (string name in memberNames)
+        {
+            if (!root.HasMember(name))
+            {
+                throw new InvalidDataException($"The {className} in the file has no member '{name}'.");
+            }
+        }
+
+        return new NrbfMembers(root);
+    }
+}

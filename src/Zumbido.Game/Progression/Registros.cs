@@ -1,0 +1,47 @@
+using Zumbido.Game.Persistence;
+using Zumbido.Game.Platform;
+using Zumbido.Game.Run;
+
+namespace Zumbido.Game.Progression;
+
+/// <summary>
+/// The player's lasting records, in one object the scene's root creates: statistics, upgrades,
+/// settings, skins and the coin purse. The main save keeps them; the run and the screens read and
+/// change them.
+/// </summary>
+public sealed class Registros
+{
+    /// <summary>The largest purse any screen shows; a larger one is lowered to it.</summary>
+    public const float monedasMaximas = 999999f;
+
+    public readonly Estadisticas estadisticas = new();
+    public readonly Mejoras mejoras = new();
+    public readonly Ajustes ajustes = new();
+    public readonly Aspectos aspectos = new();
+
+    /// <summary>The coin purse.</summary>
+    public float monedas;
+
+    /// <summary>
+    /// The purse as the option screens print it. A purse above what they can show is lowered for
+    /// good first, so the next save stores the lowered value.
+    /// </summary>
+    public string monedasEnPantalla()
+    {
+        if (monedas > monedasMaximas)
+        {
+            monedas = monedasMaximas;
+        }
+        return Cifras.Entero(monedas);
+    }
+
+    /// <summary>Every field the main save keeps, in the file's order.</summary>
+    public void Campos(ICampos c)
+    {
+        estadisticas.Campos(c);
+        mejoras.Campos(c);
+        ajustes.Campos(c);
+        aspectos.Campos(c);
+        c.Real(nameof(monedas), ref monedas, nameof(monedas));
+    }
+}

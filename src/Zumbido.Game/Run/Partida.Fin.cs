@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text;
+using Zumbido.Game.Localisation;
+using Zumbido.Game.Platform;
+using Zumbido.Game.Progression;
+
+namespace Zumbido.Game.Run;
+
+/// <summary>The end of a run: records, the summary text, the coins paid into the purse.</summary>
+public sealed partial class Partida
+{
+    /// <summary>
+    /// The end test, every frame of play after the display: with no life left it does the end-of-run
+    /// bookkeeping and returns true, and the controller moves the game to muerto (so once per run).
+    /// </summary>
+    public bool comprobarMuerte()
+    {
+        if (vidas >= 1)
+        {
+            return false;
+        }
+        Terminar();
+        return true;
+    }
+
+    private void Terminar()
+    {
+        Registros registros = juego.registros;
+        Mejoras mejoras = registros.mejoras;
+        Estadisticas estadisticas = registros.estadisticas;
+        colorImpacto = colorImpacto with { A = 0f };
+        pantalla?.ApagarDestello(colorImpacto);
+        resetearCombo();
+        mejoras.monedas = Mejoras.Limitar(mejoras.monedas);
+        monedasmejora = Cercano(monedas * (mejoras.monedas / 10f));
+        estadisticas.npartidas = estadisticas.npartidas + 1f;
+        tiempototal = Reloj - tiempototal;
+        puntuacionporsegundo = Cercano(puntuacion / tiempototal);
+        estadisticas.tiempojugando = estadisticas.tiempojugando + tiempototal;
+        estadisticas.ataquesderecha = estadisticas.ataquesderecha + ataquesderecha;
+        estadisticas.ataquesizquierda = estadisticas.ataquesizquierda + ataquesizquierda;
+        // The best score has its own caption on the summary and is not among the counted records.
+        recordpuntuacion = estadisticas.puntuacionMasAlta(puntuacion);
+        datospartida = DatosPartida(estadisticas, juego.texto.Tabla);
+        registros.monedas = registros.monedas + (monedas + monedasmejora);
+        juego.archivo.Guardar();
+    }
+
+    /// <summary>
+    /// The run's six lines, each record beaten marked with "*", under a heading counting them when
+    /// there is any. Each record function runs before its line is written, in the lines' order.
+    /// </summary>
+    private string DatosPartida(Estadisticas estadisticas, TablaIdioma t)
+    {
+        var texto = new StringBuilder();
+        int records = 0;
+        Fila(texto, ref records, estadisticas.partidaMasLarga(tiempototal),
+            t.duracionpartida, Estadisticas.formatearTiempo(tiempototal), "\n");
+        Fila(texto, ref records, estadisticas.puntuacionporsegMasAlta(puntuacionporsegundo),
+            t.puntuacionporsegundo, Cifras.Entero(puntuacionporsegundo), "\n");
+        Fila(texto, ref records, estadisticas.ataquesEsquivadosConsecutivos(maxataquesesquivadosconsecutivos),
+            t.esquivadosconsecutivos, Cifras.Entero(maxataquesesquivadosconsecutivos), "\n");
+        Fila(texto, ref records, estadisticas.comprobarAtaquesIzquierda(ataquesizquierda),
+            t.ataquesizquierda, Cifras.Entero(ataquesizquierda), "\n");
+        Fila(texto, ref records, estadisticas.comprobarAtaquesDerecha(ataquesderecha),
+            t.ataquesderecha, Cifras.Entero(ataquesderecha), "\n");
+        Fila(texto, ref records, estadisticas.comboRecord(combomaximo),
+            t.combomaximo, Cifras.Entero(combomaximo), "");
+
+        return records switch
+        {
+            0 => texto.ToString(),
+            1 => t.nuevorecord + "*\n\n" + texto,
+            _ => records.ToString(CultureInfo.InvariantCulture) + " " + t.nuevosrecords + "*\n\n" + texto,
+        };
+    }
+
+    private static void Fila(StringBuilder texto, ref int records, bool record, string etiqueta, string valor, string fin)
+    {
+        if (record)
+        {
+            records++;
+            texto.Append('*');
+        }
+        texto.Append(etiqueta).Append(": ").Append(valor).Append(fin);
+    }
+}

@@ -1,0 +1,33 @@
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Game.Run;
+
+/// <summary>The statistics screen's widgets, as its builder made them.</summary>
+public sealed class VistaEstadisticas
+{
+    public required CanvasGroup Grupo { get; init; }
+
+    public required Text Cabecera { get; init; }
+
+    public required Text Monedas { get; init; }
+
+    public required Text Volver { get; init; }
+
+    public required Button BVolver { get; init; }
+
+    public required Text Estadisticas { get; init; }
+
+    public required Text Conectar { get; init; }
+
+    public required Text Logros { get; init; }
+
+    public required Text Marcadores { get; init; }
+
+    /// <summary>The sign-in button, shown while signed out.</summary>
+    public required CanvasGroup BLoguearServicio { get; init; }
+
+    /// <summary>The achievements and leaderboards buttons, shown while signed in.</summary>
+    public required CanvasGroup BLogros { get; init; }
+
+    public required CanvasGroup BMarcadores { get; init; }
+}

@@ -1,0 +1,27 @@
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Game.Run;
+
+/// <summary>The end-of-run summary's widgets, as its builder made them.</summary>
+public sealed class VistaResumen
+{
+    public required CanvasGroup Grupo { get; init; }
+
+    public required Text CabeceraPuntuacion { get; init; }
+
+    public required Text CabeceraMonedas { get; init; }
+
+    public required Text Record { get; init; }
+
+    public required CanvasGroup RecordGrupo { get; init; }
+
+    public required Text Puntuacion { get; init; }
+
+    public required Text Monedas { get; init; }
+
+    public required Text Datos { get; init; }
+
+    public required Text Salir { get; init; }
+
+    public required Button BSalir { get; init; }
+}

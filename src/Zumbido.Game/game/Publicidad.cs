@@ -1,9 +1,0 @@
-using Zumbido.Engine.Scene;
-
-namespace Zumbido.Game;
-
-/// <summary>The privacy-policy link of the main menu.</summary>
-public sealed class Publicidad : Component
-{
-    public void abrirPoliticaDePrivacidad() => Scene.App.OpenUrl(ConfiguracionFija.urlPoliticaDePrivacidad);
-}

@@ -1,9 +1,0 @@
-using Zumbido.Engine.Animation;
-
-namespace Zumbido.Game;
-
-/// <summary>On the person's right-hand swing states: every entry is one right-hand attack.</summary>
-public sealed class sumarAtaquesDerecha : StateMachineBehaviour
-{
-    public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) => Ataques.Contar(derecha: true);
-}

@@ -1,0 +1,35 @@
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
+using Zumbido.Game.Flow;
+using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
+using Zumbido.Game.Tests.Support;
+
+namespace Zumbido.Game.Tests.Progression;
+
+/// <summary>A main save left in a folder by an earlier session, so a test can start the game on it.</summary>
+internal static class PartidaGuardada
+{
+    /// <summary>A folder with a save of a player past the tutorial, in English, as <paramref name="preparar"/> leaves the records.</summary>
+    public static string Escribir(Action preparar)
+    {
+        string dir = Directory.CreateTempSubdirectory("zumbido-progress-").FullName;
+        Registros.Restablecer();
+        Plataforma.Escena = new Scene(new HeadlessAppServices(dir, "en"));
+        Ajustes.idioma = "English";
+        Ajustes.tutorial = -1;
+        preparar();
+        Archivo.Guardar();
+        return dir;
+    }
+
+    /// <summary>Starts the game on the save and waits for the option screen behind <paramref name="menuButton"/>.</summary>
+    public static GameHarness AbrirPantalla(string dir, string menuButton)
+    {
+        var g = new GameHarness(dataDir: dir);
+        g.RunToMenu();
+        g.ClickWidget(menuButton);
+        g.StepUntil(() => Juego.estado == Juego.Estado.opciones, what: "option screen shown");
+        return g;
+    }
+}
