@@ -1,6 +1,5 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Flow;
@@ -15,7 +14,7 @@ public sealed class AudioTests
         using var g = new GameHarness();
         g.Step();
         int before = g.Audio.Events.Count;
-        Audio.reproducirSonidoIra(rage);
+        g.Juego.audio!.reproducirSonidoIra(rage);
         return Assert.Single(After(g, before)).SourcePath;
     }
 
@@ -40,7 +39,7 @@ public sealed class AudioTests
         using var g = new GameHarness();
         g.Step();
         int before = g.Audio.Events.Count;
-        Audio.reproducirSonidoIra(rage);
+        g.Juego.audio!.reproducirSonidoIra(rage);
         Assert.Empty(After(g, before));
     }
 
@@ -50,16 +49,16 @@ public sealed class AudioTests
         using var g = new GameHarness();
         g.Step();
         int before = g.Audio.Events.Count;
-        Ajustes.sonidos = 1;
+        g.Ajustes.sonidos = 1;
         Audio fly = g.Fly.GetComponent<Audio>()!;
         fly.reproducirSonidoVuelo();
         fly.pararSonidoVuelo();
         fly.reproducirSonidoAtaque();
-        Audio.reproducirSonidoImpacto();
-        Audio.reproducirSonidoIra(0.5f);
+        g.Juego.audio!.reproducirSonidoImpacto();
+        g.Juego.audio!.reproducirSonidoIra(0.5f);
         Assert.Empty(After(g, before));
 
-        Ajustes.sonidos = 0;
+        g.Ajustes.sonidos = 0;
         fly.reproducirSonidoVuelo();
         fly.pararSonidoVuelo();
         Assert.Equal([SoundAction.Play, SoundAction.Stop], After(g, before).Select(e => e.Action));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Input;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Flow;
@@ -13,7 +12,7 @@ public sealed class ControllerTimelineTests
     {
         using var g = new GameHarness();
         g.StepUntilClock(2.45f);
-        Assert.Equal(Juego.Estado.intro, Juego.estado);
+        Assert.Equal(Juego.Estado.intro, g.Juego.estado);
         Assert.False(g.Group("GUIMenu").Interactable);
         // Flown in onto the perch; the landing lowers it from 1.49 toward 1.48 from 2 s on.
         Vector3 perched = g.Fly.Transform.Position;
@@ -36,16 +35,16 @@ public sealed class ControllerTimelineTests
     public void ATouchLiftedOverTheFlyStartsTheRunFourSecondsLater()
     {
         using var g = new GameHarness();
-        Ajustes.tutorial = -1;
+        g.Ajustes.tutorial = -1;
         g.RunToMenu();
         Vector2 fly = g.FlyOnScreen;
         // Began elsewhere, lifted over the fly: it is the lifting that counts.
         g.Touch(new Vector2(40f, 40f), TouchPhase.Began);
         g.Touch(fly, TouchPhase.Ended);
-        Assert.Equal(Juego.Estado.transicionAPartida, Juego.estado);
+        Assert.Equal(Juego.Estado.transicionAPartida, g.Juego.estado);
         float tapped = g.Clock;
 
-        g.StepUntil(() => Juego.estado == Juego.Estado.jugando);
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.jugando);
         Assert.InRange(g.Clock - tapped, 4f, 4f + 2 * GameHarness.Dt);
         Assert.Equal(Juego.puntoInicio, g.Fly.Transform.Position);
         Assert.Equal(1f, g.Group("GUIPartida").Alpha);
@@ -60,7 +59,7 @@ public sealed class ControllerTimelineTests
         g.Touch(g.FlyOnScreen, TouchPhase.Began);
         g.Touch(new Vector2(40f, 40f), TouchPhase.Ended);
         g.Step(10);
-        Assert.Equal(Juego.Estado.menu, Juego.estado);
+        Assert.Equal(Juego.Estado.menu, g.Juego.estado);
     }
 
     [Fact]
@@ -69,7 +68,7 @@ public sealed class ControllerTimelineTests
         using var g = new GameHarness();
         g.RunToMenu();
         g.Click(g.FlyOnScreen);
-        Assert.Equal(Juego.Estado.transicionAPartida, Juego.estado);
+        Assert.Equal(Juego.Estado.transicionAPartida, g.Juego.estado);
     }
 
     [Fact]
@@ -90,14 +89,14 @@ public sealed class ControllerTimelineTests
         g.StartRun();
         g.Frame(i => i.AddTouch(new Touch(0, g.ScreenOf(new Vector3(0.3f, 0.5f, 0f)), TouchPhase.Began)));
         g.StepUntil(() => g.Fly.Transform.Position.Y < 0.51f);
-        float purse = Juego.monedas;
+        float purse = g.Registros.monedas;
 
         g.PressBack();
         float left = g.Clock;
-        Assert.Equal(Juego.Estado.muertoAmenu, Juego.estado);
+        Assert.Equal(Juego.Estado.muertoAmenu, g.Juego.estado);
         Assert.Equal(1f, g.Fly.Transform.Position.Y, 0.02f);
         Assert.Equal(0f, g.Group("GUIPartida").Alpha);
-        Assert.Equal(purse, Juego.monedas);
+        Assert.Equal(purse, g.Registros.monedas);
 
         g.StepUntil(() => g.Group("GUIMenu").Interactable);
         Assert.InRange(g.Clock - left, 2.5f, 2.5f + 2 * GameHarness.Dt);
@@ -118,10 +117,10 @@ public sealed class ControllerTimelineTests
     {
         using var g = new GameHarness();
         g.Step();
-        Juego.estado = state;
-        Juego.tiempo = g.Clock;
+        g.Juego.CambiarEstado(state);
+        g.Juego.tiempo = g.Clock;
         g.PressBack();
-        Assert.Equal(state, Juego.estado);
+        Assert.Equal(state, g.Juego.estado);
         Assert.False(g.App.QuitRequested);
     }
 
@@ -131,15 +130,15 @@ public sealed class ControllerTimelineTests
         using var g = new GameHarness();
         g.RunToMenu();
         g.ClickWidget("BEstadisticas");
-        Assert.Equal(Juego.Estado.menuAopciones, Juego.estado);
-        Assert.Equal(Juego.Opcion.estadisticas, Juego.opcion);
-        g.StepUntil(() => Juego.estado == Juego.Estado.opciones);
+        Assert.Equal(Juego.Estado.menuAopciones, g.Juego.estado);
+        Assert.Equal(Juego.Opcion.estadisticas, g.Juego.opcion);
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
         Assert.Equal(1f, g.Group("GUIEstadisticas").Alpha);
         Assert.True(g.Group("GUIEstadisticas").Interactable);
         Assert.False(g.Group("GUIMenu").BlocksRaycasts);
 
         g.PressBack();
-        Assert.Equal(Juego.Estado.opcionesAmenu, Juego.estado);
+        Assert.Equal(Juego.Estado.opcionesAmenu, g.Juego.estado);
         float left = g.Clock;
         g.RunToMenu();
         Assert.InRange(g.Clock - left, 1.5f, 1.5f + 2 * GameHarness.Dt);
@@ -147,9 +146,9 @@ public sealed class ControllerTimelineTests
         Assert.True(g.Group("GUIMenu").Interactable);
 
         g.ClickWidget("BAjustes");
-        g.StepUntil(() => Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
         g.ClickWidget("BVolverAjustes");
-        Assert.Equal(Juego.Estado.opcionesAmenu, Juego.estado);
+        Assert.Equal(Juego.Estado.opcionesAmenu, g.Juego.estado);
     }
 
     [Fact]
@@ -160,9 +159,9 @@ public sealed class ControllerTimelineTests
         g.ClickWidget("BMejoras");
         g.Step(20);
         g.ClickWidget("BAjustes");
-        Assert.Equal(Juego.Opcion.ajustes, Juego.opcion);
-        Assert.Equal(g.Clock, Juego.tiempo, 0.02f);
-        g.StepUntil(() => Juego.estado == Juego.Estado.opciones);
+        Assert.Equal(Juego.Opcion.ajustes, g.Juego.opcion);
+        Assert.Equal(g.Clock, g.Juego.tiempo, 0.02f);
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
         Assert.Equal(1f, g.Group("GUIAjustes").Alpha);
         Assert.Equal(0f, g.Group("GUIMejoras").Alpha);
     }
@@ -173,14 +172,14 @@ public sealed class ControllerTimelineTests
         using var g = new GameHarness();
         g.RunToMenu();
         g.ClickWidget("BMejoras");
-        g.StepUntil(() => Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
         g.PressBack();
         g.Loop.Step(1f / 3f);
         g.Loop.Step(1f / 3f);
         g.Loop.Step(1f / 3f);
         g.Loop.Step(1f / 3f);
         g.Loop.Step(1f / 3f);
-        Assert.Equal(Juego.Estado.menu, Juego.estado);
+        Assert.Equal(Juego.Estado.menu, g.Juego.estado);
         Assert.True(g.Group("GUIMenu").Interactable);
         Assert.True(g.Group("GUIMenu").BlocksRaycasts);
     }

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Zumbido.Game.Diagnostics;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Localisation;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Tests.Support;
 
@@ -12,7 +11,7 @@ public sealed class MenuTextsTests
     private static JsonElement Dump(GameHarness g)
     {
         using var stream = new MemoryStream();
-        VolcadoEstado.Escribir(stream, g.Scene);
+        VolcadoEstado.Escribir(stream, g.Scene, g.Juego);
         return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
     }
 
@@ -36,8 +35,8 @@ public sealed class MenuTextsTests
         using var g = new GameHarness(lang: "en");
         g.RunToMenu();
         g.ClickWidget("BAjustes");
-        g.StepUntil(() => Juego.estado == Juego.Estado.opciones);
-        Texto.cambiarIdioma("Galego");
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.Texto.cambiarIdioma("Galego");
         g.PressBack();
         Assert.Equal("Toca a mosca para xogar", g.TextOf("GUIMenu/BTextTocaMosca/Text"));
         Assert.Equal("Melloras", g.TextOf("GUIMenu/BMejoras/BTextMejoras"));

@@ -17,7 +17,7 @@ public sealed class SteadyFrameTests
         {
             g.RunToMenu();
             g.ClickWidget("BEstadisticas");
-            g.StepUntil(() => Juego.estado == Juego.Estado.opciones);
+            g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
         },
         ["run, fly parked outside the zones"] = g =>
         {
@@ -37,13 +37,13 @@ public sealed class SteadyFrameTests
         using var g = new GameHarness();
         Phases[phase](g);
         g.Step(WarmUpFrames);
-        Juego.Estado state = Juego.estado;
+        Juego.Estado state = g.Juego.estado;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         g.Step(MeasuredFrames);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal(state, Juego.estado);
+        Assert.Equal(state, g.Juego.estado);
         Assert.Equal(0, allocated);
     }
 }

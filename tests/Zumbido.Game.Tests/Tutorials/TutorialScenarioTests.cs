@@ -3,11 +3,7 @@ using Zumbido.Engine.Animation;
 using Zumbido.Engine.Input;
 using Zumbido.Engine.Scripting;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Localisation;
-using Zumbido.Game.Progression;
-using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
-using Zumbido.Game.Tutorials;
 
 namespace Zumbido.Game.Tests.Tutorials;
 
@@ -39,8 +35,8 @@ public sealed class TutorialScenarioTests
         int lastStep = 0;
         g.StepUntil(() =>
         {
-            int step = Ajustes.tutorial;
-            if (Juego.estado == Juego.Estado.tutorial && (shown.Count == 0 || shown[^1] != step))
+            int step = g.Ajustes.tutorial;
+            if (g.Juego.estado == Juego.Estado.tutorial && (shown.Count == 0 || shown[^1] != step))
             {
                 shown.Add(step);
                 Assert.Equal(1f, g.Group("GUITutorial" + step).Alpha);
@@ -51,7 +47,7 @@ public sealed class TutorialScenarioTests
                 }
                 if (step == 10)
                 {
-                    comboResetAtStep9 = Partida.combo == 0f;
+                    comboResetAtStep9 = g.Partida.combo == 0f;
                 }
             }
             if (lastStep == 0 && step == 1)
@@ -59,20 +55,20 @@ public sealed class TutorialScenarioTests
                 frozeInStep0 = person.Speed == 0f;
             }
             lastStep = step;
-            return Juego.estado == Juego.Estado.jugando;
+            return g.Juego.estado == Juego.Estado.jugando;
         }, maxFrames: 60 * 40, what: "the real run after the tutorial");
 
         Assert.Equal(Enumerable.Range(0, 18), shown);
         Assert.True(frozeInStep0, "the person freezes mid-swing at the end of step 0");
         Assert.Equal(new Vector3(-0.11f, 1.3f, 0f), arrivalAtStep3);
         Assert.True(comboResetAtStep9, "leaving the danger zone in step 9 resets the combo");
-        Assert.Equal(-1, Ajustes.tutorial);
+        Assert.Equal(-1, g.Ajustes.tutorial);
         Assert.All(Enumerable.Range(0, 18), i => Assert.Equal(0f, g.Group("GUITutorial" + i).Alpha));
 
         // The save holds the tutorial as done: a restart on the same folder starts real runs.
         using var restarted = new GameHarness(dataDir: g.DataDir);
         restarted.Step();
-        Assert.Equal(-1, Ajustes.tutorial);
+        Assert.Equal(-1, restarted.Ajustes.tutorial);
     }
 
     [Fact]
@@ -80,11 +76,11 @@ public sealed class TutorialScenarioTests
     {
         using var g = new GameHarness(lang: "es");
         g.StartRun(tutorial: true);
-        Assert.Equal(Juego.Estado.tutorial, Juego.estado);
-        Assert.Equal(1, Partida.vidas);
-        Assert.Equal(0f, Partida.combo);
-        Assert.Equal(Texto.tutorialN[0], g.TextOf("TextTutorial0"));
-        Assert.Equal(Texto.tutorialN[17], g.TextOf("TextTutorial17"));
+        Assert.Equal(Juego.Estado.tutorial, g.Juego.estado);
+        Assert.Equal(1, g.Partida.vidas);
+        Assert.Equal(0f, g.Partida.combo);
+        Assert.Equal(g.Textos.tutorialN[0], g.TextOf("TextTutorial0"));
+        Assert.Equal(g.Textos.tutorialN[17], g.TextOf("TextTutorial17"));
         Assert.Equal("Toca la pantalla para continuar", g.TextOf("BTextTocaPantalla5/Text"));
         Assert.Equal(1f, g.Group("GUITutorial0").Alpha);
         Assert.True(g.Group("GUITutorial0").Interactable);
@@ -102,16 +98,16 @@ public sealed class TutorialScenarioTests
         var anywhere = new Vector2(360f, 640f);
         g.Tap(anywhere);
         g.Step(20);
-        Assert.Equal(0, Ajustes.tutorial);
+        Assert.Equal(0, g.Ajustes.tutorial);
 
-        Ajustes.tutorial = 4;
+        g.Ajustes.tutorial = 4;
         Engine.Input.Touch Finger(TouchPhase phase) => new(0, anywhere, phase);
         g.Frame(i => i.AddTouch(Finger(TouchPhase.Began)));
         g.Frame(i => i.AddTouch(Finger(TouchPhase.Stationary)));
         g.Frame(i => i.AddTouch(Finger(TouchPhase.Stationary)));
-        Assert.Equal(4, Ajustes.tutorial);
+        Assert.Equal(4, g.Ajustes.tutorial);
         g.Frame(i => i.AddTouch(Finger(TouchPhase.Ended)));
-        Assert.Equal(5, Ajustes.tutorial);
+        Assert.Equal(5, g.Ajustes.tutorial);
         Assert.Equal(1f, g.Group("GUITutorial5").Alpha);
     }
 
@@ -122,12 +118,12 @@ public sealed class TutorialScenarioTests
     {
         using var g = new GameHarness();
         g.Step();
-        Ajustes.tutorial = on ? -1 : 0;
-        g.Fly.GetComponent<Zumbido.Game.Tutorial>()!.activarDesactivar(on);
-        Assert.Equal(stored, Ajustes.tutorial);
+        g.Ajustes.tutorial = on ? -1 : 0;
+        g.Tutorial.activarDesactivar(on);
+        Assert.Equal(stored, g.Ajustes.tutorial);
 
         using var restarted = new GameHarness(dataDir: g.DataDir);
         restarted.Step();
-        Assert.Equal(stored, Ajustes.tutorial);
+        Assert.Equal(stored, restarted.Ajustes.tutorial);
     }
 }
