@@ -1,6 +1,7 @@
 using Zumbido.Engine.Animation;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Content.Fly;
 using Zumbido.Game.Content.Person;
@@ -21,8 +22,8 @@ internal sealed class ContentScene
         JefeAnimator = Jefe.AddComponent<Animator>();
         Jugador = Scene.CreateRoot("Jugador");
         FlyAnimator = Jugador.AddComponent<Animator>();
-        FlyModel.Build(Scene, Jugador);
-        SkinModels.Build(Scene);
+        MeshRenderer mosca = FlyModel.Build(Scene, Jugador).GetComponentInChildren<MeshRenderer>()!;
+        _ = SkinModels.Build(Scene, mosca);
         Loop = new GameLoop(Scene);
     }
 

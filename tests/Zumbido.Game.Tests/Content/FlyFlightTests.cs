@@ -1,6 +1,5 @@
 using Zumbido.Engine.Animation;
 using Zumbido.Engine.Audio;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Content;
@@ -11,7 +10,7 @@ public sealed class FlyFlightTests
     public void TheBuzzStartsWithEachFlightAndStopsWithEachLanding()
     {
         using var g = new GameHarness();
-        Ajustes.tutorial = -1;
+        g.Ajustes.tutorial = -1;
         Animator fly = g.Fly.GetComponent<Animator>()!;
         SoundAction[] Buzz() => [.. g.Audio.Events.Where(e => e.SourcePath == "Jugador/mosca").Select(e => e.Action)];
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Zumbido.Game.Persistence;
 
 namespace Zumbido.Game.Tests.Persistence;
 
@@ -48,44 +47,44 @@ public sealed class ArchivoDefectuosoTests : IDisposable
     public void UnreadableFileLogsOneFailureAppliesNothingAndIsReplacedByTheNextSave(string caso, byte[] contenido)
     {
         _ = caso;
-        var app = EstadoDePrueba.Reiniciar(carpeta.Ruta);
-        File.WriteAllBytes(EstadoDePrueba.RutaGuardado, contenido);
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
+        File.WriteAllBytes(prueba.RutaGuardado, contenido);
 
-        Archivo.Cargar();
+        prueba.Archivo.Cargar();
 
-        string linea = Assert.Single(app.LogLines);
+        string linea = Assert.Single(prueba.App.LogLines);
         Assert.False(string.IsNullOrWhiteSpace(linea));
         Assert.NotEqual("Fallo de integridad", linea);
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Inicial()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Inicial()), EstadoDePrueba.Huella(prueba.Capturar()));
         // Closed: nothing else holds the file.
-        new FileStream(EstadoDePrueba.RutaGuardado, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+        new FileStream(prueba.RutaGuardado, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
 
-        EstadoDePrueba.Poner(EstadoDePrueba.Jugado());
-        Archivo.Guardar();
-        EstadoDePrueba.Poner(EstadoDePrueba.Inicial());
-        Archivo.Cargar();
-        Assert.Single(app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        prueba.Poner(EstadoDePrueba.Jugado());
+        prueba.Archivo.Guardar();
+        prueba.Poner(EstadoDePrueba.Inicial());
+        prueba.Archivo.Cargar();
+        Assert.Single(prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(prueba.Capturar()));
     }
 
     [Fact]
     public void FileCutShortAtAnyLengthIsRefused()
     {
-        var app = EstadoDePrueba.Reiniciar(carpeta.Ruta);
-        EstadoDePrueba.Poner(EstadoDePrueba.Jugado());
-        Archivo.Guardar();
-        byte[] completo = File.ReadAllBytes(EstadoDePrueba.RutaGuardado);
-        EstadoDePrueba.Poner(EstadoDePrueba.Inicial());
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
+        prueba.Poner(EstadoDePrueba.Jugado());
+        prueba.Archivo.Guardar();
+        byte[] completo = File.ReadAllBytes(prueba.RutaGuardado);
+        prueba.Poner(EstadoDePrueba.Inicial());
 
         for (int longitud = 0; longitud < completo.Length; longitud++)
         {
-            File.WriteAllBytes(EstadoDePrueba.RutaGuardado, completo[..longitud]);
-            Archivo.Cargar();
-            Assert.True(app.LogLines.Count == longitud + 1, $"cut at {longitud}: {app.LogLines.Count - longitud} log lines");
+            File.WriteAllBytes(prueba.RutaGuardado, completo[..longitud]);
+            prueba.Archivo.Cargar();
+            Assert.True(prueba.App.LogLines.Count == longitud + 1, $"cut at {longitud}: {prueba.App.LogLines.Count - longitud} log lines");
         }
 
-        Assert.DoesNotContain("Fallo de integridad", app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Inicial()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        Assert.DoesNotContain("Fallo de integridad", prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Inicial()), EstadoDePrueba.Huella(prueba.Capturar()));
     }
 
     // The start of a class record that promises more members than the file could ever hold.

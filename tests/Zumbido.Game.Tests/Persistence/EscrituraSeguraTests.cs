@@ -8,16 +8,16 @@ public sealed class EscrituraSeguraTests : IDisposable
 
     public void Dispose() => carpeta.Dispose();
 
-    private static string Temporales() => string.Join(", ", Directory.GetFiles(Plataforma.Servicios.PersistentDataPath, "*.tmp"));
+    private static string Temporales(EstadoDePrueba prueba) => string.Join(", ", Directory.GetFiles(prueba.App.PersistentDataPath, "*.tmp"));
 
     [Fact]
     public void WriteBrokenOffAtAnyPointLeavesThePreviousSaveWhole()
     {
-        var app = EstadoDePrueba.Reiniciar(carpeta.Ruta);
-        EstadoDePrueba.Poner(EstadoDePrueba.Jugado());
-        Archivo.Guardar();
-        EstadoDePrueba.Poner(EstadoDePrueba.Inicial());
-        byte[] nuevo = new DatosGuardados().Escribir();
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
+        prueba.Poner(EstadoDePrueba.Jugado());
+        prueba.Archivo.Guardar();
+        prueba.Poner(EstadoDePrueba.Inicial());
+        byte[] nuevo = new DatosGuardados(prueba.Registros, DateTime.UtcNow).Escribir();
 
         var fallos = new List<Func<string, FileStream>> { _ => throw new IOException("Permission denied") };
         fallos.AddRange(Enumerable.Range(0, nuevo.Length).Select(cabe => (Func<string, FileStream>)(ruta => new DiscoLleno(ruta, cabe))));
@@ -25,44 +25,44 @@ public sealed class EscrituraSeguraTests : IDisposable
 
         foreach (Func<string, FileStream> abrir in fallos)
         {
-            Assert.Throws<IOException>(() => AtomicFile.Replace(EstadoDePrueba.RutaGuardado, nuevo, abrir));
-            Assert.Equal("", Temporales());
+            Assert.Throws<IOException>(() => AtomicFile.Replace(prueba.RutaGuardado, nuevo, abrir));
+            Assert.Equal("", Temporales(prueba));
         }
 
-        Archivo.Cargar();
-        Assert.Empty(app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        prueba.Archivo.Cargar();
+        Assert.Empty(prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(prueba.Capturar()));
     }
 
     [Fact]
     public void FailedSaveIsLoggedKeepsStateAndFileAndTheNextSaveTriesAgain()
     {
-        var app = EstadoDePrueba.Reiniciar(carpeta.Ruta);
-        EstadoDePrueba.Poner(EstadoDePrueba.Jugado());
-        Archivo.Guardar();
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
+        prueba.Poner(EstadoDePrueba.Jugado());
+        prueba.Archivo.Guardar();
         var cambiado = EstadoDePrueba.Jugado();
         cambiado["monedas"] = 5000f;
-        EstadoDePrueba.Poner(cambiado);
+        prueba.Poner(cambiado);
         // Something the save cannot write over sits where its temporary file goes.
-        string bloqueo = EstadoDePrueba.RutaGuardado + ".tmp";
+        string bloqueo = prueba.RutaGuardado + ".tmp";
         Directory.CreateDirectory(bloqueo);
 
-        Archivo.Guardar();
+        prueba.Archivo.Guardar();
 
-        Assert.Single(app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(cambiado), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
-        EstadoDePrueba.Poner(EstadoDePrueba.Inicial());
-        Archivo.Cargar();
-        Assert.Single(app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        Assert.Single(prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(cambiado), EstadoDePrueba.Huella(prueba.Capturar()));
+        prueba.Poner(EstadoDePrueba.Inicial());
+        prueba.Archivo.Cargar();
+        Assert.Single(prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(prueba.Capturar()));
 
         Directory.Delete(bloqueo);
-        EstadoDePrueba.Poner(cambiado);
-        Archivo.Guardar();
-        EstadoDePrueba.Poner(EstadoDePrueba.Inicial());
-        Archivo.Cargar();
-        Assert.Single(app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(cambiado), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        prueba.Poner(cambiado);
+        prueba.Archivo.Guardar();
+        prueba.Poner(EstadoDePrueba.Inicial());
+        prueba.Archivo.Cargar();
+        Assert.Single(prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(cambiado), EstadoDePrueba.Huella(prueba.Capturar()));
     }
 
     [Fact]
@@ -70,14 +70,14 @@ public sealed class EscrituraSeguraTests : IDisposable
     {
         string archivoComun = Path.Combine(carpeta.Ruta, "no-es-carpeta");
         File.WriteAllText(archivoComun, "");
-        var app = EstadoDePrueba.Reiniciar(Path.Combine(archivoComun, "datos"));
-        EstadoDePrueba.Poner(EstadoDePrueba.Jugado());
+        var prueba = new EstadoDePrueba(Path.Combine(archivoComun, "datos"));
+        prueba.Poner(EstadoDePrueba.Jugado());
 
-        Archivo.Guardar();
+        prueba.Archivo.Guardar();
 
-        Assert.Single(app.LogLines);
-        Assert.False(Archivo.hayGuardado());
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        Assert.Single(prueba.App.LogLines);
+        Assert.False(prueba.Archivo.hayGuardado());
+        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(prueba.Capturar()));
     }
 
     /// <summary>A file on a disk with room for only so many bytes, or one whose flush to disk fails.</summary>

@@ -1,27 +1,35 @@
 using System.Globalization;
 using Zumbido.Engine.Platform;
-using Zumbido.Game.Flow;
+using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
-using Zumbido.Game.Run;
-using EngineScene = Zumbido.Engine.Scene.Scene;
 
 namespace Zumbido.Game.Tests.Persistence;
 
-/// <summary>The static records a save touches: reset, set and read back as member name to value.</summary>
-internal static class EstadoDePrueba
+/// <summary>
+/// A fresh set of records with their save file on one data directory: members set and read back
+/// by name, as a save lays them out.
+/// </summary>
+internal sealed class EstadoDePrueba
 {
-    public static string RutaGuardado => Plataforma.Servicios.PersistentDataPath + "/" + ConfiguracionFija.ArchivoGuardado;
-
-    /// <summary>A fresh scene on <paramref name="dataDir"/> and the starting values; returns the log's owner.</summary>
-    public static HeadlessAppServices Reiniciar(string dataDir)
+    /// <summary>Fresh records on <paramref name="dataDir"/>, at the starting values.</summary>
+    public EstadoDePrueba(string dataDir)
     {
-        var app = new HeadlessAppServices(dataDir, "en");
-        Plataforma.Escena = new EngineScene(app);
-        Aspectos.desbloqueado[0] = 1;
+        App = new HeadlessAppServices(dataDir, "en");
+        // The first skin is always owned, as the start-up sets it.
+        Registros.aspectos.desbloqueado[0] = 1;
+        Archivo = new Archivo(Registros, App);
         Poner(Inicial());
-        return app;
     }
+
+    /// <summary>The log's owner.</summary>
+    public HeadlessAppServices App { get; }
+
+    public Registros Registros { get; } = new();
+
+    public Archivo Archivo { get; }
+
+    public string RutaGuardado => App.PersistentDataPath + "/" + ConfiguracionFija.ArchivoGuardado;
 
     /// <summary>A fresh installation.</summary>
     public static Dictionary<string, object?> Inicial()
@@ -66,64 +74,64 @@ internal static class EstadoDePrueba
         ["monedas"] = 4321f,
     };
 
-    public static void Poner(IReadOnlyDictionary<string, object?> v)
+    public void Poner(IReadOnlyDictionary<string, object?> v)
     {
-        Estadisticas.ataquesderecha = (float)v["ataquesderecha"]!;
-        Estadisticas.ataquesizquierda = (float)v["ataquesizquierda"]!;
-        Estadisticas.impactosderecha = (float)v["impactosderecha"]!;
-        Estadisticas.impactosizquierda = (float)v["impactosizquierda"]!;
-        Estadisticas.tiempojugando = (float)v["tiempojugando"]!;
-        Estadisticas.npartidas = (float)v["npartidas"]!;
-        Estadisticas.partidamaslarga = (float)v["partidamaslarga"]!;
-        Estadisticas.puntuacionmax = (float)v["puntuacionmax"]!;
-        Estadisticas.puntuacionporsegmax = (float)v["puntuacionporsegmax"]!;
-        Estadisticas.maxataquesderechapartida = (float)v["maxataquesderechapartida"]!;
-        Estadisticas.maxataquesizquierdapartida = (float)v["maxataquesizquierdapartida"]!;
-        Estadisticas.maxataquesesquivadosconsecutivos = (float)v["maxataquesesquivadosconsecutivos"]!;
-        Estadisticas.combomaximo = (float)v["combomaximo"]!;
-        Mejoras.vida = (int)v["nivelvida"]!;
-        Mejoras.puntuacion = (int)v["nivelpuntuacion"]!;
-        Mejoras.combo = (int)v["nivelcombo"]!;
-        Mejoras.monedas = (int)v["nivelmonedas"]!;
-        Mejoras.velocidadataques = (int)v["nivelvelocidadataques"]!;
-        Ajustes.idioma = (string?)v["idioma"];
-        Ajustes.tutorial = (int)v["tutorial"]!;
-        Ajustes.sonidos = (int)v["sonidos"]!;
-        Ajustes.aspecto = (int)v["aspecto"]!;
-        Aspectos.desbloqueado[1] = (int)v["aspecto1desbloqueado"]!;
-        Aspectos.desbloqueado[2] = (int)v["aspecto2desbloqueado"]!;
-        Aspectos.desbloqueado[3] = (int)v["aspecto3desbloqueado"]!;
-        Juego.monedas = (float)v["monedas"]!;
+        Registros.estadisticas.ataquesderecha = (float)v["ataquesderecha"]!;
+        Registros.estadisticas.ataquesizquierda = (float)v["ataquesizquierda"]!;
+        Registros.estadisticas.impactosderecha = (float)v["impactosderecha"]!;
+        Registros.estadisticas.impactosizquierda = (float)v["impactosizquierda"]!;
+        Registros.estadisticas.tiempojugando = (float)v["tiempojugando"]!;
+        Registros.estadisticas.npartidas = (float)v["npartidas"]!;
+        Registros.estadisticas.partidamaslarga = (float)v["partidamaslarga"]!;
+        Registros.estadisticas.puntuacionmax = (float)v["puntuacionmax"]!;
+        Registros.estadisticas.puntuacionporsegmax = (float)v["puntuacionporsegmax"]!;
+        Registros.estadisticas.maxataquesderechapartida = (float)v["maxataquesderechapartida"]!;
+        Registros.estadisticas.maxataquesizquierdapartida = (float)v["maxataquesizquierdapartida"]!;
+        Registros.estadisticas.maxataquesesquivadosconsecutivos = (float)v["maxataquesesquivadosconsecutivos"]!;
+        Registros.estadisticas.combomaximo = (float)v["combomaximo"]!;
+        Registros.mejoras.vida = (int)v["nivelvida"]!;
+        Registros.mejoras.puntuacion = (int)v["nivelpuntuacion"]!;
+        Registros.mejoras.combo = (int)v["nivelcombo"]!;
+        Registros.mejoras.monedas = (int)v["nivelmonedas"]!;
+        Registros.mejoras.velocidadataques = (int)v["nivelvelocidadataques"]!;
+        Registros.ajustes.idioma = (string?)v["idioma"];
+        Registros.ajustes.tutorial = (int)v["tutorial"]!;
+        Registros.ajustes.sonidos = (int)v["sonidos"]!;
+        Registros.ajustes.aspecto = (int)v["aspecto"]!;
+        Registros.aspectos.desbloqueado[1] = (int)v["aspecto1desbloqueado"]!;
+        Registros.aspectos.desbloqueado[2] = (int)v["aspecto2desbloqueado"]!;
+        Registros.aspectos.desbloqueado[3] = (int)v["aspecto3desbloqueado"]!;
+        Registros.monedas = (float)v["monedas"]!;
     }
 
-    public static Dictionary<string, object?> Capturar() => new()
+    public Dictionary<string, object?> Capturar() => new()
     {
-        ["ataquesderecha"] = Estadisticas.ataquesderecha,
-        ["ataquesizquierda"] = Estadisticas.ataquesizquierda,
-        ["impactosderecha"] = Estadisticas.impactosderecha,
-        ["impactosizquierda"] = Estadisticas.impactosizquierda,
-        ["tiempojugando"] = Estadisticas.tiempojugando,
-        ["npartidas"] = Estadisticas.npartidas,
-        ["partidamaslarga"] = Estadisticas.partidamaslarga,
-        ["puntuacionmax"] = Estadisticas.puntuacionmax,
-        ["puntuacionporsegmax"] = Estadisticas.puntuacionporsegmax,
-        ["maxataquesderechapartida"] = Estadisticas.maxataquesderechapartida,
-        ["maxataquesizquierdapartida"] = Estadisticas.maxataquesizquierdapartida,
-        ["maxataquesesquivadosconsecutivos"] = Estadisticas.maxataquesesquivadosconsecutivos,
-        ["combomaximo"] = Estadisticas.combomaximo,
-        ["nivelvida"] = Mejoras.vida,
-        ["nivelpuntuacion"] = Mejoras.puntuacion,
-        ["nivelcombo"] = Mejoras.combo,
-        ["nivelmonedas"] = Mejoras.monedas,
-        ["nivelvelocidadataques"] = Mejoras.velocidadataques,
-        ["idioma"] = Ajustes.idioma,
-        ["tutorial"] = Ajustes.tutorial,
-        ["sonidos"] = Ajustes.sonidos,
-        ["aspecto"] = Ajustes.aspecto,
-        ["aspecto1desbloqueado"] = Aspectos.desbloqueado[1],
-        ["aspecto2desbloqueado"] = Aspectos.desbloqueado[2],
-        ["aspecto3desbloqueado"] = Aspectos.desbloqueado[3],
-        ["monedas"] = Juego.monedas,
+        ["ataquesderecha"] = Registros.estadisticas.ataquesderecha,
+        ["ataquesizquierda"] = Registros.estadisticas.ataquesizquierda,
+        ["impactosderecha"] = Registros.estadisticas.impactosderecha,
+        ["impactosizquierda"] = Registros.estadisticas.impactosizquierda,
+        ["tiempojugando"] = Registros.estadisticas.tiempojugando,
+        ["npartidas"] = Registros.estadisticas.npartidas,
+        ["partidamaslarga"] = Registros.estadisticas.partidamaslarga,
+        ["puntuacionmax"] = Registros.estadisticas.puntuacionmax,
+        ["puntuacionporsegmax"] = Registros.estadisticas.puntuacionporsegmax,
+        ["maxataquesderechapartida"] = Registros.estadisticas.maxataquesderechapartida,
+        ["maxataquesizquierdapartida"] = Registros.estadisticas.maxataquesizquierdapartida,
+        ["maxataquesesquivadosconsecutivos"] = Registros.estadisticas.maxataquesesquivadosconsecutivos,
+        ["combomaximo"] = Registros.estadisticas.combomaximo,
+        ["nivelvida"] = Registros.mejoras.vida,
+        ["nivelpuntuacion"] = Registros.mejoras.puntuacion,
+        ["nivelcombo"] = Registros.mejoras.combo,
+        ["nivelmonedas"] = Registros.mejoras.monedas,
+        ["nivelvelocidadataques"] = Registros.mejoras.velocidadataques,
+        ["idioma"] = Registros.ajustes.idioma,
+        ["tutorial"] = Registros.ajustes.tutorial,
+        ["sonidos"] = Registros.ajustes.sonidos,
+        ["aspecto"] = Registros.ajustes.aspecto,
+        ["aspecto1desbloqueado"] = Registros.aspectos.desbloqueado[1],
+        ["aspecto2desbloqueado"] = Registros.aspectos.desbloqueado[2],
+        ["aspecto3desbloqueado"] = Registros.aspectos.desbloqueado[3],
+        ["monedas"] = Registros.monedas,
     };
 
     /// <summary>The data members, floats by their bits, so that comparing two of these is bit for bit.</summary>

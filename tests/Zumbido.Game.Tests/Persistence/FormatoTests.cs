@@ -1,6 +1,5 @@
 using System.Formats.Nrbf;
 using System.Text;
-using Zumbido.Game.Persistence;
 
 namespace Zumbido.Game.Tests.Persistence;
 
@@ -15,12 +14,12 @@ public sealed class FormatoTests : IDisposable
     [InlineData(null)]
     public void SavedStreamIsHeaderLibraryOneClassRecordItsValuesAndMessageEnd(string? idioma)
     {
-        EstadoDePrueba.Reiniciar(carpeta.Ruta);
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
         var estado = EstadoDePrueba.Jugado();
         estado["idioma"] = idioma;
-        EstadoDePrueba.Poner(estado);
-        Archivo.Guardar();
-        byte[] archivo = File.ReadAllBytes(EstadoDePrueba.RutaGuardado);
+        prueba.Poner(estado);
+        prueba.Archivo.Guardar();
+        byte[] archivo = File.ReadAllBytes(prueba.RutaGuardado);
         var r = new BinaryReader(new MemoryStream(archivo), Encoding.UTF8);
 
         Assert.Equal(0, r.ReadByte());
@@ -66,11 +65,11 @@ public sealed class FormatoTests : IDisposable
     [Fact]
     public void DecoderSeesOurClassWithItsMembersInOrderAndTheirTypes()
     {
-        EstadoDePrueba.Reiniciar(carpeta.Ruta);
-        EstadoDePrueba.Poner(EstadoDePrueba.Jugado());
-        Archivo.Guardar();
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
+        prueba.Poner(EstadoDePrueba.Jugado());
+        prueba.Archivo.Guardar();
 
-        ClassRecord raiz = NrbfDecoder.DecodeClassRecord(File.OpenRead(EstadoDePrueba.RutaGuardado));
+        ClassRecord raiz = NrbfDecoder.DecodeClassRecord(File.OpenRead(prueba.RutaGuardado));
 
         Assert.Equal("DatosGuardados", raiz.TypeName.FullName);
         Assert.Equal(Miembro.Todos.Select(m => m.Nombre), raiz.MemberNames);
@@ -98,15 +97,15 @@ public sealed class FormatoTests : IDisposable
     public void FileFromAnotherWriterLoadsWhenSealed(string caso, Disposicion disposicion)
     {
         _ = caso;
-        var app = EstadoDePrueba.Reiniciar(carpeta.Ruta);
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
         // Saved on another day, just before midnight UTC.
         var registro = RegistroDePrueba.Sellado(EstadoDePrueba.Jugado(), new DateTime(2019, 2, 28, 23, 59, 59, 999, DateTimeKind.Utc));
-        File.WriteAllBytes(EstadoDePrueba.RutaGuardado, SegundoEscritor.Escribir(registro, disposicion));
+        File.WriteAllBytes(prueba.RutaGuardado, SegundoEscritor.Escribir(registro, disposicion));
 
-        Archivo.Cargar();
+        prueba.Archivo.Cargar();
 
-        Assert.Empty(app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        Assert.Empty(prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(prueba.Capturar()));
     }
 
     private static string? LeerTexto(BinaryReader r)

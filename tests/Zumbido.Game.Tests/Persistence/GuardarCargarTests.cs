@@ -1,5 +1,5 @@
-using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
+
 namespace Zumbido.Game.Tests.Persistence;
 
 public sealed class GuardarCargarTests : IDisposable
@@ -12,17 +12,17 @@ public sealed class GuardarCargarTests : IDisposable
     public void FirstStartLoadsNothingAndTheFirstSaveMakesFolderAndFile()
     {
         string datos = Path.Combine(carpeta.Ruta, "aun", "no");
-        var app = EstadoDePrueba.Reiniciar(datos);
+        var prueba = new EstadoDePrueba(datos);
 
-        Assert.False(Archivo.hayGuardado());
-        Archivo.Cargar();
-        Assert.Empty(app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Inicial()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        Assert.False(prueba.Archivo.hayGuardado());
+        prueba.Archivo.Cargar();
+        Assert.Empty(prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Inicial()), EstadoDePrueba.Huella(prueba.Capturar()));
 
-        Archivo.Guardar();
+        prueba.Archivo.Guardar();
 
-        Assert.True(Archivo.hayGuardado());
-        Assert.Empty(app.LogLines);
+        Assert.True(prueba.Archivo.hayGuardado());
+        Assert.Empty(prueba.App.LogLines);
         Assert.Equal([ConfiguracionFija.ArchivoGuardado], Directory.GetFiles(datos).Select(Path.GetFileName));
     }
 
@@ -53,26 +53,26 @@ public sealed class GuardarCargarTests : IDisposable
     public void SaveThenLoadRestoresEveryDataMemberBitForBit(string caso, Dictionary<string, object?> estado)
     {
         _ = caso;
-        var app = EstadoDePrueba.Reiniciar(carpeta.Ruta);
-        EstadoDePrueba.Poner(estado);
-        Archivo.Guardar();
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
+        prueba.Poner(estado);
+        prueba.Archivo.Guardar();
 
-        EstadoDePrueba.Poner(EstadoDePrueba.Inicial());
-        Archivo.Cargar();
+        prueba.Poner(EstadoDePrueba.Inicial());
+        prueba.Archivo.Cargar();
 
-        Assert.Empty(app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(estado), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+        Assert.Empty(prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(estado), EstadoDePrueba.Huella(prueba.Capturar()));
     }
 
     [Fact]
     public void StoredCheckMembersAreTheTableComputedFromTheStoredValues()
     {
-        EstadoDePrueba.Reiniciar(carpeta.Ruta);
-        EstadoDePrueba.Poner(EstadoDePrueba.Jugado());
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
+        prueba.Poner(EstadoDePrueba.Jugado());
         DateTime antes = DateTime.UtcNow;
-        Archivo.Guardar();
+        prueba.Archivo.Guardar();
 
-        var registro = RegistroDePrueba.Leer(File.ReadAllBytes(EstadoDePrueba.RutaGuardado));
+        var registro = RegistroDePrueba.Leer(File.ReadAllBytes(prueba.RutaGuardado));
 
         var fecha = (DateTime)registro["fechaguardado"]!;
         Assert.Equal(DateTimeKind.Utc, fecha.Kind);
@@ -127,25 +127,25 @@ public sealed class GuardarCargarTests : IDisposable
     [MemberData(nameof(Cambios))]
     public void EditedFileIsAppliedWholeOnlyIfItsSealStillHolds(string miembro, object? valor, bool pasa)
     {
-        var app = EstadoDePrueba.Reiniciar(carpeta.Ruta);
-        EstadoDePrueba.Poner(EstadoDePrueba.Jugado());
-        Archivo.Guardar();
-        var registro = RegistroDePrueba.Leer(File.ReadAllBytes(EstadoDePrueba.RutaGuardado));
+        var prueba = new EstadoDePrueba(carpeta.Ruta);
+        prueba.Poner(EstadoDePrueba.Jugado());
+        prueba.Archivo.Guardar();
+        var registro = RegistroDePrueba.Leer(File.ReadAllBytes(prueba.RutaGuardado));
         registro[miembro] = valor;
-        File.WriteAllBytes(EstadoDePrueba.RutaGuardado, SegundoEscritor.Escribir(registro, new Disposicion()));
-        EstadoDePrueba.Poner(EstadoDePrueba.Inicial());
+        File.WriteAllBytes(prueba.RutaGuardado, SegundoEscritor.Escribir(registro, new Disposicion()));
+        prueba.Poner(EstadoDePrueba.Inicial());
 
-        Archivo.Cargar();
+        prueba.Archivo.Cargar();
 
         if (pasa)
         {
-            Assert.Empty(app.LogLines);
-            Assert.Equal(EstadoDePrueba.Huella(registro), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+            Assert.Empty(prueba.App.LogLines);
+            Assert.Equal(EstadoDePrueba.Huella(registro), EstadoDePrueba.Huella(prueba.Capturar()));
         }
         else
         {
-            Assert.Equal(["Fallo de integridad"], app.LogLines);
-            Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Inicial()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
+            Assert.Equal(["Fallo de integridad"], prueba.App.LogLines);
+            Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Inicial()), EstadoDePrueba.Huella(prueba.Capturar()));
         }
     }
 }

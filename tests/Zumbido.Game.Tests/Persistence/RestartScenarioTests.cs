@@ -1,6 +1,5 @@
 using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
@@ -19,24 +18,24 @@ public sealed class RestartScenarioTests
         {
             first.StartRun();
             first.StopThePerson();
-            Ataques.Contar(derecha: true);
-            Ataques.Contar(derecha: false);
-            Ataques.Golpe(derecha: true);
-            first.StepUntil(() => Juego.estado == Juego.Estado.muerto);
-            purse = Juego.monedas;
-            runs = Estadisticas.npartidas;
-            best = Estadisticas.puntuacionmax;
+            Ataques.Contar(first.Partida, derecha: true);
+            Ataques.Contar(first.Partida, derecha: false);
+            Ataques.Golpe(first.Juego, derecha: true);
+            first.StepUntil(() => first.Juego.estado == Juego.Estado.muerto);
+            purse = first.Registros.monedas;
+            runs = first.Estadisticas.npartidas;
+            best = first.Estadisticas.puntuacionmax;
             Assert.True(purse > 0f);
             Assert.True(File.Exists(Path.Combine(dir, ConfiguracionFija.ArchivoGuardado)));
 
-            // A fresh program: every record back to its first-start value, then the same folder.
+            // A fresh program on the same folder: only the save file carries the records over.
             using var second = new GameHarness(dataDir: dir);
             second.Step();
-            Assert.Equal(purse, Juego.monedas);
-            Assert.Equal(runs, Estadisticas.npartidas);
-            Assert.Equal(best, Estadisticas.puntuacionmax);
-            Assert.Equal(1f, Estadisticas.impactosderecha);
-            Assert.Equal("English", Ajustes.idioma);
+            Assert.Equal(purse, second.Registros.monedas);
+            Assert.Equal(runs, second.Estadisticas.npartidas);
+            Assert.Equal(best, second.Estadisticas.puntuacionmax);
+            Assert.Equal(1f, second.Estadisticas.impactosderecha);
+            Assert.Equal("English", second.Ajustes.idioma);
             Assert.Empty(second.App.LogLines);
         }
     }

@@ -1,9 +1,6 @@
 using Zumbido.Game.Flow;
-using Zumbido.Game.Localisation;
 using Zumbido.Game.Platform;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
-using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Run;
@@ -40,35 +37,35 @@ public sealed class EstadisticasTests
     [Fact]
     public void ARecordFunctionStoresOnlyAStrictlyGreaterValue()
     {
-        Registros.Restablecer();
-        Estadisticas.combomaximo = 7f;
-        Assert.False(Estadisticas.comboRecord(7f));
-        Assert.False(Estadisticas.comboRecord(6f));
-        Assert.Equal(7f, Estadisticas.combomaximo);
-        Assert.True(Estadisticas.comboRecord(8f));
-        Assert.Equal(8f, Estadisticas.combomaximo);
+        using var g = new GameHarness();
+        g.Estadisticas.combomaximo = 7f;
+        Assert.False(g.Estadisticas.comboRecord(7f));
+        Assert.False(g.Estadisticas.comboRecord(6f));
+        Assert.Equal(7f, g.Estadisticas.combomaximo);
+        Assert.True(g.Estadisticas.comboRecord(8f));
+        Assert.Equal(8f, g.Estadisticas.combomaximo);
     }
 
     [Fact]
     public void TheStatisticsScreenListsTheRecordsThenTheTotalsWithTheirLineEnds()
     {
         using var g = new GameHarness();
-        Texto.cambiarIdioma("English");
-        Estadisticas.puntuacionmax = 1234f;
-        Estadisticas.puntuacionporsegmax = 15f;
-        Estadisticas.maxataquesesquivadosconsecutivos = 22f;
-        Estadisticas.maxataquesderechapartida = 31f;
-        Estadisticas.maxataquesizquierdapartida = 28f;
-        Estadisticas.combomaximo = 17f;
-        Estadisticas.partidamaslarga = 754.5f;
-        Estadisticas.npartidas = 12f;
-        Estadisticas.ataquesderecha = 340f;
-        Estadisticas.ataquesizquierda = 297f;
-        Estadisticas.impactosderecha = 25f;
-        Estadisticas.impactosizquierda = 19f;
-        Estadisticas.tiempojugando = 3725.2f;
+        g.Texto.cambiarIdioma("English");
+        g.Estadisticas.puntuacionmax = 1234f;
+        g.Estadisticas.puntuacionporsegmax = 15f;
+        g.Estadisticas.maxataquesesquivadosconsecutivos = 22f;
+        g.Estadisticas.maxataquesderechapartida = 31f;
+        g.Estadisticas.maxataquesizquierdapartida = 28f;
+        g.Estadisticas.combomaximo = 17f;
+        g.Estadisticas.partidamaslarga = 754.5f;
+        g.Estadisticas.npartidas = 12f;
+        g.Estadisticas.ataquesderecha = 340f;
+        g.Estadisticas.ataquesizquierda = 297f;
+        g.Estadisticas.impactosderecha = 25f;
+        g.Estadisticas.impactosizquierda = 19f;
+        g.Estadisticas.tiempojugando = 3725.2f;
 
-        Estadisticas.writeGUI();
+        EscribirEstadisticas(g);
 
         Assert.Equal(
             "Game records:\n\n" +
@@ -95,8 +92,8 @@ public sealed class EstadisticasTests
     public void AFreshGameShowsZerosAndNoTime()
     {
         using var g = new GameHarness();
-        Texto.cambiarIdioma("Galego");
-        Estadisticas.writeGUI();
+        g.Texto.cambiarIdioma("Galego");
+        EscribirEstadisticas(g);
         string texto = g.TextOf("TextEstadisticas");
         Assert.Contains("Partida máis longa: 00:00:00  \n\n\n", texto);
         Assert.EndsWith("Tempo total xogando: 00:00:00  \n", texto);
@@ -108,9 +105,9 @@ public sealed class EstadisticasTests
     public void OpeningTheScreenLowersABigPurseItself()
     {
         using var g = new GameHarness();
-        Juego.monedas = 1234567f;
-        Estadisticas.writeGUI();
-        Assert.Equal(999999f, Juego.monedas);
+        g.Registros.monedas = 1234567f;
+        EscribirEstadisticas(g);
+        Assert.Equal(999999f, g.Registros.monedas);
         Assert.Equal("999999", g.TextOf("GUINumMonedasEstadisticas"));
     }
 
@@ -120,9 +117,9 @@ public sealed class EstadisticasTests
     public void TheServiceButtonsFollowTheSignInState(bool logueado)
     {
         using var g = new GameHarness();
-        Texto.cambiarIdioma("English");
-        PlayJuegos.logueado = logueado;
-        Estadisticas.writeGUI();
+        g.Texto.cambiarIdioma("English");
+        g.Juego.playJuegos.logueado = logueado;
+        EscribirEstadisticas(g);
 
         AssertShown(g, "BLoguearServicio", !logueado);
         AssertShown(g, "BLogros", logueado);
@@ -136,12 +133,15 @@ public sealed class EstadisticasTests
     public void TheMenuButtonDrawsTheScreenBeforeItFadesIn()
     {
         using var g = new GameHarness();
-        Texto.cambiarIdioma("English");
+        g.Texto.cambiarIdioma("English");
         g.RunToMenu();
-        Estadisticas.npartidas = 3f;
+        g.Estadisticas.npartidas = 3f;
         g.ClickWidget("BEstadisticas");
         Assert.Contains("Number of games: 3  \n", g.TextOf("TextEstadisticas"));
     }
+
+    private static void EscribirEstadisticas(GameHarness g) =>
+        g.Juego.pantallas.Opcion((int)Juego.Opcion.estadisticas)!.writeGUI();
 
     private static void AssertShown(GameHarness g, string boton, bool visible)
     {

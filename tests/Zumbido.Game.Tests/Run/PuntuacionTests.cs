@@ -1,5 +1,4 @@
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
@@ -19,16 +18,16 @@ public sealed class PuntuacionTests
     [InlineData(7f, 1f, 9, 105f)]
     public void AnAttackScoresTheBaseAndTheUpgradeBonusEachRoundedHalfToEven(float combo, float ira, int nivel, float puntos)
     {
-        Registros.Restablecer();
-        Partida.combo = combo;
-        Partida.ira = ira;
-        Mejoras.puntuacion = nivel;
-        Partida.puntuacion = 100f;
+        using var g = new GameHarness();
+        g.Partida.combo = combo;
+        g.Partida.ira = ira;
+        g.Mejoras.puntuacion = nivel;
+        g.Partida.puntuacion = 100f;
 
-        Partida.aumentarPuntuacion();
+        g.Partida.aumentarPuntuacion();
 
-        Assert.Equal(100f + puntos, Partida.puntuacion);
-        Assert.InRange(Mejoras.puntuacion, 0, 5);
+        Assert.Equal(100f + puntos, g.Partida.puntuacion);
+        Assert.InRange(g.Mejoras.puntuacion, 0, 5);
     }
 
     [Theory]
@@ -42,16 +41,16 @@ public sealed class PuntuacionTests
     public void TheCoinUpgradePaysItsShareOfTheRunsCoinsIntoThePurse(float monedas, int nivel, float bonus)
     {
         using var g = new GameHarness();
-        Juego.monedas = 10f;
-        EmpezarYJugar();
-        Partida.monedas = monedas;
-        Mejoras.monedas = nivel;
+        g.Registros.monedas = 10f;
+        EmpezarYJugar(g);
+        g.Partida.monedas = monedas;
+        g.Mejoras.monedas = nivel;
 
-        Terminar(segundos: 10f);
+        Terminar(g, segundos: 10f);
 
-        Assert.Equal(bonus, Partida.monedasmejora);
-        Assert.Equal(10f + monedas + bonus, Juego.monedas);
-        Assert.Equal(Juego.Estado.muerto, Juego.estado);
+        Assert.Equal(bonus, g.Partida.monedasmejora);
+        Assert.Equal(10f + monedas + bonus, g.Registros.monedas);
+        Assert.Equal(Juego.Estado.muerto, g.Juego.estado);
     }
 
     [Theory]
@@ -61,30 +60,30 @@ public sealed class PuntuacionTests
     public void ScorePerSecondIsTheRoundedQuotientOfScoreAndDuration(float puntuacion, float segundos, float porSegundo)
     {
         using var g = new GameHarness();
-        EmpezarYJugar();
-        Partida.puntuacion = puntuacion;
+        EmpezarYJugar(g);
+        g.Partida.puntuacion = puntuacion;
 
-        Terminar(segundos);
+        Terminar(g, segundos);
 
-        Assert.Equal(segundos, Partida.tiempototal);
-        Assert.Equal(porSegundo, Partida.puntuacionporsegundo);
-        Assert.Equal(segundos, Estadisticas.tiempojugando);
-        Assert.Equal(1f, Estadisticas.npartidas);
+        Assert.Equal(segundos, g.Partida.tiempototal);
+        Assert.Equal(porSegundo, g.Partida.puntuacionporsegundo);
+        Assert.Equal(segundos, g.Estadisticas.tiempojugando);
+        Assert.Equal(1f, g.Estadisticas.npartidas);
     }
 
     [Fact]
     public void RageRisesInFloatStepsSettlesAtOneDecaysEveryTwoSecondsAndAHitClearsIt()
     {
         using var g = new GameHarness();
-        Mejoras.vida = 3;
+        g.Mejoras.vida = 3;
         g.StartRun();
         g.StopThePerson();
 
         float[] subidas = new float[11];
         for (int i = 0; i < subidas.Length; i++)
         {
-            Ataques.Contar(derecha: true);
-            subidas[i] = Partida.ira;
+            Ataques.Contar(g.Partida, derecha: true);
+            subidas[i] = g.Partida.ira;
         }
         Assert.Equal(1.0000001f, subidas[9]);
         // The eleventh attack finds the rage above 1 and does not raise it.
@@ -92,71 +91,73 @@ public sealed class PuntuacionTests
         float ultimaSubida = g.Clock;
 
         g.Step();
-        Assert.Equal(1f, Partida.ira);
+        Assert.Equal(1f, g.Partida.ira);
         Assert.Equal(1f, g.Scene.FindComponent<Engine.UI.Slider>("GUIPartida/GUIira")!.Value);
 
-        g.StepUntil(() => Partida.ira < 1f, what: "first decay");
-        Assert.Equal(0.9f, Partida.ira);
+        g.StepUntil(() => g.Partida.ira < 1f, what: "first decay");
+        Assert.Equal(0.9f, g.Partida.ira);
         Assert.InRange(g.Clock - ultimaSubida, 2f, 2f + 2 * GameHarness.Dt);
         // Each decay step restarts the wait.
         float primeraBajada = g.Clock;
-        g.StepUntil(() => Partida.ira < 0.9f, what: "second decay");
+        g.StepUntil(() => g.Partida.ira < 0.9f, what: "second decay");
         Assert.InRange(g.Clock - primeraBajada, 2f, 2f + 2 * GameHarness.Dt);
-        Assert.Equal(0.8f, Partida.ira, 1e-6f);
+        Assert.Equal(0.8f, g.Partida.ira, 1e-6f);
 
-        Ataques.Golpe(derecha: true);
-        Assert.Equal(0f, Partida.ira);
+        Ataques.Golpe(g.Juego, derecha: true);
+        Assert.Equal(0f, g.Partida.ira);
     }
 
     [Fact]
     public void AHitTakesTheAttackThatHitOutOfTheDodgeStreak()
     {
         using var g = new GameHarness();
-        EmpezarYJugar();
-        Ataques.Contar(derecha: true);
-        Ataques.Golpe(derecha: true);
-        Assert.Equal(0f, Partida.maxataquesesquivadosconsecutivos);
+        EmpezarYJugar(g);
+        Ataques.Contar(g.Partida, derecha: true);
+        Ataques.Golpe(g.Juego, derecha: true);
+        Assert.Equal(0f, g.Partida.maxataquesesquivadosconsecutivos);
 
-        Ataques.Contar(derecha: true);
-        Ataques.Contar(derecha: true);
-        Ataques.Contar(derecha: true);
-        Ataques.Golpe(derecha: true);
-        Assert.Equal(2f, Partida.maxataquesesquivadosconsecutivos);
-        Assert.Equal(0f, Partida.ataquesesquivadosconsecutivosactual);
+        Ataques.Contar(g.Partida, derecha: true);
+        Ataques.Contar(g.Partida, derecha: true);
+        Ataques.Contar(g.Partida, derecha: true);
+        Ataques.Golpe(g.Juego, derecha: true);
+        Assert.Equal(2f, g.Partida.maxataquesesquivadosconsecutivos);
+        Assert.Equal(0f, g.Partida.ataquesesquivadosconsecutivosactual);
     }
 
     [Fact]
     public void TheComboFallsBackToTheComboLevelWhilePlayingAndToZeroOtherwise()
     {
         using var g = new GameHarness();
-        Mejoras.combo = 3;
-        EmpezarYJugar();
-        Assert.Equal(3f, Partida.combo);
-        Ataques.Contar(derecha: true);
-        Assert.Equal(4f, Partida.combo);
+        g.Mejoras.combo = 3;
+        EmpezarYJugar(g);
+        Assert.Equal(3f, g.Partida.combo);
+        Ataques.Contar(g.Partida, derecha: true);
+        Assert.Equal(4f, g.Partida.combo);
 
-        Partida.resetearCombo();
-        Assert.Equal(3f, Partida.combo);
-        Assert.Equal(4f, Partida.combomaximo);
+        g.Partida.resetearCombo();
+        Assert.Equal(3f, g.Partida.combo);
+        Assert.Equal(4f, g.Partida.combomaximo);
 
-        Juego.estado = Juego.Estado.tutorial;
-        Partida.resetearCombo();
-        Assert.Equal(0f, Partida.combo);
+        g.Juego.CambiarEstado(Juego.Estado.tutorial);
+        g.Partida.resetearCombo();
+        Assert.Equal(0f, g.Partida.combo);
     }
 
     /// <summary>Starts a run on a scene that has not run a frame yet, so the clock reads 0.</summary>
-    internal static void EmpezarYJugar()
+    internal static void EmpezarYJugar(GameHarness g)
     {
-        Ajustes.tutorial = -1;
-        Partida.Empezar();
-        Juego.estado = Juego.Estado.jugando;
+        g.Ajustes.tutorial = -1;
+        g.Partida.Empezar();
+        g.Juego.CambiarEstado(Juego.Estado.jugando);
     }
 
-    /// <summary>Ends the run as if it had lasted the given seconds: the clock is still at 0.</summary>
-    internal static void Terminar(float segundos)
+    /// <summary>Ends the run as if it had lasted the given seconds: the clock is still at 0. The
+    /// controller's run frame is run once without stepping the scene, so its own end test ends the run.</summary>
+    internal static void Terminar(GameHarness g, float segundos)
     {
-        Partida.tiempototal = -segundos;
-        Partida.vidas = 0;
-        Assert.True(Partida.comprobarMuerte());
+        g.Partida.tiempototal = -segundos;
+        g.Partida.vidas = 0;
+        g.Juego.Update();
+        Assert.Equal(Juego.Estado.muerto, g.Juego.estado);
     }
 }

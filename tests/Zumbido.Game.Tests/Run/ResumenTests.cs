@@ -1,5 +1,3 @@
-using Zumbido.Game.Localisation;
-using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Run;
@@ -10,11 +8,11 @@ public sealed class ResumenTests
     public void TheSummaryMarksTheBeatenRecordsAndCountsThemInItsHeading()
     {
         using var g = new GameHarness();
-        Texto.cambiarIdioma("English");
-        Guardados(duracion: 60f, puntuacion: 500f, porSegundo: 3f, racha: 5f, izquierda: 10f, derecha: 6f, combo: 8f);
-        JugarPartida(puntuacion: 125f, racha: 5f, izquierda: 7f, derecha: 6f, combo: 9f);
+        g.Texto.cambiarIdioma("English");
+        Guardados(g, duracion: 60f, puntuacion: 500f, porSegundo: 3f, racha: 5f, izquierda: 10f, derecha: 6f, combo: 8f);
+        JugarPartida(g, puntuacion: 125f, racha: 5f, izquierda: 7f, derecha: 6f, combo: 9f);
 
-        PuntuacionTests.Terminar(segundos: 83f);
+        PuntuacionTests.Terminar(g, segundos: 83f);
 
         Assert.Equal(
             "2 New Records*\n\n" +
@@ -24,24 +22,24 @@ public sealed class ResumenTests
             "Attacks with the left hand: 7\n" +
             "Attacks with the right hand: 6\n" +
             "*Max combo: 9",
-            Partida.datospartida);
-        Assert.Equal(83f, Estadisticas.partidamaslarga);
-        Assert.Equal(9f, Estadisticas.combomaximo);
+            g.Partida.datospartida);
+        Assert.Equal(83f, g.Estadisticas.partidamaslarga);
+        Assert.Equal(9f, g.Estadisticas.combomaximo);
         // Equal values are not records: the stored ones stay.
-        Assert.Equal(5f, Estadisticas.maxataquesesquivadosconsecutivos);
-        Assert.Equal(10f, Estadisticas.maxataquesizquierdapartida);
-        Assert.False(Partida.recordpuntuacion);
+        Assert.Equal(5f, g.Estadisticas.maxataquesesquivadosconsecutivos);
+        Assert.Equal(10f, g.Estadisticas.maxataquesizquierdapartida);
+        Assert.False(g.Partida.recordpuntuacion);
     }
 
     [Fact]
     public void TheFirstRunSetsEveryRecordAboveZeroButTheScoreRecordIsNotCounted()
     {
         using var g = new GameHarness();
-        Texto.cambiarIdioma("English");
+        g.Texto.cambiarIdioma("English");
         // 2 points in 5 s round to 0 per second; no attack was dodged in a row.
-        JugarPartida(puntuacion: 2f, racha: 0f, izquierda: 1f, derecha: 2f, combo: 3f);
+        JugarPartida(g, puntuacion: 2f, racha: 0f, izquierda: 1f, derecha: 2f, combo: 3f);
 
-        PuntuacionTests.Terminar(segundos: 5f);
+        PuntuacionTests.Terminar(g, segundos: 5f);
 
         Assert.Equal(
             "4 New Records*\n\n" +
@@ -51,20 +49,20 @@ public sealed class ResumenTests
             "*Attacks with the left hand: 1\n" +
             "*Attacks with the right hand: 2\n" +
             "*Max combo: 3",
-            Partida.datospartida);
-        Assert.True(Partida.recordpuntuacion);
-        Assert.Equal(2f, Estadisticas.puntuacionmax);
+            g.Partida.datospartida);
+        Assert.True(g.Partida.recordpuntuacion);
+        Assert.Equal(2f, g.Estadisticas.puntuacionmax);
     }
 
     [Fact]
     public void ASingleRecordHasTheSingularHeadingAndRunsEqualToTheirRecordsAreUnmarked()
     {
         using var g = new GameHarness();
-        Texto.cambiarIdioma("English");
-        Guardados(duracion: 20f, puntuacion: 40f, porSegundo: 2f, racha: 4f, izquierda: 3f, derecha: 5f, combo: 6f);
-        JugarPartida(puntuacion: 40f, racha: 4f, izquierda: 3f, derecha: 5f, combo: 7f);
+        g.Texto.cambiarIdioma("English");
+        Guardados(g, duracion: 20f, puntuacion: 40f, porSegundo: 2f, racha: 4f, izquierda: 3f, derecha: 5f, combo: 6f);
+        JugarPartida(g, puntuacion: 40f, racha: 4f, izquierda: 3f, derecha: 5f, combo: 7f);
 
-        PuntuacionTests.Terminar(segundos: 20f);
+        PuntuacionTests.Terminar(g, segundos: 20f);
 
         Assert.Equal(
             "New Record*\n\n" +
@@ -74,20 +72,20 @@ public sealed class ResumenTests
             "Attacks with the left hand: 3\n" +
             "Attacks with the right hand: 5\n" +
             "*Max combo: 7",
-            Partida.datospartida);
-        Assert.False(Partida.recordpuntuacion);
-        Assert.Equal(20f, Estadisticas.partidamaslarga);
+            g.Partida.datospartida);
+        Assert.False(g.Partida.recordpuntuacion);
+        Assert.Equal(20f, g.Estadisticas.partidamaslarga);
     }
 
     [Fact]
     public void NoRecordLeavesTheLinesWithoutAHeading()
     {
         using var g = new GameHarness();
-        Texto.cambiarIdioma("Español");
-        Guardados(duracion: 99f, puntuacion: 900f, porSegundo: 9f, racha: 9f, izquierda: 9f, derecha: 9f, combo: 9f);
-        JugarPartida(puntuacion: 10f, racha: 1f, izquierda: 1f, derecha: 1f, combo: 1f);
+        g.Texto.cambiarIdioma("Español");
+        Guardados(g, duracion: 99f, puntuacion: 900f, porSegundo: 9f, racha: 9f, izquierda: 9f, derecha: 9f, combo: 9f);
+        JugarPartida(g, puntuacion: 10f, racha: 1f, izquierda: 1f, derecha: 1f, combo: 1f);
 
-        PuntuacionTests.Terminar(segundos: 10f);
+        PuntuacionTests.Terminar(g, segundos: 10f);
 
         Assert.Equal(
             "Duración de la partida: 00:00:10\n" +
@@ -96,30 +94,30 @@ public sealed class ResumenTests
             "Ataques con la mano izquierda: 1\n" +
             "Ataques con la mano derecha: 1\n" +
             "Combo máximo: 1",
-            Partida.datospartida);
+            g.Partida.datospartida);
     }
 
-    private static void Guardados(float duracion, float puntuacion, float porSegundo, float racha, float izquierda,
+    private static void Guardados(GameHarness g, float duracion, float puntuacion, float porSegundo, float racha, float izquierda,
         float derecha, float combo)
     {
-        Estadisticas.partidamaslarga = duracion;
-        Estadisticas.puntuacionmax = puntuacion;
-        Estadisticas.puntuacionporsegmax = porSegundo;
-        Estadisticas.maxataquesesquivadosconsecutivos = racha;
-        Estadisticas.maxataquesizquierdapartida = izquierda;
-        Estadisticas.maxataquesderechapartida = derecha;
-        Estadisticas.combomaximo = combo;
+        g.Estadisticas.partidamaslarga = duracion;
+        g.Estadisticas.puntuacionmax = puntuacion;
+        g.Estadisticas.puntuacionporsegmax = porSegundo;
+        g.Estadisticas.maxataquesesquivadosconsecutivos = racha;
+        g.Estadisticas.maxataquesizquierdapartida = izquierda;
+        g.Estadisticas.maxataquesderechapartida = derecha;
+        g.Estadisticas.combomaximo = combo;
     }
 
     // The combo of the last streak is folded into the best combo at the end, so it is set to 0 here.
-    private static void JugarPartida(float puntuacion, float racha, float izquierda, float derecha, float combo)
+    private static void JugarPartida(GameHarness g, float puntuacion, float racha, float izquierda, float derecha, float combo)
     {
-        PuntuacionTests.EmpezarYJugar();
-        Partida.puntuacion = puntuacion;
-        Partida.maxataquesesquivadosconsecutivos = racha;
-        Partida.ataquesizquierda = izquierda;
-        Partida.ataquesderecha = derecha;
-        Partida.combomaximo = combo;
-        Partida.combo = 0f;
+        PuntuacionTests.EmpezarYJugar(g);
+        g.Partida.puntuacion = puntuacion;
+        g.Partida.maxataquesesquivadosconsecutivos = racha;
+        g.Partida.ataquesizquierda = izquierda;
+        g.Partida.ataquesderecha = derecha;
+        g.Partida.combomaximo = combo;
+        g.Partida.combo = 0f;
     }
 }
