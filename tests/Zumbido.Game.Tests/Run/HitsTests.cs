@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Physics;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
@@ -22,16 +21,16 @@ public sealed class HitsTests
     public void TwoHandsTouchingTheFlyInOneFrameCostTwoLivesAndCountTwoHits()
     {
         using var g = new GameHarness();
-        Mejoras.vida = 3;
+        g.Mejoras.vida = 3;
         g.StartRun();
-        Partida.vidas = 4;
+        g.Partida.vidas = 4;
         PutOnTheFly(g, "hand.L", "hand.R");
         g.Step();
-        Assert.Equal(2, Partida.vidas);
-        Assert.Equal(1f, Partida.impactosizquierda);
-        Assert.Equal(1f, Partida.impactosderecha);
-        Assert.Equal(1f, Estadisticas.impactosizquierda);
-        Assert.Equal(1, Partida.impacto);
+        Assert.Equal(2, g.Partida.vidas);
+        Assert.Equal(1f, g.Partida.impactosizquierda);
+        Assert.Equal(1f, g.Partida.impactosderecha);
+        Assert.Equal(1f, g.Estadisticas.impactosizquierda);
+        Assert.Equal(1, g.Partida.impacto);
         Assert.Contains(g.Audio.Events, e => e.SourcePath == "Sonidos/Impacto");
     }
 
@@ -39,19 +38,19 @@ public sealed class HitsTests
     public void AHitEndsTheStreakAndCalmsThePersonButKeepsScoreAndCombo()
     {
         using var g = new GameHarness();
-        Mejoras.vida = 2;
+        g.Mejoras.vida = 2;
         g.StartRun();
-        Ataques.Contar(derecha: true);
-        Ataques.Contar(derecha: true);
-        Ataques.Contar(derecha: false);
-        float score = Partida.puntuacion;
-        Ataques.Golpe(derecha: false);
-        Assert.Equal(2f, Partida.maxataquesesquivadosconsecutivos);
-        Assert.Equal(0f, Partida.ataquesesquivadosconsecutivosactual);
-        Assert.Equal(0f, Partida.ira);
-        Assert.Equal(score, Partida.puntuacion);
-        Assert.Equal(3f, Partida.combo);
-        Assert.Equal(3f, Partida.monedas);
+        Ataques.Contar(g.Partida, derecha: true);
+        Ataques.Contar(g.Partida, derecha: true);
+        Ataques.Contar(g.Partida, derecha: false);
+        float score = g.Partida.puntuacion;
+        Ataques.Golpe(g.Juego, derecha: false);
+        Assert.Equal(2f, g.Partida.maxataquesesquivadosconsecutivos);
+        Assert.Equal(0f, g.Partida.ataquesesquivadosconsecutivosactual);
+        Assert.Equal(0f, g.Partida.ira);
+        Assert.Equal(score, g.Partida.puntuacion);
+        Assert.Equal(3f, g.Partida.combo);
+        Assert.Equal(3f, g.Partida.monedas);
     }
 
     [Theory]
@@ -62,11 +61,11 @@ public sealed class HitsTests
     {
         using var g = new GameHarness();
         g.StartRun();
-        Juego.estado = state;
-        int lives = Partida.vidas;
+        g.Juego.CambiarEstado(state);
+        int lives = g.Partida.vidas;
         var collider = g.Scene.Find(other)!.GetComponent<Collider>() ?? g.Scene.Find(other)!.AddComponent(new SphereCollider { Radius = 0.01f });
         g.Scene.FindComponent<Impacto>("mosca")!.OnTriggerEnter(collider);
-        Assert.Equal(lives, Partida.vidas);
-        Assert.Equal(0f, Estadisticas.impactosderecha);
+        Assert.Equal(lives, g.Partida.vidas);
+        Assert.Equal(0f, g.Estadisticas.impactosderecha);
     }
 }

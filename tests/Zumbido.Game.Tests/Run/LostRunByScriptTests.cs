@@ -1,7 +1,5 @@
 using Zumbido.Engine.Scripting;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
-using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Run;
@@ -20,19 +18,19 @@ public sealed class LostRunByScriptTests
     public void AFlyThatSitsInReachIsSwattedUntilItsLivesAreGoneAndTheSummaryShows()
     {
         using var g = new GameHarness();
-        Ajustes.tutorial = -1;
-        Mejoras.vida = 2;
+        g.Ajustes.tutorial = -1;
+        g.Mejoras.vida = 2;
         g.Loop.AddInputSource(new ScriptedInput(InputScript.Parse(Script)));
-        g.StepUntil(() => Juego.estado == Juego.Estado.jugando, what: "the run");
-        Assert.Equal(3, Partida.vidas);
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.jugando, what: "the run");
+        Assert.Equal(3, g.Partida.vidas);
 
-        g.StepUntil(() => Juego.estado == Juego.Estado.muerto, 60 * 12, "the end of the run");
-        Assert.Equal(0, Partida.vidas);
-        Assert.Equal(3f, Partida.ataquesderecha);
-        Assert.Equal(3f, Partida.impactosderecha);
-        Assert.Equal(3f, Estadisticas.impactosderecha);
-        Assert.Equal(0f, Partida.ataquesizquierda);
-        Assert.Equal(3f, Juego.monedas);
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, 60 * 12, "the end of the run");
+        Assert.Equal(0, g.Partida.vidas);
+        Assert.Equal(3f, g.Partida.ataquesderecha);
+        Assert.Equal(3f, g.Partida.impactosderecha);
+        Assert.Equal(3f, g.Estadisticas.impactosderecha);
+        Assert.Equal(0f, g.Partida.ataquesizquierda);
+        Assert.Equal(3f, g.Registros.monedas);
         Assert.Equal(1f, g.Group("GUIResumen").Alpha);
         Assert.True(g.Group("GUIResumen").Interactable);
         Assert.Equal(0f, g.Group("GUIPartida").Alpha);

@@ -1,6 +1,6 @@
 using Zumbido.Engine.UI;
 using Zumbido.Game.Platform;
-using Zumbido.Game.Progression;
+using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
@@ -15,9 +15,9 @@ public sealed class PantallaPartidaTests
     public void TheComboShowsAnXAndItsValueOrASingleSpace(float combo, string texto)
     {
         using var g = new GameHarness();
-        PuntuacionTests.EmpezarYJugar();
-        Partida.combo = combo;
-        Partida.ActualizarGUI();
+        EmpezarYJugar(g);
+        g.Partida.combo = combo;
+        g.Partida.ActualizarGUI();
         Assert.Equal(texto, g.TextOf("GUIPartida/GUICombo"));
     }
 
@@ -30,9 +30,9 @@ public sealed class PantallaPartidaTests
     public void TheLivesIconCopiesThePictureForTheCountClampedToTheSevenPictures(int vidas, int imagen)
     {
         using var g = new GameHarness();
-        PuntuacionTests.EmpezarYJugar();
-        Partida.vidas = vidas;
-        Partida.ActualizarGUI();
+        EmpezarYJugar(g);
+        g.Partida.vidas = vidas;
+        g.Partida.ActualizarGUI();
         Image icono = g.Scene.FindComponent<Image>("GUIVidas")!;
         Assert.Same(g.Scene.FindComponent<Image>("GUIPartida/GUIVidas/Vidas" + imagen)!.Picture, icono.Picture);
     }
@@ -41,34 +41,34 @@ public sealed class PantallaPartidaTests
     public void AHitFlashesTheOverlayInAndOutInSixFramesEachAtSixtyFramesASecond()
     {
         using var g = new GameHarness();
-        Mejoras.vida = 3;
+        g.Mejoras.vida = 3;
         g.StartRun();
         g.StopThePerson();
         Image overlay = g.Scene.FindComponent<Image>("GUIPartida/GUIImpactoRecibido")!;
         Assert.Equal(0f, overlay.Color.A);
         var rojo = overlay.Color;
 
-        Ataques.Golpe(derecha: true);
+        Ataques.Golpe(g.Juego, derecha: true);
         g.Step(5);
-        Assert.Equal(1, Partida.impacto);
+        Assert.Equal(1, g.Partida.impacto);
         Assert.InRange(overlay.Color.A, 0.86f, 0.88f);
         g.Step();
-        Assert.Equal(2, Partida.impacto);
+        Assert.Equal(2, g.Partida.impacto);
         Assert.Equal(1f, overlay.Color.A);
 
         g.Step(2);
         float fading = overlay.Color.A;
         Assert.InRange(fading, 0.44f, 0.45f);
         // A second hit while it fades out brings it back in from where it is.
-        Ataques.Golpe(derecha: true);
+        Ataques.Golpe(g.Juego, derecha: true);
         g.Step();
-        Assert.Equal(1, Partida.impacto);
+        Assert.Equal(1, g.Partida.impacto);
         Assert.True(overlay.Color.A > fading);
-        g.StepUntil(() => Partida.impacto == 2, maxFrames: 6);
+        g.StepUntil(() => g.Partida.impacto == 2, maxFrames: 6);
         g.Step(5);
-        Assert.Equal(2, Partida.impacto);
+        Assert.Equal(2, g.Partida.impacto);
         g.Step();
-        Assert.Equal(0, Partida.impacto);
+        Assert.Equal(0, g.Partida.impacto);
         Assert.Equal(0f, overlay.Color.A);
         Assert.Equal(rojo with { A = 0f }, overlay.Color);
     }
@@ -79,24 +79,32 @@ public sealed class PantallaPartidaTests
         using var g = new GameHarness();
         g.StartRun();
         g.StopThePerson();
-        Ataques.Contar(derecha: true);
+        Ataques.Contar(g.Partida, derecha: true);
         for (int i = 0; i < 10; i++)
         {
-            Partida.ActualizarGUI();
-            Partida.comprobarMuerte();
+            g.Partida.ActualizarGUI();
+            g.Partida.comprobarMuerte();
         }
 
         long antes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
-            Partida.ActualizarGUI();
-            Partida.comprobarMuerte();
+            g.Partida.ActualizarGUI();
+            g.Partida.comprobarMuerte();
         }
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - antes);
 
         // A changed score is written at the next refresh.
-        Ataques.Contar(derecha: true);
-        Partida.ActualizarGUI();
-        Assert.Equal(Cifras.Entero(Partida.puntuacion), g.TextOf("GUIPartida/GUIPuntuacion"));
+        Ataques.Contar(g.Partida, derecha: true);
+        g.Partida.ActualizarGUI();
+        Assert.Equal(Cifras.Entero(g.Partida.puntuacion), g.TextOf("GUIPartida/GUIPuntuacion"));
+    }
+
+    /// <summary>Starts a run on a scene that has not run a frame yet, so the clock reads 0.</summary>
+    private static void EmpezarYJugar(GameHarness g)
+    {
+        g.Ajustes.tutorial = -1;
+        g.Partida.Empezar();
+        g.Juego.CambiarEstado(Juego.Estado.jugando);
     }
 }

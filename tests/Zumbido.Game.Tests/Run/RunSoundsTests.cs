@@ -1,5 +1,4 @@
 using Zumbido.Engine.Audio;
-using Zumbido.Game.Run;
 
 namespace Zumbido.Game.Tests.Run;
 
@@ -15,7 +14,7 @@ public sealed class RunSoundsTests
         stage.Park(SwingStage.OutOfReach);
         g.Step(10);
         stage.Park(SwingStage.Middle(right: true, band: 3));
-        g.StepUntil(() => Partida.impactosderecha >= 1f, maxFrames: 600, what: "a hit");
+        g.StepUntil(() => g.Partida.impactosderecha >= 1f, maxFrames: 600, what: "a hit");
         g.Step();
 
         string[] heard = [.. g.Audio.Events.Skip(before).Where(e => e.Action == SoundAction.Play).Select(e => e.SourcePath)];

@@ -2,8 +2,6 @@ using System.Numerics;
 using Zumbido.Engine.Animation;
 using Zumbido.Engine.Physics;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
-using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Run;
@@ -23,7 +21,7 @@ internal sealed class SwingStage : IDisposable
     public SwingStage(int lifeLevel = 0)
     {
         Game = new GameHarness();
-        Mejoras.vida = lifeLevel;
+        Game.Mejoras.vida = lifeLevel;
         Game.StartRun();
         Person = Game.Scene.FindComponent<Animator>("Jefe")!;
     }
@@ -53,8 +51,8 @@ internal sealed class SwingStage : IDisposable
     /// <summary>Rage, and so swing speed 1 + rage / 2, held there until the next hit calms him.</summary>
     public void HoldRage(float rage)
     {
-        Partida.ira = rage;
-        Partida.tiempoira = Game.Clock;
+        Game.Partida.ira = rage;
+        Game.Partida.tiempoira = Game.Clock;
     }
 
     /// <summary>The fly out of reach and the person back at rest, his posture settled on the rage.</summary>

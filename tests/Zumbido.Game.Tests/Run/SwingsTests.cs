@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbido.Game.Content.Person;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Run;
@@ -27,7 +26,7 @@ public sealed class SwingsTests
     {
         using var stage = new SwingStage(lifeLevel: 2);
         GameHarness g = stage.Game;
-        int lives = Partida.vidas;
+        int lives = g.Partida.vidas;
         int sounds = g.Audio.Events.Count;
         stage.Park(SwingStage.Middle(right: true, band: 3));
         g.Step();
@@ -35,19 +34,19 @@ public sealed class SwingsTests
         // The swing starts in the frame the fly arrives, and its start is the attack: counted, scored, paid.
         Assert.Equal("SwingR3", stage.State);
         float start = g.Clock;
-        Assert.Equal(1f, Partida.ataquesderecha);
-        Assert.Equal(0f, Partida.ataquesizquierda);
-        Assert.Equal(1f, Partida.combo);
-        Assert.True(Partida.puntuacion > 0f, "the attack scores");
-        Assert.Equal(1f, Partida.monedas);
-        Assert.Equal(lives, Partida.vidas);
+        Assert.Equal(1f, g.Partida.ataquesderecha);
+        Assert.Equal(0f, g.Partida.ataquesizquierda);
+        Assert.Equal(1f, g.Partida.combo);
+        Assert.True(g.Partida.puntuacion > 0f, "the attack scores");
+        Assert.Equal(1f, g.Partida.monedas);
+        Assert.Equal(lives, g.Partida.vidas);
 
-        g.StepUntil(() => Partida.vidas < lives, 60, "the hit");
+        g.StepUntil(() => g.Partida.vidas < lives, 60, "the hit");
         float hit = g.Clock;
-        Assert.Equal(lives - 1, Partida.vidas);
-        Assert.Equal(1f, Partida.impactosderecha);
-        Assert.Equal(0f, Partida.impactosizquierda);
-        Assert.Equal(0f, Partida.ataquesesquivadosconsecutivosactual);
+        Assert.Equal(lives - 1, g.Partida.vidas);
+        Assert.Equal(1f, g.Partida.impactosderecha);
+        Assert.Equal(0f, g.Partida.impactosizquierda);
+        Assert.Equal(0f, g.Partida.ataquesesquivadosconsecutivosactual);
 
         // The swat is heard as the hand comes down, about 0.4 s in (a little sooner with the rage the
         // attack raised), and the hand lands just after.
@@ -73,18 +72,18 @@ public sealed class SwingsTests
             foreach (float y in (float[])[top, (top + bottom) / 2f, bottom])
             {
                 stage.Rest(rage);
-                Partida.vidas = 10;
+                g.Partida.vidas = 10;
                 var fly = new Vector3(x, y, 0f);
                 stage.Park(fly);
                 g.Step();
                 Assert.Equal(SwingStage.SwingName(right, band), stage.State);
-                float hitsBefore = right ? Partida.impactosderecha : Partida.impactosizquierda;
-                for (int frame = 0; frame < 70 && Partida.vidas == 10; frame++)
+                float hitsBefore = right ? g.Partida.impactosderecha : g.Partida.impactosizquierda;
+                for (int frame = 0; frame < 70 && g.Partida.vidas == 10; frame++)
                 {
                     g.Step();
                 }
-                float hits = (right ? Partida.impactosderecha : Partida.impactosizquierda) - hitsBefore;
-                if (hits != 1f || Partida.vidas != 9)
+                float hits = (right ? g.Partida.impactosderecha : g.Partida.impactosizquierda) - hitsBefore;
+                if (hits != 1f || g.Partida.vidas != 9)
                 {
                     missed.Add(fly);
                 }
@@ -122,7 +121,7 @@ public sealed class SwingsTests
         foreach ((string how, float at, Vector3 to, bool fly) in escapes)
         {
             stage.Rest(rage);
-            Partida.vidas = 10;
+            g.Partida.vidas = 10;
             stage.Park(middle);
             g.Step();
             Assert.Equal(SwingStage.SwingName(right, band), stage.State);
@@ -137,7 +136,7 @@ public sealed class SwingsTests
             }
             g.StepUntil(() => stage.State == "Idle", 90, "the swing's end");
             g.Step(30);
-            if (Partida.vidas != 10)
+            if (g.Partida.vidas != 10)
             {
                 caught.Add($"{how} at {at} s");
             }
@@ -150,11 +149,11 @@ public sealed class SwingsTests
     {
         using var stage = new SwingStage();
         GameHarness g = stage.Game;
-        Partida.vidas = 100;
+        g.Partida.vidas = 100;
         stage.Park(SwingStage.Middle(right: false, band: 2));
         int idleFrames = 0;
         // Two whole swings and the start of a third.
-        int frames = (int)((2f * Zumbido.Game.Content.SwingPaths.Length + 0.1f) * 60f);
+        int frames = (int)((2f * SwingPaths.Length + 0.1f) * 60f);
         for (int frame = 0; frame < frames; frame++)
         {
             g.Step();
@@ -162,17 +161,17 @@ public sealed class SwingsTests
         }
         // Three swings, each starting in the frame the last one ended; the first two have landed,
         // the third is winding up.
-        Assert.Equal(3f, Partida.ataquesizquierda);
+        Assert.Equal(3f, g.Partida.ataquesizquierda);
         Assert.Equal(0, idleFrames);
-        Assert.Equal(2f, Partida.impactosizquierda);
+        Assert.Equal(2f, g.Partida.impactosizquierda);
 
         stage.Park(SwingStage.OutOfReach);
         g.StepUntil(() => stage.State == "Idle", 120, "idle");
         g.Step(180);
-        Assert.Equal(3f, Partida.ataquesizquierda);
-        Assert.Equal(2f, Partida.impactosizquierda);
+        Assert.Equal(3f, g.Partida.ataquesizquierda);
+        Assert.Equal(2f, g.Partida.impactosizquierda);
         Assert.Equal("Idle", stage.State);
-        Assert.Equal(0f, Partida.combo);
+        Assert.Equal(0f, g.Partida.combo);
     }
 
     [Fact]
@@ -192,7 +191,7 @@ public sealed class SwingsTests
         g.Step(90);
         Assert.Equal(held, arm.Select(b => g.Scene.Find(b)!.Transform.LocalRotation));
         Assert.Equal(time, stage.Person.CurrentStateInfo.NormalizedTime);
-        Assert.Equal(1f, Partida.ataquesderecha);
+        Assert.Equal(1f, g.Partida.ataquesderecha);
 
         stage.Person.Speed = 1f;
         g.Step();

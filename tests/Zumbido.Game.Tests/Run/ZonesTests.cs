@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Animation;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
@@ -26,7 +25,7 @@ public sealed class ZonesTests
         using var g = new GameHarness();
         g.StartRun();
         Animator person = g.Scene.FindComponent<Animator>("Jefe")!;
-        Partida.combo = 7f;
+        g.Partida.combo = 7f;
         g.Fly.Transform.Position = new Vector3(x, y, z);
         g.Fly.GetComponent<Juego>()!.posdestino = new Vector3(x, y, z);
         g.Step();
@@ -35,7 +34,7 @@ public sealed class ZonesTests
         // Out of both zones the combo falls back to its floor in that very frame.
         if (right == 0 && left == 0)
         {
-            Assert.Equal(0f, Partida.combo);
+            Assert.Equal(0f, g.Partida.combo);
         }
     }
 
@@ -55,12 +54,12 @@ public sealed class ZonesTests
     {
         using var g = new GameHarness();
         g.StartRun();
-        Mejoras.velocidadataques = 9;
+        g.Mejoras.velocidadataques = 9;
         g.Step();
-        Assert.Equal(5, Mejoras.velocidadataques);
+        Assert.Equal(5, g.Mejoras.velocidadataques);
         Animator person = g.Scene.FindComponent<Animator>("Jefe")!;
         person.SetInteger("ataque_derecha", 3);
-        Juego.estado = Juego.Estado.muerto;
+        g.Juego.CambiarEstado(Juego.Estado.muerto);
         g.Step();
         Assert.Equal(0, person.GetInteger("ataque_derecha"));
     }
@@ -84,7 +83,7 @@ public sealed class ZonesTests
         Vector3 toGoal = Vector3.Normalize(persona.mirarahora - head.Position);
         Assert.True(Vector3.Dot(head.Forward, toGoal) > 0.9999f);
 
-        Juego.estado = Juego.Estado.muerto;
+        g.Juego.CambiarEstado(Juego.Estado.muerto);
         Park(new Vector3(0.5f, 1.2f, 0f));
         g.Step(300);
         Assert.True(Vector3.Distance(persona.mirarahora, new Vector3(0f, 1.5f, -1.8f)) < 1e-3f);
