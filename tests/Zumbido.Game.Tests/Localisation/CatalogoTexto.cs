@@ -5,62 +5,43 @@ using Zumbido.Game.Progression;
 namespace Zumbido.Game.Tests.Localisation;
 
 /// <summary>
-/// Sees the catalogue as a whole: every public text field and list item of <see cref="Texto"/>, found by
+/// Sees the catalogue as a whole: every text and list item of a <see cref="TablaIdioma"/>, found by
 /// reflection so that a key added later is covered without touching the tests.
 /// </summary>
 internal static class CatalogoTexto
 {
-    private static readonly FieldInfo[] claves = typeof(Texto)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(campo => campo.Name != nameof(Texto.nombreidiomas))
-        .ToArray();
+    private static readonly PropertyInfo[] claves = typeof(TablaIdioma).GetProperties(BindingFlags.Public | BindingFlags.Instance);
 
-    /// <summary>Back to the state before any load: no language set, every text empty.</summary>
-    public static void Vaciar()
-    {
-        Ajustes.idioma = null;
-        foreach (var campo in claves)
-        {
-            if (campo.GetValue(null) is string[] lista)
-            {
-                Array.Fill(lista, "");
-            }
-            else
-            {
-                campo.SetValue(null, "");
-            }
-        }
-    }
-
-    /// <summary>Every text by key; list items as "key[i]".</summary>
-    public static Dictionary<string, string> Instantanea()
+    /// <summary>Every text of <paramref name="tabla"/> by key; list items as "key[i]".</summary>
+    public static Dictionary<string, string> Instantanea(TablaIdioma tabla)
     {
         var textos = new Dictionary<string, string>();
-        foreach (var campo in claves)
+        foreach (var clave in claves)
         {
-            switch (campo.GetValue(null))
+            switch (clave.GetValue(tabla))
             {
                 case string[] lista:
                     for (int i = 0; i < lista.Length; i++)
                     {
-                        textos[$"{campo.Name}[{i}]"] = lista[i];
+                        textos[$"{clave.Name}[{i}]"] = lista[i];
                     }
                     break;
                 case string texto:
-                    textos[campo.Name] = texto;
+                    textos[clave.Name] = texto;
                     break;
             }
         }
         return textos;
     }
 
-    /// <summary>The whole catalogue as one language loads it into an empty catalogue.</summary>
+    /// <summary>The current texts of <paramref name="texto"/>.</summary>
+    public static Dictionary<string, string> Instantanea(Texto texto) => Instantanea(texto.Tabla);
+
+    /// <summary>The whole catalogue as one language loads it into fresh texts.</summary>
     public static Dictionary<string, string> De(string idioma)
     {
-        Vaciar();
-        Texto.cambiarIdioma(idioma);
-        var textos = Instantanea();
-        Vaciar();
-        return textos;
+        var texto = new Texto(new Ajustes());
+        texto.cambiarIdioma(idioma);
+        return Instantanea(texto);
     }
 }

@@ -1,17 +1,10 @@
-using Zumbido.Engine.Platform;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Progression;
-using EngineScene = Zumbido.Engine.Scene.Scene;
 
 namespace Zumbido.Game.Tests.Localisation;
 
 public class DetectarIdiomaTests
 {
-    private static void EnDispositivo(string idiomaDelSistema)
-    {
-        Plataforma.Escena = new EngineScene(new HeadlessAppServices(Path.GetTempPath(), idiomaDelSistema));
-    }
-
     [Theory]
     [InlineData(null, "es", "Español")]
     [InlineData(null, "es_AR.UTF-8", "Español")]
@@ -26,14 +19,13 @@ public class DetectarIdiomaTests
     public void TheSavedLanguageWinsAndOtherwiseTheDeviceDecides(string? guardado, string sistema, string esperado)
     {
         var textos = CatalogoTexto.De(esperado);
-        CatalogoTexto.Vaciar();
-        EnDispositivo(sistema);
-        Ajustes.idioma = guardado;
+        var ajustes = new Ajustes { idioma = guardado };
+        var texto = new Texto(ajustes);
 
-        Texto.detectarIdioma();
+        texto.detectarIdioma(sistema);
 
-        Assert.Equal(esperado, Ajustes.idioma);
-        Assert.Equal(textos, CatalogoTexto.Instantanea());
+        Assert.Equal(esperado, ajustes.idioma);
+        Assert.Equal(textos, CatalogoTexto.Instantanea(texto));
     }
 
     [Theory]
@@ -42,13 +34,12 @@ public class DetectarIdiomaTests
     [InlineData("")]
     public void ADamagedSavedNameIsKeptAndTheDeviceIsNotAsked(string guardado)
     {
-        CatalogoTexto.Vaciar();
-        EnDispositivo("es_ES.UTF-8");
-        Ajustes.idioma = guardado;
+        var ajustes = new Ajustes { idioma = guardado };
+        var texto = new Texto(ajustes);
 
-        Texto.detectarIdioma();
+        texto.detectarIdioma("es_ES.UTF-8");
 
-        Assert.Equal(guardado, Ajustes.idioma);
-        Assert.All(CatalogoTexto.Instantanea().Values, texto => Assert.Equal("", texto));
+        Assert.Equal(guardado, ajustes.idioma);
+        Assert.All(CatalogoTexto.Instantanea(texto).Values, t => Assert.Equal("", t));
     }
 }

@@ -63,6 +63,13 @@ public class TextoTests
         return datos;
     }
 
+    private static TablaIdioma TablaDe(string idioma) => idioma switch
+    {
+        "English" => TextosIngles.Tabla,
+        "Español" => TextosEspanol.Tabla,
+        _ => TextosGalego.Tabla,
+    };
+
     public static TheoryData<string> Idiomas() => new(idiomas);
 
     public static TheoryData<string, string> ParesDeIdiomas()
@@ -108,12 +115,7 @@ public class TextoTests
     [MemberData(nameof(Idiomas))]
     public void EveryTableHasTheFixedListLengths(string idioma)
     {
-        var tabla = idioma switch
-        {
-            "English" => TextosIngles.Tabla,
-            "Español" => TextosEspanol.Tabla,
-            _ => TextosGalego.Tabla,
-        };
+        var tabla = TablaDe(idioma);
 
         Assert.Equal(4, tabla.aspectosnombres.Length);
         Assert.All(
@@ -127,16 +129,16 @@ public class TextoTests
     public void ALoadLeavesNoTextOfTheLanguageBefore(string antes, string despues)
     {
         var esperado = CatalogoTexto.De(despues);
-        var listas = new[] { Texto.aspectosnombres, Texto.tutorialN };
+        var ajustes = new Ajustes();
+        var texto = new Texto(ajustes);
 
-        Texto.cambiarIdioma(antes);
-        Texto.cambiarIdioma(despues);
+        texto.cambiarIdioma(antes);
+        texto.cambiarIdioma(despues);
 
-        Assert.Equal(despues, Ajustes.idioma);
-        Assert.Equal(esperado, CatalogoTexto.Instantanea());
-        // Screens hold on to the lists, so a load must fill the same arrays.
-        Assert.Same(listas[0], Texto.aspectosnombres);
-        Assert.Same(listas[1], Texto.tutorialN);
+        Assert.Equal(despues, ajustes.idioma);
+        Assert.Equal(esperado, CatalogoTexto.Instantanea(texto));
+        // A load swaps in the whole table of the new language, never a mix of two.
+        Assert.Same(TablaDe(despues), texto.Tabla);
     }
 
     [Theory]
@@ -152,17 +154,18 @@ public class TextoTests
     [InlineData(null)]
     public void AnUnknownNameStaysInTheSettingAndChangesNoText(string? nombre)
     {
-        CatalogoTexto.Vaciar();
-        Texto.cambiarIdioma(nombre!);
-        Assert.All(CatalogoTexto.Instantanea().Values, texto => Assert.Equal("", texto));
+        var ajustes = new Ajustes();
+        var texto = new Texto(ajustes);
+        texto.cambiarIdioma(nombre!);
+        Assert.All(CatalogoTexto.Instantanea(texto).Values, t => Assert.Equal("", t));
 
-        Texto.cambiarIdioma("Galego");
-        var gallego = CatalogoTexto.Instantanea();
-        Texto.cambiarIdioma(nombre!);
+        texto.cambiarIdioma("Galego");
+        var gallego = CatalogoTexto.Instantanea(texto);
+        texto.cambiarIdioma(nombre!);
 
-        Assert.Equal(nombre, Ajustes.idioma);
-        Assert.Equal(gallego, CatalogoTexto.Instantanea());
-        Assert.Equal(0, Texto.posicionIdioma());
+        Assert.Equal(nombre, ajustes.idioma);
+        Assert.Equal(gallego, CatalogoTexto.Instantanea(texto));
+        Assert.Equal(0, texto.posicionIdioma());
     }
 
     [Theory]
@@ -174,9 +177,8 @@ public class TextoTests
     [InlineData(null, 0)]
     public void PositionIsTheIndexInTheLanguageListOrZero(string? idioma, int posicion)
     {
-        CatalogoTexto.Vaciar();
-        Ajustes.idioma = idioma;
+        var texto = new Texto(new Ajustes { idioma = idioma });
 
-        Assert.Equal(posicion, Texto.posicionIdioma());
+        Assert.Equal(posicion, texto.posicionIdioma());
     }
 }

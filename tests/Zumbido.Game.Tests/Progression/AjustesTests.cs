@@ -1,7 +1,5 @@
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Localisation;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Progression;
@@ -9,6 +7,8 @@ namespace Zumbido.Game.Tests.Progression;
 public sealed class AjustesTests
 {
     private static Toggle Switch(GameHarness g, string name) => g.Scene.FindComponent<Toggle>(name)!;
+
+    private static void DibujarAjustes(GameHarness g) => g.Juego.pantallas.Opcion((int)Juego.Opcion.ajustes)!.writeGUI();
 
     [Theory]
     [InlineData(-1, false)]
@@ -20,11 +20,11 @@ public sealed class AjustesTests
     {
         using var g = new GameHarness();
         g.Step();
-        Ajustes.tutorial = tutorial;
-        Ajustes.writeGUI();
+        g.Ajustes.tutorial = tutorial;
+        DibujarAjustes(g);
         Assert.Equal(on, Switch(g, "ToggleTutorial").IsOn);
         // Drawing the switch does not report to its handler.
-        Assert.Equal(tutorial, Ajustes.tutorial);
+        Assert.Equal(tutorial, g.Ajustes.tutorial);
     }
 
     [Theory]
@@ -35,16 +35,16 @@ public sealed class AjustesTests
     {
         using var g = new GameHarness();
         g.Step();
-        Ajustes.sonidos = sonidos;
-        Ajustes.writeGUI();
+        g.Ajustes.sonidos = sonidos;
+        DibujarAjustes(g);
         Assert.Equal(on, Switch(g, "ToggleSonidos").IsOn);
-        Assert.Equal(sonidos, Ajustes.sonidos);
+        Assert.Equal(sonidos, g.Ajustes.sonidos);
     }
 
     [Fact]
     public void TappingTheSwitchesChangesTheSettingsAndSavesThem()
     {
-        string dir = PartidaGuardada.Escribir(() => Ajustes.tutorial = 0);
+        string dir = PartidaGuardada.Escribir(r => r.ajustes.tutorial = 0);
         using (var first = PartidaGuardada.AbrirPantalla(dir, "BAjustes"))
         {
             Assert.True(Switch(first, "ToggleTutorial").IsOn);
@@ -52,13 +52,13 @@ public sealed class AjustesTests
 
             first.ClickWidget("ToggleTutorial");
             first.ClickWidget("ToggleSonidos");
-            Assert.Equal(-1, Ajustes.tutorial);
-            Assert.Equal(1, Ajustes.sonidos);
+            Assert.Equal(-1, first.Ajustes.tutorial);
+            Assert.Equal(1, first.Ajustes.sonidos);
 
             using (var second = PartidaGuardada.AbrirPantalla(dir, "BAjustes"))
             {
-                Assert.Equal(-1, Ajustes.tutorial);
-                Assert.Equal(1, Ajustes.sonidos);
+                Assert.Equal(-1, second.Ajustes.tutorial);
+                Assert.Equal(1, second.Ajustes.sonidos);
                 Assert.False(Switch(second, "ToggleTutorial").IsOn);
                 Assert.False(Switch(second, "ToggleSonidos").IsOn);
 
@@ -68,8 +68,8 @@ public sealed class AjustesTests
 
             using var third = new GameHarness(dataDir: dir);
             third.Step();
-            Assert.Equal(0, Ajustes.tutorial);
-            Assert.Equal(0, Ajustes.sonidos);
+            Assert.Equal(0, third.Ajustes.tutorial);
+            Assert.Equal(0, third.Ajustes.sonidos);
         }
     }
 
@@ -84,11 +84,11 @@ public sealed class AjustesTests
     public void TheLanguageArrowsWrapAndTheScreensSpeakTheNewLanguage(
         string saved, string arrow, string shown, string label, string heading, string menuButton)
     {
-        string dir = PartidaGuardada.Escribir(() => Ajustes.idioma = saved);
+        string dir = PartidaGuardada.Escribir(r => r.ajustes.idioma = saved);
         using (var first = PartidaGuardada.AbrirPantalla(dir, "BAjustes"))
         {
             first.ClickWidget(arrow);
-            Assert.Equal(shown, Ajustes.idioma);
+            Assert.Equal(shown, first.Ajustes.idioma);
             Assert.Equal(shown, first.TextOf("TextNombreIdioma"));
             Assert.Equal(label, first.TextOf("LabelIdioma"));
             Assert.Equal(heading, first.TextOf("CabeceraAjustes"));
@@ -98,8 +98,8 @@ public sealed class AjustesTests
 
             using var second = new GameHarness(dataDir: dir);
             second.Step();
-            Assert.Equal(shown, Ajustes.idioma);
-            Assert.Equal(heading, Texto.ajustes);
+            Assert.Equal(shown, second.Ajustes.idioma);
+            Assert.Equal(heading, second.Textos.ajustes);
         }
     }
 
@@ -109,21 +109,21 @@ public sealed class AjustesTests
     [InlineData("BAjustes", "GUINumMonedasAjustes")]
     public void EveryScreenWithThePurseLowersABigOneForGood(string menuButton, string purse)
     {
-        string dir = PartidaGuardada.Escribir(() => Juego.monedas = 1234567f);
+        string dir = PartidaGuardada.Escribir(r => r.monedas = 1234567f);
         using var g = PartidaGuardada.AbrirPantalla(dir, menuButton);
-        Assert.Equal(999999f, Juego.monedas);
+        Assert.Equal(999999f, g.Registros.monedas);
         Assert.Equal("999999", g.TextOf(purse));
     }
 
     [Fact]
     public void TheSettingsScreenSavesTheCutPurseWithTheSkinItShows()
     {
-        string dir = PartidaGuardada.Escribir(() => Juego.monedas = 1234567f);
+        string dir = PartidaGuardada.Escribir(r => r.monedas = 1234567f);
         using (var first = PartidaGuardada.AbrirPantalla(dir, "BAjustes"))
         {
             using var second = new GameHarness(dataDir: dir);
             second.Step();
-            Assert.Equal(999999f, Juego.monedas);
+            Assert.Equal(999999f, second.Registros.monedas);
         }
     }
 }

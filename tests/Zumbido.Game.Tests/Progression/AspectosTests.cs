@@ -1,9 +1,7 @@
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Localisation;
 using Zumbido.Game.Platform;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Progression;
@@ -16,7 +14,7 @@ public sealed class AspectosTests
 
     private static void AssertWears(GameHarness g, int skin)
     {
-        Assert.Equal(skin, Ajustes.aspecto);
+        Assert.Equal(skin, g.Ajustes.aspecto);
         Assert.Equal(Skin(g, skin), Worn(g));
     }
 
@@ -34,9 +32,9 @@ public sealed class AspectosTests
         using var g = new GameHarness();
         g.Step();
         AssertWears(g, 0);
-        Assert.Equal([0f, 500f, 1500f, 2500f], Aspectos.precios);
-        Assert.Equal([1, 0, 0, 0], Aspectos.desbloqueado);
-        Assert.Equal(0, Aspectos.mostradoactualmente);
+        Assert.Equal([0f, 500f, 1500f, 2500f], g.Aspectos.precios);
+        Assert.Equal([1, 0, 0, 0], g.Aspectos.desbloqueado);
+        Assert.Equal(0, g.Aspectos.mostradoactualmente);
 
         // The fly wears a copy of the model's list: changing one leaves the other alone.
         Material[] model = [.. Skin(g, 0)];
@@ -52,11 +50,11 @@ public sealed class AspectosTests
     [InlineData(3, 99999f, true)]
     public void ALockedSkinShowsItsPriceAndCanBeBoughtOnlyWhenThePurseReachesIt(int skin, float purse, bool clickable)
     {
-        string dir = PartidaGuardada.Escribir(() => Juego.monedas = purse);
+        string dir = PartidaGuardada.Escribir(r => r.monedas = purse);
         using var g = PartidaGuardada.AbrirPantalla(dir, "BAjustes");
         Browse(g, "BAspectoSiguiente", skin);
 
-        Assert.Equal(Cifras.Entero(Aspectos.precios[skin]), g.TextOf("GUIBCompraAspecto/Text"));
+        Assert.Equal(Cifras.Entero(g.Aspectos.precios[skin]), g.TextOf("GUIBCompraAspecto/Text"));
         Assert.Equal(clickable, g.Scene.FindComponent<Button>("GUIBCompraAspecto")!.Interactable);
         CanvasGroup buy = g.Group("GUIBCompraAspecto");
         Assert.True(buy is { Alpha: 1f, Interactable: true, BlocksRaycasts: true });
@@ -67,14 +65,14 @@ public sealed class AspectosTests
     [Fact]
     public void BuyingTheGhostFlyWithExactlyItsPriceWearsItAndSurvivesARestart()
     {
-        string dir = PartidaGuardada.Escribir(() => Juego.monedas = 1500f);
+        string dir = PartidaGuardada.Escribir(r => r.monedas = 1500f);
         using (var first = PartidaGuardada.AbrirPantalla(dir, "BAjustes"))
         {
             Browse(first, "BAspectoSiguiente", 2);
             first.ClickWidget("GUIBCompraAspecto");
 
-            Assert.Equal(0f, Juego.monedas);
-            Assert.Equal([1, 0, 1, 0], Aspectos.desbloqueado);
+            Assert.Equal(0f, first.Registros.monedas);
+            Assert.Equal([1, 0, 1, 0], first.Aspectos.desbloqueado);
             AssertWears(first, 2);
             CanvasGroup buy = first.Group("GUIBCompraAspecto");
             Assert.True(buy is { Alpha: 0f, Interactable: false, BlocksRaycasts: false });
@@ -84,9 +82,9 @@ public sealed class AspectosTests
 
             using var second = new GameHarness(dataDir: dir);
             second.Step();
-            Assert.Equal(0f, Juego.monedas);
-            Assert.Equal([1, 0, 1, 0], Aspectos.desbloqueado);
-            Assert.Equal(2, Aspectos.mostradoactualmente);
+            Assert.Equal(0f, second.Registros.monedas);
+            Assert.Equal([1, 0, 1, 0], second.Aspectos.desbloqueado);
+            Assert.Equal(2, second.Aspectos.mostradoactualmente);
             AssertWears(second, 2);
         }
     }
@@ -94,15 +92,15 @@ public sealed class AspectosTests
     [Fact]
     public void AShortPurseBuysNothingAndDrawsNothing()
     {
-        string dir = PartidaGuardada.Escribir(() => Juego.monedas = 499f);
+        string dir = PartidaGuardada.Escribir(r => r.monedas = 499f);
         using var g = PartidaGuardada.AbrirPantalla(dir, "BAjustes");
         Browse(g, "BAspectoSiguiente", 1);
         g.Scene.FindComponent<Text>("GUIBCompraAspecto/Text")!.Value = "untouched";
 
-        g.Scene.Find("Jugador")!.GetComponent<Juego>()!.comprarAspecto();
+        g.Juego.comprarAspecto();
 
-        Assert.Equal(499f, Juego.monedas);
-        Assert.Equal([1, 0, 0, 0], Aspectos.desbloqueado);
+        Assert.Equal(499f, g.Registros.monedas);
+        Assert.Equal([1, 0, 0, 0], g.Aspectos.desbloqueado);
         Assert.Equal("untouched", g.TextOf("GUIBCompraAspecto/Text"));
     }
 
@@ -116,23 +114,23 @@ public sealed class AspectosTests
         using var g = new GameHarness();
         g.RunToMenu();
         g.ClickWidget("BAjustes");
-        g.StepUntil(() => Juego.estado == Juego.Estado.opciones);
-        Aspectos.mostradoactualmente = from;
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.Aspectos.mostradoactualmente = from;
         g.ClickWidget(arrow);
-        Assert.Equal(to, Aspectos.mostradoactualmente);
+        Assert.Equal(to, g.Aspectos.mostradoactualmente);
         Assert.Same(g.Scene.FindComponent<Image>("GUIAjustes/ImagenAspecto/ImagenAspecto" + to)!.Picture,
             g.Scene.FindComponent<Image>("GUIAjustes/ImagenAspecto")!.Picture);
-        Assert.Equal(Texto.aspectosnombres[to], g.TextOf("GUIAjustes/TextNombreAspecto"));
+        Assert.Equal(g.Textos.aspectosnombres[to], g.TextOf("GUIAjustes/TextNombreAspecto"));
     }
 
     [Fact]
     public void BrowsingPastLockedSkinsToAnUnlockedOneWearsItAndSavesIt()
     {
-        string dir = PartidaGuardada.Escribir(() => Aspectos.desbloqueado[3] = 1);
+        string dir = PartidaGuardada.Escribir(r => r.aspectos.desbloqueado[3] = 1);
         using (var first = PartidaGuardada.AbrirPantalla(dir, "BAjustes"))
         {
             Browse(first, "BAspectoSiguiente", 2);
-            Assert.Equal(2, Aspectos.mostradoactualmente);
+            Assert.Equal(2, first.Aspectos.mostradoactualmente);
             AssertWears(first, 0);
 
             first.ClickWidget("BAspectoSiguiente");
@@ -146,7 +144,7 @@ public sealed class AspectosTests
             second.Step();
             AssertWears(second, 3);
             // The screen reopens on the worn skin after a restart.
-            Assert.Equal(3, Aspectos.mostradoactualmente);
+            Assert.Equal(3, second.Aspectos.mostradoactualmente);
         }
     }
 
@@ -157,11 +155,11 @@ public sealed class AspectosTests
     [InlineData(int.MinValue)]
     public void AStoredSkinOutsideTheFourIsRepairedToTheCommonFly(int stored)
     {
-        string dir = PartidaGuardada.Escribir(() => Ajustes.aspecto = stored);
+        string dir = PartidaGuardada.Escribir(r => r.ajustes.aspecto = stored);
         using var g = new GameHarness(dataDir: dir);
         g.Step();
         Assert.Empty(g.App.LogLines);
         AssertWears(g, 0);
-        Assert.Equal(0, Aspectos.mostradoactualmente);
+        Assert.Equal(0, g.Aspectos.mostradoactualmente);
     }
 }

@@ -1,6 +1,4 @@
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
-using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Tests.Support;
 
@@ -10,11 +8,12 @@ public sealed class MejorasTests
 {
     private static readonly string[] Kinds = ["Vida", "Puntuacion", "Combo", "Monedas", "VelocidadAtaques"];
 
-    private static void SetLevels(params int[] levels) =>
-        (Mejoras.vida, Mejoras.puntuacion, Mejoras.combo, Mejoras.monedas, Mejoras.velocidadataques) =
+    private static void SetLevels(Mejoras mejoras, params int[] levels) =>
+        (mejoras.vida, mejoras.puntuacion, mejoras.combo, mejoras.monedas, mejoras.velocidadataques) =
         (levels[0], levels[1], levels[2], levels[3], levels[4]);
 
-    private static int[] Levels() => [Mejoras.vida, Mejoras.puntuacion, Mejoras.combo, Mejoras.monedas, Mejoras.velocidadataques];
+    private static int[] Levels(Mejoras mejoras) =>
+        [mejoras.vida, mejoras.puntuacion, mejoras.combo, mejoras.monedas, mejoras.velocidadataques];
 
     private static Button BuyButton(GameHarness g, int tipo) => g.Scene.FindComponent<Button>("GUIBMejora" + Kinds[tipo])!;
 
@@ -31,12 +30,12 @@ public sealed class MejorasTests
     [InlineData(2, -3, 300)]
     public void TheNextLevelCostsThePriceUnitTimesTheLevelItLeadsTo(int tipo, int level, int price)
     {
-        Registros.Restablecer();
+        var mejoras = new Mejoras();
         int[] levels = [0, 0, 0, 0, 0];
         levels[tipo] = level;
-        SetLevels(levels);
-        Assert.Equal(price, Mejoras.costeMejora(tipo));
-        Assert.Equal(Math.Clamp(level, 0, 5), Levels()[tipo]);
+        SetLevels(mejoras, levels);
+        Assert.Equal(price, mejoras.costeMejora(tipo));
+        Assert.Equal(Math.Clamp(level, 0, 5), Levels(mejoras)[tipo]);
     }
 
     [Theory]
@@ -47,25 +46,25 @@ public sealed class MejorasTests
     {
         using var g = new GameHarness();
         g.Step();
-        Juego.monedas = 400f;
-        Mejoras.nuevaMejora(tipo);
-        Assert.Equal(400f, Juego.monedas);
-        Assert.Equal([0, 0, 0, 0, 0], Levels());
-        Assert.True(Archivo.hayGuardado());
+        g.Registros.monedas = 400f;
+        g.Juego.nuevaMejora(tipo);
+        Assert.Equal(400f, g.Registros.monedas);
+        Assert.Equal([0, 0, 0, 0, 0], Levels(g.Mejoras));
+        Assert.True(g.Archivo.hayGuardado());
         Assert.Equal("400", g.TextOf("GUINumMonedasMejoras"));
     }
 
     [Fact]
     public void APurseEqualToThePriceBuysTheLevelAndLeavesNothingToSpend()
     {
-        string dir = PartidaGuardada.Escribir(() => Juego.monedas = 300f);
+        string dir = PartidaGuardada.Escribir(r => r.monedas = 300f);
         using var g = PartidaGuardada.AbrirPantalla(dir, "BMejoras");
         Assert.All(Enumerable.Range(0, 5), tipo => Assert.True(BuyButton(g, tipo).Interactable));
 
         g.ClickWidget("GUIBMejoraVida");
 
-        Assert.Equal(0f, Juego.monedas);
-        Assert.Equal([1, 0, 0, 0, 0], Levels());
+        Assert.Equal(0f, g.Registros.monedas);
+        Assert.Equal([1, 0, 0, 0, 0], Levels(g.Mejoras));
         Assert.Equal("0", g.TextOf("GUINumMonedasMejoras"));
         Assert.Equal("600", g.TextOf("GUIBMejoraVida/Text"));
         Assert.Equal(1f, g.Scene.FindComponent<Slider>("GUIMejoraVida")!.Value);
@@ -77,10 +76,10 @@ public sealed class MejorasTests
     [Fact]
     public void OnlyTheAffordableUpgradesThatAreNotFullCanBeBought()
     {
-        string dir = PartidaGuardada.Escribir(() =>
+        string dir = PartidaGuardada.Escribir(r =>
         {
-            Juego.monedas = 700f;
-            SetLevels(0, 1, 2, 5, 4);
+            r.monedas = 700f;
+            SetLevels(r.mejoras, 0, 1, 2, 5, 4);
         });
         using var g = PartidaGuardada.AbrirPantalla(dir, "BMejoras");
 
@@ -95,10 +94,10 @@ public sealed class MejorasTests
     [Fact]
     public void AFullUpgradeSaysSoAndAForcedPurchaseTakesNothing()
     {
-        string dir = PartidaGuardada.Escribir(() =>
+        string dir = PartidaGuardada.Escribir(r =>
         {
-            Juego.monedas = 5000f;
-            SetLevels(0, 0, 0, 0, 5);
+            r.monedas = 5000f;
+            SetLevels(r.mejoras, 0, 0, 0, 0, 5);
         });
         using var g = PartidaGuardada.AbrirPantalla(dir, "BMejoras");
 
@@ -107,9 +106,9 @@ public sealed class MejorasTests
         Assert.Equal("Current: Attacks 25% slower", g.TextOf("TextMejoraVelocidadAtaquesActual"));
         Assert.Equal("Next: None", g.TextOf("TextMejoraVelocidadAtaquesSiguiente"));
 
-        g.Scene.Find("Jugador")!.GetComponent<Juego>()!.nuevaMejora(4);
-        Assert.Equal(5000f, Juego.monedas);
-        Assert.Equal([0, 0, 0, 0, 5], Levels());
+        g.Juego.nuevaMejora(4);
+        Assert.Equal(5000f, g.Registros.monedas);
+        Assert.Equal([0, 0, 0, 0, 5], Levels(g.Mejoras));
     }
 
     [Theory]
@@ -127,16 +126,16 @@ public sealed class MejorasTests
     [Fact]
     public void APurchaseFromACutPurseSurvivesARestart()
     {
-        string dir = PartidaGuardada.Escribir(() => Juego.monedas = 1234567f);
+        string dir = PartidaGuardada.Escribir(r => r.monedas = 1234567f);
         using (var first = PartidaGuardada.AbrirPantalla(dir, "BMejoras"))
         {
-            Assert.Equal(999999f, Juego.monedas);
+            Assert.Equal(999999f, first.Registros.monedas);
             first.ClickWidget("GUIBMejoraCombo");
-            Assert.Equal(999699f, Juego.monedas);
+            Assert.Equal(999699f, first.Registros.monedas);
 
             using var second = PartidaGuardada.AbrirPantalla(dir, "BMejoras");
-            Assert.Equal(999699f, Juego.monedas);
-            Assert.Equal([0, 0, 1, 0, 0], Levels());
+            Assert.Equal(999699f, second.Registros.monedas);
+            Assert.Equal([0, 0, 1, 0, 0], Levels(second.Mejoras));
             Assert.Equal("999699", second.TextOf("GUINumMonedasMejoras"));
             Assert.Equal("600", second.TextOf("GUIBMejoraCombo/Text"));
         }

@@ -1,5 +1,4 @@
 using Zumbido.Engine.Platform;
-using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
@@ -11,15 +10,14 @@ namespace Zumbido.Game.Tests.Progression;
 internal static class PartidaGuardada
 {
     /// <summary>A folder with a save of a player past the tutorial, in English, as <paramref name="preparar"/> leaves the records.</summary>
-    public static string Escribir(Action preparar)
+    public static string Escribir(Action<Registros> preparar)
     {
         string dir = Directory.CreateTempSubdirectory("zumbido-progress-").FullName;
-        Registros.Restablecer();
-        Plataforma.Escena = new Scene(new HeadlessAppServices(dir, "en"));
-        Ajustes.idioma = "English";
-        Ajustes.tutorial = -1;
-        preparar();
-        Archivo.Guardar();
+        var registros = new Registros();
+        registros.ajustes.idioma = "English";
+        registros.ajustes.tutorial = -1;
+        preparar(registros);
+        new Archivo(registros, new HeadlessAppServices(dir, "en")).Guardar();
         return dir;
     }
 
@@ -29,7 +27,7 @@ internal static class PartidaGuardada
         var g = new GameHarness(dataDir: dir);
         g.RunToMenu();
         g.ClickWidget(menuButton);
-        g.StepUntil(() => Juego.estado == Juego.Estado.opciones, what: "option screen shown");
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones, what: "option screen shown");
         return g;
     }
 }
