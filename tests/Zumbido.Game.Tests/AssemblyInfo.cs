@@ -1,2 +1,2 @@
-// The game's records are static by design, so scenarios run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test builds its own scene and records, so test classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 0)]

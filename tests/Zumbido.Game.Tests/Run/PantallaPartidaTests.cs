@@ -1,6 +1,5 @@
 using Zumbido.Engine.UI;
 using Zumbido.Game.Platform;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
 
@@ -15,7 +14,7 @@ public sealed class PantallaPartidaTests
     public void TheComboShowsAnXAndItsValueOrASingleSpace(float combo, string texto)
     {
         using var g = new GameHarness();
-        EmpezarYJugar(g);
+        PuntuacionTests.EmpezarYJugar(g);
         g.Partida.combo = combo;
         g.Partida.ActualizarGUI();
         Assert.Equal(texto, g.TextOf("GUIPartida/GUICombo"));
@@ -30,7 +29,7 @@ public sealed class PantallaPartidaTests
     public void TheLivesIconCopiesThePictureForTheCountClampedToTheSevenPictures(int vidas, int imagen)
     {
         using var g = new GameHarness();
-        EmpezarYJugar(g);
+        PuntuacionTests.EmpezarYJugar(g);
         g.Partida.vidas = vidas;
         g.Partida.ActualizarGUI();
         Image icono = g.Scene.FindComponent<Image>("GUIVidas")!;
@@ -98,13 +97,5 @@ public sealed class PantallaPartidaTests
         Ataques.Contar(g.Partida, derecha: true);
         g.Partida.ActualizarGUI();
         Assert.Equal(Cifras.Entero(g.Partida.puntuacion), g.TextOf("GUIPartida/GUIPuntuacion"));
-    }
-
-    /// <summary>Starts a run on a scene that has not run a frame yet, so the clock reads 0.</summary>
-    private static void EmpezarYJugar(GameHarness g)
-    {
-        g.Ajustes.tutorial = -1;
-        g.Partida.Empezar();
-        g.Juego.CambiarEstado(Juego.Estado.jugando);
     }
 }
