@@ -48,7 +48,6 @@ public sealed partial class Juego : Component
 
     public override void Start()
     {
-        Scene.App.KeepScreenOn();
         anim = GameObject.GetComponentInChildren<Animator>();
         estado = Estado.intro;
         tiempo = Reloj;
@@ -67,6 +66,7 @@ public sealed partial class Juego : Component
 
     public override void Update()
     {
+        Scene.App.KeepScreenOn(estado is Estado.jugando or Estado.tutorial);
         switch (estado)
         {
             case Estado.intro:
