@@ -3,20 +3,35 @@ using Zumbido.Engine.Platform;
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
-/// What the desktop offers the game: the log also goes to standard error, web addresses open in the
-/// user's browser, and the language is the one given or else the operating system's.
+/// What the desktop offers the game: the log also goes to standard error, web addresses and
+/// installed pages open in the user's browser, the display is kept awake through the system's own
+/// mechanism, and the language is the one given or else the operating system's.
 /// </summary>
 public sealed class DesktopAppServices(string persistentDataPath, string? systemLanguage = null)
-    : RecordingAppServices(persistentDataPath, string.IsNullOrWhiteSpace(systemLanguage) ? SystemLocale.Detect() : systemLanguage)
+    : RecordingAppServices(persistentDataPath, string.IsNullOrWhiteSpace(systemLanguage) ? SystemLocale.Detect() : systemLanguage), IDisposable
 {
-    private bool keepScreenOnNoted;
+    private readonly IScreenSleepBlocker? screenSleep = ScreenSleepBlockers.ForThisSystem();
+    private bool screenSleepFailed;
 
-    public override void KeepScreenOn()
+    /// <summary>Lets the display sleep again; called as the program ends.</summary>
+    public void Dispose()
     {
-        if (!keepScreenOnNoted)
+        KeepScreenOn(false);
+        screenSleep?.Dispose();
+    }
+
+    protected override void HoldScreenOn(bool on)
+    {
+        if (screenSleepFailed)
         {
-            keepScreenOnNoted = true;
-            Log("desktop: the screen's sleep is left to the system; nothing to keep on");
+            return;
+        }
+        string? problem = screenSleep is null ? "this system offers no way the game knows" : screenSleep.Hold(on);
+        if (problem is not null)
+        {
+            // Said once: a system without the mechanism will not grow one mid-game.
+            screenSleepFailed = true;
+            Log($"screen: {problem}; the display may sleep during play");
         }
     }
 

@@ -5,13 +5,14 @@ public sealed record DesktopOptions
 {
     public string Title { get; init; } = "Zumbido";
 
-    /// <summary>First window size in screen pixels; the window can be resized afterwards.</summary>
-    public int WindowWidth { get; init; } = 540;
+    /// <summary>First window size in screen pixels; null takes the remembered one, else 540×960.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
-    public int WindowHeight { get; init; } = 960;
+    /// <summary>Borderless, covering the monitor; null takes the remembered state (a window when a size is given).</summary>
+    public bool? Fullscreen { get; init; }
 
-    /// <summary>Borderless, covering the monitor.</summary>
-    public bool Fullscreen { get; init; }
+    /// <summary>Where the window's placement is remembered between launches; null remembers nothing.</summary>
+    public string? PlacementPath { get; init; }
 
     /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
     public long? MaxFrames { get; init; }

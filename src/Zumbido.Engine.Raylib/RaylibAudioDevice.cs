@@ -79,6 +79,24 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app) : IAudioDevice
         }
     }
 
+    /// <summary>Holds every sound where it is while the game stands still; <see cref="Resume"/> goes on from there.</summary>
+    public void Pause()
+    {
+        foreach (Voice voice in voices.Values)
+        {
+            PauseSound(voice.Sound);
+        }
+    }
+
+    /// <summary>Goes on with the sounds <see cref="Pause"/> held; those that had ended stay silent.</summary>
+    public void Resume()
+    {
+        foreach (Voice voice in voices.Values)
+        {
+            ResumeSound(voice.Sound);
+        }
+    }
+
     /// <summary>Unloads every sound and closes the device; called by the host before the window closes.</summary>
     public void Close()
     {

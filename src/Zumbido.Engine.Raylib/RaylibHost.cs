@@ -1,18 +1,21 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Platform;
 using static Raylib_cs.Raylib;
 
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
 /// Runs the game loop in a resizable window at up to 60 frames a second (or as asked), on the real frame time.
-/// While the window is minimised no frames run. It stops when the game quits, the window is closed
-/// or the frame limit is reached; Escape belongs to the game and never closes the window.
+/// While the window is minimised or another window has the focus no frames run and the sound holds.
+/// It stops when the game quits, the window is closed or the frame limit is reached; Escape belongs
+/// to the game and never closes the window.
 /// </summary>
 public static class RaylibHost
 {
-    private const double MinimisedPoll = 0.05;
+    /// <summary>How often a standing window looks for events, and redraws its still picture while visible.</summary>
+    private const double StandingPoll = 0.05;
 
     /// <summary>
     /// Opens the window, runs until done, and closes it. If the scene's audio device is a
@@ -22,12 +25,7 @@ public static class RaylibHost
     public static void Run(GameLoop loop, DesktopOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        if (options.Fullscreen)
-        {
-            ToggleBorderlessWindowed();
-        }
+        DesktopWindow window = DesktopWindow.Open(options, loop.Scene.App);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.MaxFps);
         var audio = loop.Scene.Audio as RaylibAudioDevice;
@@ -35,10 +33,11 @@ public static class RaylibHost
         var target = new LetterboxTarget();
         target.Fit(GetScreenWidth(), GetScreenHeight());
         var renderer = new FrameRenderer(loop.Scene, target);
-        loop.AddInputSource(new RaylibInput(target));
+        using MissedClicks? missedClicks = OpenMissedClicks(loop.Scene.App);
+        loop.AddInputSource(new RaylibInput(target, missedClicks, window.ToggleFullscreen));
         try
         {
-            RunFrames(loop, options, target, renderer, audio);
+            RunFrames(loop, options, target, renderer, audio, missedClicks);
             if (options.ScreenshotPath is { } path && !Screenshot.Write(target, path))
             {
                 loop.Scene.App.Log($"screenshot: could not write '{path}'");
@@ -50,25 +49,40 @@ public static class RaylibHost
             renderer.Dispose();
             target.Dispose();
             audio?.Close();
-            CloseWindow();
+            window.Close();
         }
     }
 
-    private static void RunFrames(GameLoop loop, DesktopOptions options, LetterboxTarget target, FrameRenderer renderer, RaylibAudioDevice? audio)
+    private static void RunFrames(GameLoop loop, DesktopOptions options, LetterboxTarget target, FrameRenderer renderer,
+        RaylibAudioDevice? audio, MissedClicks? missedClicks)
     {
         long frames = 0;
+        bool standing = false;
+        float lastFrameTime = 0f;
         var clock = Stopwatch.StartNew();
         while (!loop.QuitRequested && !WindowShouldClose() && (options.MaxFrames is not { } max || frames < max))
         {
-            // The game stands still while minimised; only the window's events keep flowing.
-            if (IsWindowMinimized())
+            if (IsWindowMinimized() || !IsWindowFocused())
             {
-                PollInputEvents();
-                WaitTime(MinimisedPoll);
+                if (!standing)
+                {
+                    standing = true;
+                    audio?.Pause();
+                }
+                Stand(renderer);
                 continue;
             }
+            // The time spent standing is not game time: the first frame after it takes the last frame's length.
+            float frameTime = standing ? lastFrameTime : GetFrameTime();
+            if (standing)
+            {
+                standing = false;
+                audio?.Resume();
+                missedClicks?.Forget();
+            }
+            lastFrameTime = frameTime;
             target.Fit(GetScreenWidth(), GetScreenHeight());
-            loop.Step(GetFrameTime());
+            loop.Step(frameTime);
             audio?.Update();
             renderer.Draw();
             frames++;
@@ -76,5 +90,30 @@ public static class RaylibHost
         }
         double seconds = clock.Elapsed.TotalSeconds;
         Console.Error.WriteLine($"desktop: {frames} frames in {seconds:0.00} s ({(seconds > 0 ? frames / seconds : 0):0.0} fps)");
+    }
+
+    /// <summary>One beat of a standing window: events keep flowing, and a visible window keeps its picture.</summary>
+    private static void Stand(FrameRenderer renderer)
+    {
+        WaitTime(StandingPoll);
+        if (IsWindowMinimized())
+        {
+            PollInputEvents();
+        }
+        else
+        {
+            // Drawing also takes the window's events.
+            renderer.Draw();
+        }
+    }
+
+    private static MissedClicks? OpenMissedClicks(IAppServices app)
+    {
+        RawLeftButton? raw = RawLeftButton.Open(out string? problem);
+        if (problem is not null)
+        {
+            app.Log($"input: {problem}; a click shorter than a frame may be lost");
+        }
+        return raw is null ? null : new MissedClicks(raw);
     }
 }

@@ -9,11 +9,14 @@ namespace Zumbido.Engine.Raylib;
 /// <summary>
 /// The mouse and keyboard, in the game's reference pixels. Presses over the letterbox bars are
 /// ignored; the pointer is only moved when the real mouse moves or clicks, so a script that places
-/// the pointer is not overruled by a mouse lying still.
+/// the pointer is not overruled by a mouse lying still. A click that Raylib missed because its press
+/// and release came within one frame counts as a press in this frame and a release in the next.
+/// F11 and Alt+Enter belong to the window: they switch full screen.
 /// </summary>
-internal sealed class RaylibInput(LetterboxTarget target) : IInputSource
+internal sealed class RaylibInput(LetterboxTarget target, MissedClicks? missedClicks, Action toggleFullscreen) : IInputSource
 {
     private bool pressTaken;
+    private bool releaseDue;
 
     public void Poll(Scene.Scene scene)
     {
@@ -25,23 +28,67 @@ internal sealed class RaylibInput(LetterboxTarget target) : IInputSource
         {
             input.MovePointer(point);
         }
-        if (IsMouseButtonPressed(MouseButton.Left) && box.Contains(windowPoint))
+        if (releaseDue)
+        {
+            releaseDue = false;
+            Release(input, point);
+        }
+        bool pressed = IsMouseButtonPressed(MouseButton.Left);
+        if (pressed)
+        {
+            Press(input, windowPoint, point);
+        }
+        // A release ends a press that was taken, wherever it happens; over a bar it hits nothing.
+        if (IsMouseButtonReleased(MouseButton.Left))
+        {
+            Release(input, point);
+        }
+        if (missedClicks?.Check(pressed, IsMouseButtonDown(MouseButton.Left), IsCursorOnScreen()) == true)
+        {
+            Press(input, windowPoint, point);
+            releaseDue = pressTaken;
+        }
+        ReadKeys(input);
+    }
+
+    private void Press(InputState input, Vector2 windowPoint, Vector2 point)
+    {
+        if (target.Box.Contains(windowPoint))
         {
             pressTaken = true;
             input.PressPrimary(point);
         }
-        // A release ends a press that was taken, wherever it happens; over a bar it hits nothing.
-        if (IsMouseButtonReleased(MouseButton.Left) && pressTaken)
+    }
+
+    private void Release(InputState input, Vector2 point)
+    {
+        if (pressTaken)
         {
             pressTaken = false;
             input.ReleasePrimary(point);
         }
-        // The queue of keys pressed this frame also holds a tap released within the frame.
+    }
+
+    /// <summary>The queue of keys pressed this frame also holds a tap released within the frame.</summary>
+    private void ReadKeys(InputState input)
+    {
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
-            if (key == (int)KeyboardKey.Escape)
+            switch ((KeyboardKey)key)
             {
-                input.PressKey(Key.Escape);
+                case KeyboardKey.Escape:
+                    input.PressKey(Key.Escape);
+                    break;
+                case KeyboardKey.LeftAlt or KeyboardKey.RightAlt:
+                    alt = true;
+                    break;
+                case KeyboardKey.F11:
+                    toggleFullscreen();
+                    break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter when alt:
+                    toggleFullscreen();
+                    break;
             }
         }
     }

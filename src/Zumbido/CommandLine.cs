@@ -9,8 +9,8 @@ public static class CommandLine
         Usage: dotnet run --project src/Zumbido -- [options]
           --data-dir DIR      persistent data directory (default: the user's data folder + /Zumbido)
           --lang CODE         the system language the game sees (es, en, gl, fr-FR ...); default: the OS's
-          --window WxH        first window size (default 540x960)
-          --fullscreen        borderless full screen
+          --window WxH        window size (default: as it was left, else 540x960)
+          --fullscreen        borderless full screen (default: as it was left); F11 or Alt+Enter switch
           --max-fps N         desktop frame cap (default 60; 0: none)
           --headless          no window: the same loop on a fixed frame time
           --dt SECONDS        headless frame time (default 1/60)
@@ -68,7 +68,7 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is >= 90 and <= 16384 && h is >= 160 and <= 16384)
         {
-            return o with { WindowWidth = w, WindowHeight = h };
+            return o with { WindowSize = (w, h) };
         }
         throw new UsageException($"option '{flag}' wants WIDTHxHEIGHT (at least 90x160), not '{value}'");
     }

@@ -7,10 +7,10 @@ public sealed record Options
 
     public string? Lang { get; init; }
 
-    public int WindowWidth { get; init; } = 540;
+    /// <summary>The window's size as asked; null opens it as it was left (540×960 the first time).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
-    public int WindowHeight { get; init; } = 960;
-
+    /// <summary>Asked for full screen; otherwise the window opens as it was left, unless a size is asked.</summary>
     public bool Fullscreen { get; init; }
 
     /// <summary>Desktop frame cap; 0 is none.</summary>

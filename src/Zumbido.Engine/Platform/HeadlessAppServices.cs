@@ -1,10 +1,10 @@
 namespace Zumbido.Engine.Platform;
 
-/// <summary>Application services with no window: addresses and log lines are recorded, not acted on.</summary>
+/// <summary>Application services with no window: addresses, log lines and the keep-screen-on wish are recorded, not acted on.</summary>
 public sealed class HeadlessAppServices(string persistentDataPath, string systemLanguage)
     : RecordingAppServices(persistentDataPath, systemLanguage)
 {
-    public override void KeepScreenOn()
+    protected override void HoldScreenOn(bool on)
     {
     }
 

@@ -17,8 +17,14 @@ public interface IAppServices
     /// <summary>The folder where the game keeps its files between runs.</summary>
     string PersistentDataPath { get; }
 
-    /// <summary>Keeps the display from sleeping while the game runs.</summary>
-    void KeepScreenOn();
+    /// <summary>
+    /// True keeps the display from sleeping (the screen saver, display sleep) until it is called with
+    /// false; calling it again with the same value does nothing, so it may be called every frame.
+    /// </summary>
+    void KeepScreenOn(bool on);
+
+    /// <summary>The address of a file installed beside the program, for the browser (a file: address).</summary>
+    string InstalledFileUrl(string fileName);
 
     /// <summary>Writes one line to the diagnostic log.</summary>
     void Log(string line);

@@ -19,6 +19,9 @@ public abstract class RecordingAppServices(string persistentDataPath, string sys
 
     public IReadOnlyList<string> OpenedUrls => urls;
 
+    /// <summary>What the game last asked of <see cref="KeepScreenOn"/>.</summary>
+    public bool ScreenKeptOn { get; private set; }
+
     public void Quit() => QuitRequested = true;
 
     public void OpenUrl(string url)
@@ -33,7 +36,19 @@ public abstract class RecordingAppServices(string persistentDataPath, string sys
         Write(line);
     }
 
-    public abstract void KeepScreenOn();
+    public void KeepScreenOn(bool on)
+    {
+        if (on != ScreenKeptOn)
+        {
+            ScreenKeptOn = on;
+            HoldScreenOn(on);
+        }
+    }
+
+    public string InstalledFileUrl(string fileName) => new Uri(Path.Combine(AppContext.BaseDirectory, fileName)).AbsoluteUri;
+
+    /// <summary>Asks the system to keep the display awake, or lets it sleep again; only on a change.</summary>
+    protected abstract void HoldScreenOn(bool on);
 
     /// <summary>Opens the address for real, if the host can.</summary>
     protected abstract void Open(string url);

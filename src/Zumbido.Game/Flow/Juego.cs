@@ -95,7 +95,6 @@ public sealed partial class Juego : Component
 
     public override void Start()
     {
-        Scene.App.KeepScreenOn();
         anim = GameObject.GetComponentInChildren<Animator>();
         CambiarEstado(Estado.intro);
         archivo.Cargar();
@@ -105,7 +104,11 @@ public sealed partial class Juego : Component
         xy = Plane3.Through(new Vector3(0f, 0f, 1f), Vector3.Zero);
     }
 
-    public override void Update() => estados.Actualizar();
+    public override void Update()
+    {
+        Scene.App.KeepScreenOn(estado is Estado.jugando or Estado.tutorial);
+        estados.Actualizar();
+    }
 
     /// <summary>Moves the game to <paramref name="nuevo"/>; a timed state starts its clock.</summary>
     public void CambiarEstado(Estado nuevo) => estados.Cambiar(nuevo);

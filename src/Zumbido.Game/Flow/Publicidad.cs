@@ -6,5 +6,5 @@ namespace Zumbido.Game.Flow;
 /// <summary>The privacy-policy link of the main menu.</summary>
 public sealed class Publicidad : Component
 {
-    public void abrirPoliticaDePrivacidad() => Scene.App.OpenUrl(ConfiguracionFija.urlPoliticaDePrivacidad);
+    public void abrirPoliticaDePrivacidad() => Scene.App.OpenUrl(Scene.App.InstalledFileUrl(ConfiguracionFija.paginaPoliticaDePrivacidad));
 }

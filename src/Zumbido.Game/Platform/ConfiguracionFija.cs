@@ -23,6 +23,6 @@ public static class ConfiguracionFija
     /// <summary>The author's social-media page.</summary>
     public const string urlRedSocial = "https://social.example.org/@zumbido";
 
-    /// <summary>The privacy-policy page.</summary>
-    public const string urlPoliticaDePrivacidad = "https://zumbido.example.org/privacidad";
+    /// <summary>The privacy-policy page, installed beside the program.</summary>
+    public const string paginaPoliticaDePrivacidad = "privacy.html";
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Reflection;
-using System.Text;
 
 namespace Zumbido.Game.Tests.Desktop;
 
@@ -16,12 +15,7 @@ public static class GameProgram
     /// lines) no display is needed.</summary>
     public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true)
     {
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo();
         if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = FindOnPath("xvfb-run")
@@ -35,55 +29,31 @@ public static class GameProgram
         {
             start.FileName = DotnetHost();
         }
+        AddProgram(start, arguments);
+        using var game = new RunningGame(start);
+        return game.WaitForExit(timeout);
+    }
+
+    /// <summary>Starts the program in a window on <paramref name="display"/> and leaves it running.</summary>
+    public static RunningGame Start(IReadOnlyList<string> arguments, VirtualDisplay display)
+    {
+        var start = new ProcessStartInfo(DotnetHost());
+        start.Environment["DISPLAY"] = display.Name;
+        AddProgram(start, arguments);
+        return new RunningGame(start);
+    }
+
+    private static void AddProgram(ProcessStartInfo start, IReadOnlyList<string> arguments)
+    {
         start.ArgumentList.Add(ProgramPath());
         foreach (string a in arguments)
         {
             start.ArgumentList.Add(a);
         }
-        return RunToEnd(start, timeout);
-    }
-
-    private static Result RunToEnd(ProcessStartInfo start, TimeSpan timeout)
-    {
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = start };
-        process.OutputDataReceived += (_, e) => Append(output, e.Data);
-        process.ErrorDataReceived += (_, e) => Append(output, e.Data);
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds} s.\n{Text(output)}");
-        }
-        // Without a timeout this waits for the output readers to drain.
-        process.WaitForExit();
-        return new Result(process.ExitCode, Text(output));
-    }
-
-    private static void Append(StringBuilder output, string? line)
-    {
-        if (line is not null)
-        {
-            lock (output)
-            {
-                output.AppendLine(line);
-            }
-        }
-    }
-
-    private static string Text(StringBuilder output)
-    {
-        lock (output)
-        {
-            return output.ToString();
-        }
     }
 
     /// <summary>The program's assembly, built beside this one with the same configuration.</summary>
-    private static string ProgramPath()
+    public static string ProgramPath()
     {
         string configuration = typeof(GameProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
         string framework = Path.GetFileName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
@@ -109,7 +79,7 @@ public static class GameProgram
         return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

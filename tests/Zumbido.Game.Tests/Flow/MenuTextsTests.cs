@@ -52,9 +52,10 @@ public sealed class MenuTextsTests
         g.RunToMenu();
         g.ClickWidget("BRedSocial");
         g.ClickWidget("BPoliticaDePrivacidad");
-        Assert.Equal([ConfiguracionFija.urlRedSocial, ConfiguracionFija.urlPoliticaDePrivacidad], g.App.OpenedUrls);
+        Assert.Equal([ConfiguracionFija.urlRedSocial, g.App.InstalledFileUrl(ConfiguracionFija.paginaPoliticaDePrivacidad)], g.App.OpenedUrls);
         string[] urls = [.. Dump(g).GetProperty("urls").EnumerateArray().Select(u => u.GetString()!)];
         Assert.Equal(g.App.OpenedUrls, urls);
-        Assert.All(urls, u => Assert.Equal("example.org", string.Join('.', new Uri(u).Host.Split('.')[^2..])));
+        Assert.Equal("example.org", string.Join('.', new Uri(urls[0]).Host.Split('.')[^2..]));
+        Assert.True(new Uri(urls[1]).IsFile, urls[1]);
     }
 }

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+
+namespace Zumbido.Game.Tests.Desktop;
+
+/// <summary>
+/// The game program as a running child process: its output gathered line by line as it comes, so a
+/// test can wait for a frame or a state, act on the window, and then let it finish or end it.
+/// </summary>
+public sealed class RunningGame : IDisposable
+{
+    private readonly Process process;
+    private readonly List<string> lines = [];
+
+    public RunningGame(ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => Add(e.Data);
+        process.ErrorDataReceived += (_, e) => Add(e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Everything printed so far, one line each.</summary>
+    public string Output
+    {
+        get
+        {
+            lock (lines)
+            {
+                return string.Join('\n', lines);
+            }
+        }
+    }
+
+    /// <summary>The lines of --trace-frames printed so far.</summary>
+    public IReadOnlyList<TracedFrame> Frames
+    {
+        get
+        {
+            lock (lines)
+            {
+                return [.. lines.Select(TracedFrame.Parse).OfType<TracedFrame>()];
+            }
+        }
+    }
+
+    /// <summary>Waits for the first traced frame that matches; fails if the game ends or time runs out first.</summary>
+    public TracedFrame WaitForFrame(Func<TracedFrame, bool> match, TimeSpan timeout, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < timeout)
+        {
+            if (Frames.FirstOrDefault(match) is { } found)
+            {
+                return found;
+            }
+            if (process.HasExited)
+            {
+                break;
+            }
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException($"No frame with {what} within {timeout.TotalSeconds} s.\n{Output}");
+    }
+
+    public GameProgram.Result WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not finish within {timeout.TotalSeconds} s.\n{Output}");
+        }
+        // Without a timeout this waits for the output readers to drain.
+        process.WaitForExit();
+        return new GameProgram.Result(process.ExitCode, Output);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+        process.Dispose();
+    }
+
+    private void Add(string? line)
+    {
+        if (line is not null)
+        {
+            lock (lines)
+            {
+                lines.Add(line);
+            }
+        }
+    }
+}

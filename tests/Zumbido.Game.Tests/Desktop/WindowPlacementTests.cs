@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Zumbido.Game.Tests.Desktop;
+
+/// <summary>
+/// Full screen with F11 and Alt+Enter, and the window's size, place and full-screen state carried
+/// from one launch to the next through the data folder, with the command line having the last word.
+/// </summary>
+public sealed partial class WindowPlacementTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(10);
+
+    private static readonly Geometry FullScreen = new(0, 0, VirtualDisplay.ScreenWidth, VirtualDisplay.ScreenHeight);
+
+    private readonly string work = Directory.CreateTempSubdirectory("zumbido-placement-").FullName;
+
+    private string DataDir => Path.Combine(work, "data");
+
+    [Fact]
+    public void FullScreenAndPlacementAreRememberedAndTheCommandLineWins()
+    {
+        using var display = new VirtualDisplay();
+        var placed = new Geometry(30, 40, 450, 800);
+
+        Launch(display, ["--window", "450x800"], (game, window) =>
+        {
+            display.XdoTool("windowmove", "--sync", window, "30", "40");
+            WaitFor(display, window, placed);
+            display.XdoTool("key", "F11");
+            WaitFor(display, window, FullScreen);
+        });
+        Assert.Contains("\"fullscreen\": true", File.ReadAllText(Path.Combine(DataDir, "window.json")));
+
+        Launch(display, [], (game, window) =>
+        {
+            WaitFor(display, window, FullScreen);
+            display.XdoTool("key", "alt+Return");
+            WaitFor(display, window, placed);
+        });
+        Launch(display, [], (game, window) => WaitFor(display, window, placed));
+        Launch(display, ["--fullscreen"], (game, window) => WaitFor(display, window, FullScreen));
+        Launch(display, ["--window", "500x900"], (game, window) => WaitFor(display, window, placed with { Width = 500, Height = 900 }));
+    }
+
+    [Fact]
+    public void ADamagedPlacementIsIgnored()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "window.json"), "{\"x\": 30, \"y\": ");
+        using var display = new VirtualDisplay();
+        string output = Launch(display, [], (game, window) =>
+        {
+            Geometry opened = Read(display, window);
+            Assert.Equal((540, 960), (opened.Width, opened.Height));
+        });
+        Assert.Contains("window.json' cannot be read", output);
+    }
+
+    public void Dispose() => Directory.Delete(work, recursive: true);
+
+    /// <summary>One launch on the data folder: acts on the window early on, then lets the game end by itself.</summary>
+    private string Launch(VirtualDisplay display, string[] arguments, Action<RunningGame, string> act)
+    {
+        using RunningGame game = GameProgram.Start([.. arguments, "--data-dir", DataDir, "--trace-frames", "--frames", "150"], display);
+        game.WaitForFrame(f => f.Number >= 5, Patience, "the first frames");
+        act(game, display.GameWindow());
+        GameProgram.Result result = game.WaitForExit(Patience);
+        Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
+        return result.Output;
+    }
+
+    private static void WaitFor(VirtualDisplay display, string window, Geometry expected)
+    {
+        var waited = Stopwatch.StartNew();
+        Geometry seen = Read(display, window);
+        while (seen != expected && waited.Elapsed < Settle)
+        {
+            Thread.Sleep(50);
+            seen = Read(display, window);
+        }
+        Assert.Equal(expected, seen);
+    }
+
+    private static Geometry Read(VirtualDisplay display, string window)
+    {
+        Match m = GeometryLines().Match(display.XdoTool("getwindowgeometry", window));
+        Assert.True(m.Success, "xdotool gave no geometry");
+        int Group(int i) => int.Parse(m.Groups[i].Value, System.Globalization.CultureInfo.InvariantCulture);
+        return new Geometry(Group(1), Group(2), Group(3), Group(4));
+    }
+
+    [GeneratedRegex(@"Position: (-?\d+),(-?\d+).*\n\s*Geometry: (\d+)x(\d+)")]
+    private static partial Regex GeometryLines();
+
+    private readonly record struct Geometry(int X, int Y, int Width, int Height);
+}
