@@ -57,6 +57,12 @@ public sealed partial class Juego
         {
             var q = Transform.Rotation;
             rotacion = new System.Numerics.Quaternion(q.X, 0f, q.Z, q.W);
+            // A fly turned exactly half round leaves only rounding noise here, no direction at all:
+            // blending toward it would turn by a different noise at every frame rate.
+            if (rotacion.LengthSquared() < 1e-6f)
+            {
+                rotacion = System.Numerics.Quaternion.Identity;
+            }
             Transform.Rotation = Motion.BlendToward(q, rotacion, 20f * Frame);
         }
         else if (e < 4f)

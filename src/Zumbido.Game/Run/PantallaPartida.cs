@@ -18,10 +18,11 @@ public sealed class PantallaPartida(VistaPartida vista)
 
     public CanvasGroup Grupo => vista.Grupo;
 
-    /// <summary>At the start of a run: the rage caption, and every number drawn afresh.</summary>
+    /// <summary>At the start of a run: the rage caption, no flash left from a run abandoned mid-flash, and every number drawn afresh.</summary>
     public void Empezar(TablaIdioma t)
     {
         vista.TextoIra.Value = t.ira.ToUpperInvariant();
+        vista.ImpactoRecibido.Color = vista.ImpactoRecibido.Color with { A = 0f };
         puntuacionMostrada.Olvidar();
         comboMostrado.Olvidar();
     }
