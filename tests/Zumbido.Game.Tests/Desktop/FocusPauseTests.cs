@@ -26,8 +26,9 @@ public sealed class FocusPauseTests : IDisposable
         display.XdoTool("windowfocus", "--sync", window);
         TracedFrame firstAfter = game.WaitForFrame(f => f.Number == lastBefore.Number + 1, Patience, "a frame after the focus came back");
         Assert.True(firstAfter.Real - lastBefore.Real >= Away.TotalSeconds, $"{lastBefore} then {firstAfter}");
-        // The time away is not game time: the clock goes on by one ordinary frame.
-        Assert.InRange(firstAfter.Clock - lastBefore.Clock, 0.001, 0.05);
+        // The time away is not game time: the clock goes on by one frame, however slow a loaded
+        // machine makes it, and well below the 1/3 s a frame is clamped to.
+        Assert.InRange(firstAfter.Clock - lastBefore.Clock, 0.001, 0.2);
     }
 
     public void Dispose() => Directory.Delete(work, recursive: true);

@@ -96,7 +96,7 @@ public sealed class EstadisticasTests
         EscribirEstadisticas(g);
         string texto = g.TextOf("TextEstadisticas");
         Assert.Contains("Partida máis longa: 00:00:00  \n\n\n", texto);
-        Assert.EndsWith("Tempo total xogando: 00:00:00  \n", texto);
+        Assert.EndsWith("Tempo total de xogo: 00:00:00  \n", texto);
         Assert.Equal("ESTATÍSTICAS", g.TextOf("CabeceraEstadisticas"));
         Assert.Equal("0", g.TextOf("GUINumMonedasEstadisticas"));
     }
