@@ -25,6 +25,10 @@ public static class TutorialPanels
 
     private static readonly Color Highlight = Color.FromBytes(255, 214, 120, 70);
 
+    // A step's card sits at the foot of the picture, or under the run display when its spot is there.
+    private static readonly Placement CardAtTheFoot = Placement.Centered(0.5f, 1f, 660f, 290f, dy: -200f);
+    private static readonly Placement CardAtTheTop = Placement.Centered(0.5f, 0f, 660f, 290f, dy: 310f);
+
     // The parts of the run display (see the run screen's layout) that a step talks about.
     private static readonly Rect Score = new(316f, 10f, 384f, 88f);
     private static readonly Rect Combo = new(416f, 90f, 284f, 56f);
@@ -53,7 +57,7 @@ public static class TutorialPanels
                     a.RaycastTarget = false;
                 }
             }
-            Image card = Ui.Panel(root, "Tarjeta" + i, Placement.Centered(0.5f, 1f, 660f, 290f, dy: -200f), Paleta.Fondo, 32f);
+            Image card = Ui.Panel(root, "Tarjeta" + i, CardAtTheFoot, Paleta.Fondo, 32f);
             bool marked = Metas.ContainsKey(i);
             Text text = Ui.Label(card.GameObject, "TextTutorial" + i,
                 marked ? Placement.Fill(28f) : new Placement(Vector2.Zero, new Vector2(28f, 24f), new Vector2(604f, 190f), Vector2.Zero),
@@ -66,6 +70,8 @@ public static class TutorialPanels
                     .AddComponent<Button>();
                 spot.GameObject.AddComponent(new Image { Picture = target, Color = Color.White });
                 spot.GameObject.AddComponent(new WorldAnchor { WorldPoint = Metas[i] });
+                // After the anchor has placed the spot for the frame.
+                spot.GameObject.AddComponent(new CardClearOfSpot(card.GameObject.GetComponent<RectTransform>()!, CardAtTheFoot, CardAtTheTop));
                 spots[i] = spot;
             }
             else
