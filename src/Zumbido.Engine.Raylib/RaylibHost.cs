@@ -24,6 +24,7 @@ public static class RaylibHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        WindowIcon.Set(options.Icons);
         if (options.Fullscreen)
         {
             ToggleBorderlessWindowed();

@@ -1,12 +1,16 @@
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Raylib;
 using Zumbido.Engine.Scene;
+using Zumbido.Game.Content;
 
 namespace Zumbido;
 
 /// <summary>Runs the game in a window.</summary>
 internal static class Desktop
 {
+    // Title bars, task switchers and docks; the menus' larger icons come from the installed files.
+    private static readonly int[] WindowIconSizes = [16, 24, 32, 48, 64, 128];
+
     public static void Run(Options options, string dataDir, string lang, Func<Scene, GameLoop> createLoop,
         Func<Scene, Action<long>?> afterFrame, Action<Scene> atExit)
     {
@@ -22,6 +26,7 @@ internal static class Desktop
             AfterFrame = afterFrame(scene),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            Icons = [.. WindowIconSizes.Select(FlyIcon.Create)],
         });
         atExit(scene);
     }
