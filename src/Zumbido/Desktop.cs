@@ -1,5 +1,6 @@
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Raylib;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Content;
 
@@ -14,6 +15,8 @@ internal static class Desktop
     public static void Run(Options options, string dataDir, string lang, Func<Scene, GameLoop> createLoop,
         Func<Scene, Action<long>?> afterFrame, Action<Scene> atExit)
     {
+        // Painted beside the scene's build, which takes far longer, so the icon costs no start-up time.
+        Task<Picture[]> icons = Task.Run(() => WindowIconSizes.Select(FlyIcon.Create).ToArray());
         var app = new DesktopAppServices(dataDir, lang);
         var scene = new Scene(app, new RaylibAudioDevice(app));
         GameLoop loop = createLoop(scene);
@@ -26,7 +29,7 @@ internal static class Desktop
             AfterFrame = afterFrame(scene),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            Icons = [.. WindowIconSizes.Select(FlyIcon.Create)],
+            Icons = icons.Result,
         });
         atExit(scene);
     }
