@@ -6,10 +6,10 @@ using Zumbido.Game.Content.Screens;
 namespace Zumbido.Game.Content;
 
 /// <summary>
-/// The game's icon: the common fly seen from above, heading up and to the right, on an amber badge
-/// with a deep blue rim. Every shape is a distance field, so each size is drawn sharp on its own pixel
-/// grid: edges are one pixel soft at any size, outlines never get thinner than a pixel, and the legs
-/// fade out below 32 pixels, where they would only smudge.
+/// The game's icon: the common fly seen from above, heading up and to the left, on an amber badge
+/// with a deep blue rim. Every shape is a distance field, so each size is drawn on its own pixel grid:
+/// edges are one pixel soft at any size, outlines keep to at least half a pixel, and the legs fade
+/// out below 32 pixels, where they would only smudge.
 /// </summary>
 public static class FlyIcon
 {
