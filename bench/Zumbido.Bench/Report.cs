@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Zumbido.Engine.Platform;
 
 namespace Zumbido.Bench;
 
@@ -30,6 +31,8 @@ internal static class Report
         using FileStream file = File.Create(path);
         using var json = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
+        // The bench is built with the game, so its own version is the game's.
+        json.WriteString("version", BuildVersion.Of(typeof(Report).Assembly));
         json.WriteString("processor", Machine.Processor);
         json.WriteString("cores", Machine.Cores);
         json.WriteString("runtime", Machine.Runtime);

@@ -1,9 +1,14 @@
+using Zumbido.Engine.Rendering;
+
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>How the desktop window starts and when it stops.</summary>
 public sealed record DesktopOptions
 {
     public string Title { get; init; } = "Zumbido";
+
+    /// <summary>The window's icon in the sizes the desktop may pick from; none keeps the system's default.</summary>
+    public IReadOnlyList<Picture> Icons { get; init; } = [];
 
     /// <summary>First window size in screen pixels; null takes the remembered one, else 540×960.</summary>
     public (int Width, int Height)? WindowSize { get; init; }

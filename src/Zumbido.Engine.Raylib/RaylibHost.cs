@@ -26,6 +26,7 @@ public static class RaylibHost
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         DesktopWindow window = DesktopWindow.Open(options, loop.Scene.App);
+        WindowIcon.Set(options.Icons);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.MaxFps);
         var audio = loop.Scene.Audio as RaylibAudioDevice;

@@ -15,15 +15,7 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             fixed (byte* pixels = picture.Pixels)
             {
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = picture.Width,
-                    Height = picture.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                texture = LoadTextureFromImage(image);
+                texture = LoadTextureFromImage(RaylibPictures.View(picture, pixels));
             }
             SetTextureFilter(texture, TextureFilter.Bilinear);
             uploaded.Add(picture, texture);

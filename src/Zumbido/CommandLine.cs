@@ -6,7 +6,7 @@ namespace Zumbido;
 public static class CommandLine
 {
     public const string Usage = """
-        Usage: dotnet run --project src/Zumbido -- [options]
+        Usage: zumbido [options]   (from the sources: dotnet run --project src/Zumbido -- [options])
           --data-dir DIR      persistent data directory (default: the user's data folder + /Zumbido)
           --lang CODE         the system language the game sees (es, en, gl, fr-FR ...); default: the OS's
           --window WxH        window size (default: as it was left, else 540x960)
@@ -19,6 +19,7 @@ public static class CommandLine
           --screenshot FILE   desktop: a PNG of the last frame, written before exit
           --dump-state FILE   the game's state as JSON, written at exit
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
+          --version           the game's version
           --help              this text
         """;
 
@@ -43,6 +44,8 @@ public static class CommandLine
                 "--dump-state" => o with { DumpPath = Value(args, ref i) },
                 "--trace-frames" => o with { TraceFrames = true },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
+                "--write-icons" => o with { IconsDir = Value(args, ref i) },
                 _ => throw new UsageException($"unknown option '{flag}'"),
             };
         }

@@ -31,4 +31,9 @@ public sealed record Options
     public bool TraceFrames { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Where to write the icon as PNG files, one a size, instead of playing (the release's packaging uses it).</summary>
+    public string? IconsDir { get; init; }
 }

@@ -18,6 +18,15 @@ try
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
+    if (options.Version)
+    {
+        Console.WriteLine($"Zumbido {BuildVersion.Of(typeof(Options).Assembly)}");
+        return 0;
+    }
+    if (options.IconsDir is { } iconsDir)
+    {
+        return IconFiles.Write(iconsDir);
+    }
     IReadOnlyList<ScriptEvent> script = options.ScriptPath is { } path ? ReadScript(path) : [];
     string dataDir = options.DataDir ?? DefaultDataDir();
     string lang = options.Lang ?? SystemLocale.Detect();

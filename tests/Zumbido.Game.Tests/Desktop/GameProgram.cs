@@ -12,11 +12,17 @@ public static class GameProgram
     public sealed record Result(int ExitCode, string Output);
 
     /// <summary>Runs the program; with <paramref name="window"/> false (headless runs, bad command
-    /// lines) no display is needed.</summary>
-    public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true)
+    /// lines) no display is needed. A given <paramref name="display"/> is used as it is, so a test can
+    /// look at the window from outside while it is open.</summary>
+    public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true, string? display = null)
     {
         var start = new ProcessStartInfo();
-        if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (display is not null)
+        {
+            start.FileName = DotnetHost();
+            start.Environment["DISPLAY"] = display;
+        }
+        else if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = FindOnPath("xvfb-run")
                 ?? throw new InvalidOperationException("There is no DISPLAY and no xvfb-run: install the xvfb package to run the desktop test.");

@@ -47,7 +47,30 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Runs xdotool on this display and returns what it printed; a failure throws.</summary>
     public string XdoTool(params string[] arguments)
     {
-        var start = new ProcessStartInfo(Tool("xdotool"))
+        (int exitCode, string output, string errors) = Invoke(Tool("xdotool"), arguments);
+        if (exitCode != 0)
+        {
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {errors}");
+        }
+        return output.Trim();
+    }
+
+    /// <summary>Runs an X client on this display and returns what it printed, or null when it failed.</summary>
+    public string? Run(string tool, params string[] arguments)
+    {
+        (int exitCode, string output, _) = Invoke(tool, arguments);
+        return exitCode == 0 ? output : null;
+    }
+
+    /// <summary>The id of the game's window, once it is mapped.</summary>
+    public string GameWindow() => XdoTool("search", "--sync", "--onlyvisible", "--name", "^Zumbido$").Split('\n')[0];
+
+    /// <summary>The screen's root window; giving it the focus takes the focus from every window.</summary>
+    public string RootWindow() => XdoTool("search", "--maxdepth", "0", "--name", "").Split('\n')[0];
+
+    private (int ExitCode, string Output, string Errors) Invoke(string tool, string[] arguments)
+    {
+        var start = new ProcessStartInfo(tool)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -58,26 +81,17 @@ public sealed class VirtualDisplay : IDisposable
         {
             start.ArgumentList.Add(a);
         }
-        using Process tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
-        Task<string> output = tool.StandardOutput.ReadToEndAsync();
-        Task<string> errors = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(Patience))
+        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"{tool} did not start.");
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Patience))
         {
-            tool.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish.");
+            process.Kill();
+            throw new TimeoutException($"{tool} {string.Join(' ', arguments)} did not finish.");
         }
-        if (tool.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {errors.Result}");
-        }
-        return output.Result.Trim();
+        Task.WaitAll(output, errors);
+        return (process.ExitCode, output.Result, errors.Result);
     }
-
-    /// <summary>The id of the game's window, once it is mapped.</summary>
-    public string GameWindow() => XdoTool("search", "--sync", "--onlyvisible", "--name", "^Zumbido$").Split('\n')[0];
-
-    /// <summary>The screen's root window; giving it the focus takes the focus from every window.</summary>
-    public string RootWindow() => XdoTool("search", "--maxdepth", "0", "--name", "").Split('\n')[0];
 
     public void Dispose()
     {
