@@ -1,3 +1,4 @@
+using Zumbido.Engine.Storage;
 using Zumbido.Game.Persistence;
 
 namespace Zumbido.Game;
@@ -25,18 +26,21 @@ public static partial class Archivo
         }
         catch (Exception e)
         {
-            Plataforma.Log(e.Message);
+            Plataforma.Log($"saving {RutaGuardado}: {e.Message}");
         }
     }
 
     /// <summary>
     /// Applies the main file to the static state, all or nothing. No file: nothing happens. A file
-    /// that cannot be read as a DatosGuardados: its failure is logged and the game keeps its values.
+    /// that cannot be read as a DatosGuardados, or anything but a plain file at its name (a folder,
+    /// a link, a pipe): its failure is logged and the game keeps its values. Runs at start, so it
+    /// also clears the temporary files of saves cut short.
     /// </summary>
     public static void Cargar()
     {
         string ruta = RutaGuardado;
-        if (!File.Exists(ruta))
+        AtomicFile.RemoveLeftovers(ruta);
+        if (!RegularFile.Exists(ruta))
         {
             return;
         }
@@ -44,7 +48,7 @@ public static partial class Archivo
         try
         {
             DatosGuardados datos;
-            using (FileStream archivo = File.OpenRead(ruta))
+            using (FileStream archivo = RegularFile.OpenForReading(ruta))
             {
                 datos = DatosGuardados.Leer(archivo);
             }
@@ -53,7 +57,7 @@ public static partial class Archivo
         }
         catch (Exception e)
         {
-            Plataforma.Log(e.Message);
+            Plataforma.Log($"loading {ruta}: {e.Message}");
         }
     }
 }

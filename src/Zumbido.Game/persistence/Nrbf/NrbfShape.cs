@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using Zumbido.Engine.Platform;
 
 namespace Zumbido.Game.Persistence;
 
@@ -43,6 +44,23 @@ internal sealed class NrbfShape<T>(string className, IReadOnlyList<NrbfField<T>>
         }
     }
 
+    /// <summary>
+    /// The name of the first member holding NaN or an infinity, or null when every number is
+    /// finite: a record with one must not reach the game, whose sums and comparisons it poisons.
+    /// </summary>
+    public string? FirstNonFinite(T owner)
+    {
+        foreach (NrbfField<T> field in fields)
+        {
+            if (field.HoldsNonFinite(owner))
+            {
+                return field.Name;
+            }
+        }
+
+        return null;
+    }
+
     private NrbfMembers Decode(Stream source)
     {
         byte[] buffer = new byte[MaxBytes + 1];
@@ -53,15 +71,29 @@ internal sealed class NrbfShape<T>(string className, IReadOnlyList<NrbfField<T>>
         }
 
         using var payload = new MemoryStream(buffer, 0, length, writable: false);
-        ClassRecord root = NrbfDecoder.DecodeClassRecord(payload, SafeOptions, leaveOpen: true);
+        ClassRecord root;
+        try
+        {
+            root = NrbfDecoder.DecodeClassRecord(payload, SafeOptions, leaveOpen: true);
+        }
+        catch (Exception e) when (NrbfFailure.InOurWords(e) is { } explained)
+        {
+            throw explained;
+        }
+
         if (payload.Position != payload.Length)
         {
             throw new InvalidDataException("The file goes on after the end of its record.");
         }
 
-        if (root.TypeName.FullName != className)
+        if (NrbfRootName.Read(buffer, length) is not { } name)
         {
-            throw new InvalidDataException($"The file holds a {root.TypeName.FullName}, not a {className}.");
+            throw new InvalidDataException($"The file's record is not laid out as a {className} is.");
+        }
+
+        if (name != className)
+        {
+            throw new InvalidDataException($"The file holds a {Excerpt.Quote(name)}, not a {className}.");
         }
 
         int memberCount = root.MemberNames.Count();
