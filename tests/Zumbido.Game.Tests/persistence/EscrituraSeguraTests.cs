@@ -35,29 +35,22 @@ public sealed class EscrituraSeguraTests : IDisposable
     }
 
     [Fact]
-    public void FailedSaveIsLoggedKeepsStateAndFileAndTheNextSaveTriesAgain()
+    public void FailedSaveIsLoggedNamingTheFileKeepsStateAndTheNextSaveTriesAgain()
     {
         var app = EstadoDePrueba.Reiniciar(carpeta.Ruta);
-        EstadoDePrueba.Poner(EstadoDePrueba.Jugado());
-        Archivo.Guardar();
         var cambiado = EstadoDePrueba.Jugado();
         cambiado["monedas"] = 5000f;
         EstadoDePrueba.Poner(cambiado);
-        // Something the save cannot write over sits where its temporary file goes.
-        string bloqueo = EstadoDePrueba.RutaGuardado + ".tmp";
-        Directory.CreateDirectory(bloqueo);
+        // Nothing can be renamed over a folder sitting at the save's name.
+        Directory.CreateDirectory(EstadoDePrueba.RutaGuardado);
 
         Archivo.Guardar();
 
-        Assert.Single(app.LogLines);
+        Assert.StartsWith($"saving {EstadoDePrueba.RutaGuardado}: ", Assert.Single(app.LogLines));
+        Assert.Equal("", Temporales());
         Assert.Equal(EstadoDePrueba.Huella(cambiado), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
-        EstadoDePrueba.Poner(EstadoDePrueba.Inicial());
-        Archivo.Cargar();
-        Assert.Single(app.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(EstadoDePrueba.Capturar()));
 
-        Directory.Delete(bloqueo);
-        EstadoDePrueba.Poner(cambiado);
+        Directory.Delete(EstadoDePrueba.RutaGuardado);
         Archivo.Guardar();
         EstadoDePrueba.Poner(EstadoDePrueba.Inicial());
         Archivo.Cargar();
