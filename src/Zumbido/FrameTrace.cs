@@ -18,6 +18,6 @@ internal sealed class FrameTrace(Scene scene, long programStart)
     {
         double real = Stopwatch.GetElapsedTime(programStart).TotalSeconds;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame {frame} clock {scene.Clock.Time:0.0000} real {real:0.000000} estado {Juego.estado}"));
+            $"frame {frame} clock {scene.Clock.TimeAsDouble:0.0000} real {real:0.000000} estado {Juego.estado}"));
     }
 }

@@ -17,33 +17,47 @@ try
         Console.WriteLine(CommandLine.Usage);
         return 0;
     }
-    IReadOnlyList<ScriptEvent> script = options.ScriptPath is { } path ? ReadScript(path) : [];
-    string dataDir = options.DataDir ?? DefaultDataDir();
+    // Every path is checked, and the dump's file opened, before the first frame.
+    IReadOnlyList<ScriptEvent> script = options.ScriptPath is { } path ? ScriptFile.Read(path) : [];
+    string dataDir = options.DataDir is { } dir ? PathOptions.DataFolder(dir) : DefaultDataDir();
+    if (options.ScreenshotPath is { } screenshot)
+    {
+        PathOptions.CheckScreenshot(screenshot);
+    }
+    using FileStream? dump = options.DumpPath is { } dumpPath ? PathOptions.CreateDump(dumpPath) : null;
     string lang = options.Lang ?? SystemLocale.Detect();
     if (options.Headless)
     {
-        var app = new HeadlessAppServices(dataDir, lang);
+        var app = new HeadlessAppServices(dataDir, lang, Console.Error);
         var loop = CreateLoop(new Scene(app, new RecordingAudioDevice()), script);
         new HeadlessHost(loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, loop.Scene, programStart));
-        WriteDump(options, loop.Scene);
+        WriteDump(dump, loop.Scene);
     }
     else
     {
         Desktop.Run(options, dataDir, lang, scene => CreateLoop(scene, script), scene => FrameTrace.For(options, scene, programStart),
-            scene => WriteDump(options, scene));
+            scene => WriteDump(dump, scene));
     }
     return 0;
 }
 catch (UsageException e)
 {
     Console.Error.WriteLine($"zumbido: {e.Message}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    if (e.ShowUsage)
+    {
+        Console.Error.WriteLine(CommandLine.Usage);
+    }
     return 2;
 }
 catch (ScriptException e)
 {
     Console.Error.WriteLine($"zumbido: {e.Message}");
     return 2;
+}
+catch (DumpException e)
+{
+    Console.Error.WriteLine($"zumbido: {e.Message}");
+    return 1;
 }
 
 static GameLoop CreateLoop(Scene scene, IReadOnlyList<ScriptEvent> script)
@@ -57,31 +71,22 @@ static GameLoop CreateLoop(Scene scene, IReadOnlyList<ScriptEvent> script)
     return loop;
 }
 
-static IReadOnlyList<ScriptEvent> ReadScript(string path)
-{
-    try
-    {
-        return InputScript.Parse(File.ReadAllText(path));
-    }
-    catch (IOException e)
-    {
-        throw new UsageException($"cannot read script '{path}': {e.Message}");
-    }
-    catch (UnauthorizedAccessException e)
-    {
-        throw new UsageException($"cannot read script '{path}': {e.Message}");
-    }
-}
-
 static string DefaultDataDir() =>
     Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Zumbido");
 
-static void WriteDump(Options options, Scene scene)
+static void WriteDump(FileStream? dump, Scene scene)
 {
-    if (options.DumpPath is not { } dump)
+    if (dump is null)
     {
         return;
     }
-    using FileStream file = File.Create(dump);
-    VolcadoEstado.Escribir(file, scene);
+    try
+    {
+        VolcadoEstado.Escribir(dump, scene);
+        dump.Flush();
+    }
+    catch (IOException e)
+    {
+        throw new DumpException($"writing the state dump '{dump.Name}': {e.Message}");
+    }
 }

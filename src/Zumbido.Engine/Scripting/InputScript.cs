@@ -39,7 +39,7 @@ public static class InputScript
         {
             throw new ScriptException(line, "expected 'at SECONDS VERB ...'");
         }
-        if (!TryNumber(words[1], out float time) || time < 0f)
+        if (!double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !double.IsFinite(time) || time < 0)
         {
             throw new ScriptException(line, $"{Excerpt.Quote(words[1])} is not a time in seconds");
         }

@@ -29,7 +29,7 @@ public sealed class ScriptedInput(IReadOnlyList<ScriptEvent> script) : IInputSou
             scene.Input.ReleasePrimary(release);
             pointerTaken = true;
         }
-        float now = scene.Clock.Time;
+        double now = scene.Clock.TimeAsDouble;
         while (next < events.Length && events[next].Time <= now)
         {
             ScriptEvent e = events[next];
