@@ -1,46 +1,61 @@
+using System.Globalization;
+
 namespace Zumbido.Bench;
 
-/// <summary>The bench's command line: where to write JSON, and which sections to run (all by default).</summary>
+/// <summary>
+/// The bench's command line: where to write JSON, and which sections to run (all measurements by
+/// default; the fuzzer only when asked for, with its count of inputs, its seed and its kills).
+/// </summary>
 internal sealed record BenchOptions(string? JsonPath, IReadOnlySet<string> Sections)
 {
     public const string Headless = "headless";
     public const string Desktop = "desktop";
     public const string SaveLoad = "save";
     public const string Soak = "soak";
+    public const string Fuzz = "fuzz";
 
-    public const string Usage = "Usage: dotnet run -c Release --project bench/Zumbido.Bench -- [--json FILE] [--only headless,desktop,save,soak]";
+    public const string Usage = "Usage: dotnet run -c Release --project bench/Zumbido.Bench -- [--json FILE] [--only headless,desktop,save,soak,fuzz]\n"
+        + "       [--count INPUTS] [--seed N] [--kills N]   (fuzz: 20000 inputs, a random seed, 20 kills by default)";
 
-    private static readonly string[] All = [Headless, Desktop, SaveLoad, Soak];
+    private static readonly string[] Measurements = [Headless, Desktop, SaveLoad, Soak];
+
+    public int FuzzCount { get; init; } = 20_000;
+
+    public int Seed { get; init; } = Random.Shared.Next(1, 1_000_000);
+
+    public int Kills { get; init; } = 20;
 
     public bool Wants(string section) => Sections.Contains(section);
 
     public static BenchOptions Parse(IReadOnlyList<string> args)
     {
-        string? json = null;
-        IReadOnlySet<string> sections = new HashSet<string>(All);
+        var options = new BenchOptions(null, new HashSet<string>(Measurements));
         for (int i = 0; i < args.Count; i++)
         {
-            switch (args[i])
+            options = args[i] switch
             {
-                case "--json" when i + 1 < args.Count:
-                    json = args[++i];
-                    break;
-                case "--only" when i + 1 < args.Count:
-                    sections = ParseSections(args[++i]);
-                    break;
-                default:
-                    throw new ArgumentException($"unknown or incomplete option '{args[i]}'");
-            }
+                "--json" when i + 1 < args.Count => options with { JsonPath = args[++i] },
+                "--only" when i + 1 < args.Count => options with { Sections = ParseSections(args[++i]) },
+                "--count" when i + 1 < args.Count => options with { FuzzCount = Number(args[i], args[++i]) },
+                "--seed" when i + 1 < args.Count => options with { Seed = Number(args[i], args[++i]) },
+                "--kills" when i + 1 < args.Count => options with { Kills = Number(args[i], args[++i]) },
+                _ => throw new ArgumentException($"unknown or incomplete option '{args[i]}'"),
+            };
         }
-        return new BenchOptions(json, sections);
+        return options;
     }
+
+    private static int Number(string flag, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new ArgumentException($"option '{flag}' wants a whole number, not '{value}'");
 
     private static HashSet<string> ParseSections(string list)
     {
         var chosen = new HashSet<string>(list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         foreach (string s in chosen)
         {
-            if (!All.Contains(s))
+            if (!Measurements.Contains(s) && s != Fuzz)
             {
                 throw new ArgumentException($"no section '{s}'");
             }

@@ -1,4 +1,5 @@
 using Zumbido.Bench;
+using Zumbido.Bench.Fuzz;
 
 // The child modes are this binary's own floors, started by the desktop figures.
 switch (args)
@@ -12,6 +13,8 @@ switch (args)
     case ["--bare-start"]:
         BareStart.MarkFirstFrame();
         return 0;
+    case [SaveKills.SaverMode, var folder]:
+        return SaveKills.Saver(folder);
 }
 
 BenchOptions options;
@@ -42,10 +45,16 @@ Section(BenchOptions.Headless, HeadlessFrames.Measure);
 Section(BenchOptions.Desktop, DesktopFigures.Measure);
 Section(BenchOptions.SaveLoad, SaveLoad.Measure);
 Section(BenchOptions.Soak, Soak.Measure);
+Section(BenchOptions.Fuzz, () => SaveFuzz.Measure(options.FuzzCount, options.Seed, options.Kills));
 
 Console.Write(Report.Table(figures));
 if (options.JsonPath is { } json)
 {
     Report.WriteJson(json, figures);
 }
-return 0;
+Figure[] faults = [.. figures.Where(f => f.MustBeZero && f.Value != 0)];
+foreach (Figure f in faults)
+{
+    Console.Error.WriteLine($"bench: {f.Name} is {f.Value}, and must be 0");
+}
+return faults.Length == 0 ? 0 : 1;

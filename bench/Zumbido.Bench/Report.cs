@@ -42,34 +42,21 @@ internal static class Report
             json.WriteStartObject();
             json.WriteString("name", f.Name);
             json.WriteString("unit", f.Unit);
-            WriteNumber(json, "value", f.Value);
+            json.WriteFiniteOrNull("value", Math.Round(f.Value, 3));
             if (f.Floor is { } floor)
             {
-                WriteNumber(json, "floor", floor);
+                json.WriteFiniteOrNull("floor", Math.Round(floor, 3));
                 json.WriteString("floorIs", f.FloorName);
             }
             if (f.Ratio is { } ratio)
             {
-                WriteNumber(json, "ratio", ratio);
+                json.WriteFiniteOrNull("ratio", Math.Round(ratio, 3));
             }
             json.WriteString("note", f.Note);
             json.WriteEndObject();
         }
         json.WriteEndArray();
         json.WriteEndObject();
-    }
-
-    // JSON has no NaN: a figure that could not be taken is written as null.
-    private static void WriteNumber(Utf8JsonWriter json, string name, double value)
-    {
-        if (double.IsFinite(value))
-        {
-            json.WriteNumber(name, Math.Round(value, 3));
-        }
-        else
-        {
-            json.WriteNull(name);
-        }
     }
 
     private static string Format(double value, string unit)

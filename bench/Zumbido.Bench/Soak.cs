@@ -50,7 +50,7 @@ internal static class Soak
         return
         [
             new Figure("soak: runs finished (summary reached)", tally.RunsFinished, Units.Count) { Note = counts + quit },
-            new Figure("soak: exceptions", tally.Exceptions, Units.Count) { Note = "must be 0" + firstError },
+            new Figure("soak: exceptions", tally.Exceptions, Units.Count) { MustBeZero = true, Note = firstError.TrimStart(';', ' ') },
             new Figure("soak: managed heap after full GC, end", heapAtEnd, Units.Bytes, heapAtStart, "same, second run starts")
             {
                 Note = $"{GameSeconds / 60f:0} minutes of game time",

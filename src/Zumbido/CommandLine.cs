@@ -1,21 +1,26 @@
 using System.Globalization;
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Time;
 
 namespace Zumbido;
 
 /// <summary>Reads the command line; a bad flag or value is a <see cref="UsageException"/> naming it.</summary>
 public static class CommandLine
 {
+    /// <summary>Far beyond any monitor a portrait window is opened on; the frame buffers of a larger one would take gigabytes.</summary>
+    public const int MaxWindowSide = 8192;
+
     public const string Usage = """
         Usage: zumbido [options]   (from the sources: dotnet run --project src/Zumbido -- [options])
           --data-dir DIR      persistent data directory (default: the user's data folder + /Zumbido)
           --lang CODE         the system language the game sees (es, en, gl, fr-FR ...); default: the OS's
-          --window WxH        window size (default: as it was left, else 540x960)
+          --window WxH        window size (default: as it was left, else 540x960; at most 8192 a side)
           --fullscreen        borderless full screen (default: as it was left); F11 or Alt+Enter switch
           --max-fps N         desktop frame cap (default 60; 0: none)
           --headless          no window: the same loop on a fixed frame time
-          --dt SECONDS        headless frame time (default 1/60)
+          --dt SECONDS        headless frame time (default 1/60; at most 1/3)
           --frames N          stop after N frames
-          --script FILE       scripted pointer and key events
+          --script FILE       scripted pointer and key events (a plain file, at most 16 MiB)
           --screenshot FILE   desktop: a PNG of the last frame, written before exit
           --dump-state FILE   the game's state as JSON, written at exit
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
@@ -31,22 +36,22 @@ public static class CommandLine
             string flag = args[i];
             o = flag switch
             {
-                "--data-dir" => o with { DataDir = Value(args, ref i) },
+                "--data-dir" => o with { DataDir = PathValue(args, ref i, "a folder") },
                 "--lang" => o with { Lang = Value(args, ref i) },
                 "--window" => WithWindow(o, flag, Value(args, ref i)),
                 "--fullscreen" => o with { Fullscreen = true },
                 "--max-fps" => o with { MaxFps = (int)Count(flag, Value(args, ref i), allowZero: true) },
                 "--headless" => o with { Headless = true },
-                "--dt" => o with { FrameTime = PositiveFloat(flag, Value(args, ref i)) },
+                "--dt" => o with { FrameTime = FrameTime(flag, Value(args, ref i)) },
                 "--frames" => o with { Frames = Count(flag, Value(args, ref i)) },
-                "--script" => o with { ScriptPath = Value(args, ref i) },
-                "--screenshot" => o with { ScreenshotPath = Value(args, ref i) },
-                "--dump-state" => o with { DumpPath = Value(args, ref i) },
+                "--script" => o with { ScriptPath = PathValue(args, ref i, "a file") },
+                "--screenshot" => o with { ScreenshotPath = PathValue(args, ref i, "a file") },
+                "--dump-state" => o with { DumpPath = PathValue(args, ref i, "a file") },
                 "--trace-frames" => o with { TraceFrames = true },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 "--write-icons" => o with { IconsDir = Value(args, ref i) },
-                _ => throw new UsageException($"unknown option '{flag}'"),
+                _ => throw new UsageException($"unknown option {Excerpt.Quote(flag)}"),
             };
         }
         return o;
@@ -63,26 +68,34 @@ public static class CommandLine
         return args[i];
     }
 
+    private static string PathValue(IReadOnlyList<string> args, ref int i, string what)
+    {
+        string flag = args[i];
+        string value = Value(args, ref i);
+        return value.Length > 0 ? value : throw new UsageException($"option '{flag}' wants the name of {what}, not ''");
+    }
+
     private static Options WithWindow(Options o, string flag, string value)
     {
         string[] parts = value.ToLowerInvariant().Split('x');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w is >= 90 and <= 16384 && h is >= 160 and <= 16384)
+            && w is >= 90 and <= MaxWindowSide && h is >= 160 and <= MaxWindowSide)
         {
             return o with { WindowSize = (w, h) };
         }
-        throw new UsageException($"option '{flag}' wants WIDTHxHEIGHT (at least 90x160), not '{value}'");
+        throw new UsageException($"option '{flag}' wants WIDTHxHEIGHT from 90x160 to {MaxWindowSide}x{MaxWindowSide}, not {Excerpt.Quote(value)}");
     }
 
-    private static float PositiveFloat(string flag, string value)
+    // The loop clamps longer frames, so a longer one asked for would silently not be the one run.
+    private static float FrameTime(string flag, string value)
     {
-        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0f && float.IsFinite(f))
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f > 0f && f <= Clock.MaxFrameTime)
         {
             return f;
         }
-        throw new UsageException($"option '{flag}' wants a positive number of seconds, not '{value}'");
+        throw new UsageException($"option '{flag}' wants a number of seconds above 0 and at most 1/3 (the longest frame the loop runs), not {Excerpt.Quote(value)}");
     }
 
     private static long Count(string flag, string value, bool allowZero = false)
@@ -92,6 +105,6 @@ public static class CommandLine
         {
             return n;
         }
-        throw new UsageException($"option '{flag}' wants a {(allowZero ? "" : "positive ")}whole number, not '{value}'");
+        throw new UsageException($"option '{flag}' wants a {(allowZero ? "" : "positive ")}whole number, not {Excerpt.Quote(value)}");
     }
 }

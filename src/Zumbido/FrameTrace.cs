@@ -17,6 +17,6 @@ internal sealed class FrameTrace(Juego juego, long programStart)
     {
         double real = Stopwatch.GetElapsedTime(programStart).TotalSeconds;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame {frame} clock {juego.Scene.Clock.Time:0.0000} real {real:0.000000} estado {juego.estado}"));
+            $"frame {frame} clock {juego.Scene.Clock.TimeAsDouble:0.0000} real {real:0.000000} estado {juego.estado}"));
     }
 }

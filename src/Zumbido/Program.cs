@@ -27,33 +27,47 @@ try
     {
         return IconFiles.Write(iconsDir);
     }
-    IReadOnlyList<ScriptEvent> script = options.ScriptPath is { } path ? ReadScript(path) : [];
-    string dataDir = options.DataDir ?? DefaultDataDir();
+    // Every path is checked, and the dump's file opened, before the first frame.
+    IReadOnlyList<ScriptEvent> script = options.ScriptPath is { } path ? ScriptFile.Read(path) : [];
+    string dataDir = options.DataDir is { } dir ? PathOptions.DataFolder(dir) : DefaultDataDir();
+    if (options.ScreenshotPath is { } screenshot)
+    {
+        PathOptions.CheckScreenshot(screenshot);
+    }
+    using FileStream? dump = options.DumpPath is { } dumpPath ? PathOptions.CreateDump(dumpPath) : null;
     string lang = options.Lang ?? SystemLocale.Detect();
     if (options.Headless)
     {
-        var app = new HeadlessAppServices(dataDir, lang);
+        var app = new HeadlessAppServices(dataDir, lang, Console.Error);
         Session session = CreateSession(new Scene(app, new RecordingAudioDevice()), script);
         new HeadlessHost(session.Loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, session.Game, programStart));
-        WriteDump(options, session);
+        WriteDump(dump, session);
     }
     else
     {
         Desktop.Run(options, dataDir, lang, scene => CreateSession(scene, script), session => FrameTrace.For(options, session.Game, programStart),
-            session => WriteDump(options, session));
+            session => WriteDump(dump, session));
     }
     return 0;
 }
 catch (UsageException e)
 {
     Console.Error.WriteLine($"zumbido: {e.Message}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    if (e.ShowUsage)
+    {
+        Console.Error.WriteLine(CommandLine.Usage);
+    }
     return 2;
 }
 catch (ScriptException e)
 {
     Console.Error.WriteLine($"zumbido: {e.Message}");
     return 2;
+}
+catch (DumpException e)
+{
+    Console.Error.WriteLine($"zumbido: {e.Message}");
+    return 1;
 }
 
 static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script)
@@ -67,31 +81,22 @@ static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script)
     return new Session(loop, game);
 }
 
-static IReadOnlyList<ScriptEvent> ReadScript(string path)
-{
-    try
-    {
-        return InputScript.Parse(File.ReadAllText(path));
-    }
-    catch (IOException e)
-    {
-        throw new UsageException($"cannot read script '{path}': {e.Message}");
-    }
-    catch (UnauthorizedAccessException e)
-    {
-        throw new UsageException($"cannot read script '{path}': {e.Message}");
-    }
-}
-
 static string DefaultDataDir() =>
     Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Zumbido");
 
-static void WriteDump(Options options, Session session)
+static void WriteDump(FileStream? dump, Session session)
 {
-    if (options.DumpPath is not { } dump)
+    if (dump is null)
     {
         return;
     }
-    using FileStream file = File.Create(dump);
-    VolcadoEstado.Escribir(file, session.Loop.Scene, session.Game);
+    try
+    {
+        VolcadoEstado.Escribir(dump, session.Loop.Scene, session.Game);
+        dump.Flush();
+    }
+    catch (IOException e)
+    {
+        throw new DumpException($"writing the state dump '{dump.Name}': {e.Message}");
+    }
 }

@@ -7,7 +7,7 @@ namespace Zumbido.Engine.Audio;
 public sealed class RecordingAudioDevice : IAudioDevice
 {
     private readonly List<SoundEvent> events = [];
-    private readonly Dictionary<AudioSource, float> startedAt = [];
+    private readonly Dictionary<AudioSource, double> startedAt = [];
 
     // Each source's path is built once and reused while its names still spell it, so a sound
     // played in the middle of a run costs no new string.
@@ -17,9 +17,8 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void Play(AudioSource source)
     {
-        float now = source.Scene.Clock.Time;
-        events.Add(new SoundEvent(now, SoundAction.Play, PathOf(source)));
-        startedAt[source] = now;
+        events.Add(new SoundEvent(source.Scene.Clock.Time, SoundAction.Play, PathOf(source)));
+        startedAt[source] = source.Scene.Clock.TimeAsDouble;
     }
 
     public void Stop(AudioSource source)
@@ -30,11 +29,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public bool IsPlaying(AudioSource source)
     {
-        if (!startedAt.TryGetValue(source, out float start))
+        if (!startedAt.TryGetValue(source, out double start))
         {
             return false;
         }
-        return source.Loop || source.Clip is { } clip && source.Scene.Clock.Time < start + clip.Duration;
+        return source.Loop || source.Clip is { } clip && source.Scene.Clock.TimeAsDouble < start + clip.Duration;
     }
 
     private string PathOf(AudioSource source)

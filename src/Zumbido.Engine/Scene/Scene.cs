@@ -17,18 +17,22 @@ public sealed class Scene
     private readonly List<Component> waking = [];
     private bool orderDirty = true;
 
-    public Scene(IAppServices app, IAudioDevice? audio = null)
+    /// <param name="app">The application services.</param>
+    /// <param name="audio">Where sounds go; none plays them nowhere.</param>
+    /// <param name="clockStart">Game time at start, in seconds: a test of long uptime starts days in.</param>
+    public Scene(IAppServices app, IAudioDevice? audio = null, double clockStart = 0)
     {
         App = app;
         Audio = audio ?? new SilentAudioDevice();
         Physics = new Physics.PhysicsWorld(this);
+        Clock = new Clock(clockStart);
     }
 
     public IAppServices App { get; }
 
     public IAudioDevice Audio { get; }
 
-    public Clock Clock { get; } = new();
+    public Clock Clock { get; }
 
     public Input.InputState Input { get; } = new();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Zumbido.Engine.Platform;
 
 namespace Zumbido.Engine.Scripting;
 
@@ -38,9 +39,9 @@ public static class InputScript
         {
             throw new ScriptException(line, "expected 'at SECONDS VERB ...'");
         }
-        if (!TryNumber(words[1], out float time) || time < 0f)
+        if (!double.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !double.IsFinite(time) || time < 0)
         {
-            throw new ScriptException(line, $"'{words[1]}' is not a time in seconds");
+            throw new ScriptException(line, $"{Excerpt.Quote(words[1])} is not a time in seconds");
         }
         string verb = words[2];
         string[] args = words[3..];
@@ -65,7 +66,7 @@ public static class InputScript
                 }
                 return new ScriptEvent(line, time, ScriptVerb.Quit, ScriptTarget.None);
             default:
-                throw new ScriptException(line, $"unknown verb '{verb}'");
+                throw new ScriptException(line, $"unknown verb {Excerpt.Quote(verb)}");
         }
     }
 
@@ -91,7 +92,7 @@ public static class InputScript
         {
             return new ScriptTarget(TargetKind.Named, default, args[0]);
         }
-        throw new ScriptException(line, $"'{string.Join(' ', args)}' is not a target");
+        throw new ScriptException(line, $"{Excerpt.Quote(string.Join(' ', args))} is not a target");
     }
 
     private static bool TryNumber(string s, out float value) =>

@@ -26,4 +26,4 @@ public readonly record struct ScriptTarget(TargetKind Kind, Vector3 Point, strin
 }
 
 /// <summary>One line of a script: at <paramref name="Time"/> seconds of game clock, do <paramref name="Verb"/>.</summary>
-public readonly record struct ScriptEvent(int Line, float Time, ScriptVerb Verb, ScriptTarget Target);
+public readonly record struct ScriptEvent(int Line, double Time, ScriptVerb Verb, ScriptTarget Target);

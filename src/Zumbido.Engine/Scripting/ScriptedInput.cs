@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 
@@ -28,7 +29,7 @@ public sealed class ScriptedInput(IReadOnlyList<ScriptEvent> script) : IInputSou
             scene.Input.ReleasePrimary(release);
             pointerTaken = true;
         }
-        float now = scene.Clock.Time;
+        double now = scene.Clock.TimeAsDouble;
         while (next < events.Length && events[next].Time <= now)
         {
             ScriptEvent e = events[next];
@@ -78,7 +79,7 @@ public sealed class ScriptedInput(IReadOnlyList<ScriptEvent> script) : IInputSou
             case TargetKind.World:
                 return Project(scene, e, t.Point);
             case TargetKind.Named:
-                GameObject o = scene.Find(t.Name) ?? throw new ScriptException(e.Line, $"no widget or object named '{t.Name}'");
+                GameObject o = scene.Find(t.Name) ?? throw new ScriptException(e.Line, $"no widget or object named {Excerpt.Quote(t.Name)}");
                 RectTransform? rect = o.GetComponent<RectTransform>();
                 return rect is not null ? rect.ScreenRect.Center : Project(scene, e, o.Transform.Position);
             default:

@@ -1,4 +1,5 @@
 using Zumbido.Engine.Platform;
+using Zumbido.Engine.Storage;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
 
@@ -25,18 +26,21 @@ public sealed class Archivo(Registros registros, IAppServices app)
         }
         catch (Exception e)
         {
-            app.Log(e.Message);
+            app.Log($"saving {RutaGuardado}: {e.Message}");
         }
     }
 
     /// <summary>
     /// Applies the main file to the records, all or nothing. No file: nothing happens. A file that
-    /// cannot be read as a DatosGuardados: its failure is logged and the records keep their values.
+    /// cannot be read as a DatosGuardados, or anything but a plain file at its name (a folder, a
+    /// link, a pipe): its failure is logged and the records keep their values. Runs at start, so it
+    /// also clears the temporary files of saves cut short.
     /// </summary>
     public void Cargar()
     {
         string ruta = RutaGuardado;
-        if (!File.Exists(ruta))
+        AtomicFile.RemoveLeftovers(ruta);
+        if (!RegularFile.Exists(ruta))
         {
             return;
         }
@@ -44,7 +48,7 @@ public sealed class Archivo(Registros registros, IAppServices app)
         try
         {
             DatosGuardados datos;
-            using (FileStream archivo = File.OpenRead(ruta))
+            using (FileStream archivo = RegularFile.OpenForReading(ruta))
             {
                 datos = DatosGuardados.Leer(archivo);
             }
@@ -53,7 +57,7 @@ public sealed class Archivo(Registros registros, IAppServices app)
         }
         catch (Exception e)
         {
-            app.Log(e.Message);
+            app.Log($"loading {ruta}: {e.Message}");
         }
     }
 }

@@ -4,7 +4,11 @@ using static Zumbido.Game.Platform.ConfiguracionFija;
 
 namespace Zumbido.Game.Persistence;
 
-// The integrity seal: 14 check members computed from the data members and the save time.
+// The integrity seal: 14 check members computed from the data members and the save time. Stored
+// files rely on these formulas, so they stay as they are, blind spots included: an infinity compares
+// equal to itself (the load refuses non-finite numbers itself), NaN passes where no check reads it,
+// a longest run is not tied to any run played, -0 seals like +0, and changes below a check's
+// rounding go unseen.
 public sealed partial class DatosGuardados
 {
     private const int NumeroControles = 14;

@@ -55,13 +55,22 @@ public sealed partial class DatosGuardados
 
     /// <summary>
     /// Applies the whole record to <paramref name="destino"/> if its seal holds; otherwise logs
-    /// "Fallo de integridad" and applies nothing. Values are not validated here: their users clamp them.
+    /// "Fallo de integridad" and applies nothing. A record holding NaN or an infinity is refused the
+    /// same way, logged: the seal compares an infinity equal to itself, and such a number would poison
+    /// every sum and record after it. Other values are not validated here: their users clamp them.
     /// </summary>
     public void VolcarDatos(Registros destino, Action<string> log)
     {
         if (leidos is null)
         {
             throw new InvalidOperationException("Only a record read from a file is applied.");
+        }
+        var noFinito = new PrimerNoFinito();
+        Campos(noFinito);
+        if (noFinito.Miembro is { } miembro)
+        {
+            log($"The {nameof(DatosGuardados)} in the file holds a number that is not finite in '{miembro}'.");
+            return;
         }
         if (!estaIntegro())
         {

@@ -25,6 +25,50 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(named, result.Output);
     }
 
+    public static TheoryData<string, string, string> BadPaths() => new()
+    {
+        { "--dump-state", "{work}/missing/state.json", "there is no folder" },
+        { "--dump-state", "{work}", "is a folder, not a file" },
+        { "--dump-state", "", "'--dump-state' wants the name of a file, not ''" },
+        { "--screenshot", "", "'--screenshot' wants the name of a file, not ''" },
+        { "--screenshot", "{work}", "is a folder, not a file" },
+        { "--data-dir", "", "'--data-dir' wants the name of a folder, not ''" },
+        { "--data-dir", "{work}/plain.txt", "is a file, not a folder" },
+        { "--script", "", "'--script' wants the name of a file, not ''" },
+        { "--script", "{work}/missing.txt", "there is no file" },
+        { "--script", "/dev/zero", "'/dev/zero' is a character device, not a regular file" },
+        { "--script", "{work}/pipe", "is a named pipe, not a regular file" },
+        { "--script", "{work}/huge.txt", "is larger than 16 MiB" },
+        { "--script", "{work}/long-line.txt", "line 2: unknown verb '" + new string('x', 80) + "…'" },
+        { "--dt", "1", "at most 1/3" },
+        { "--window", "16384x16384", "to 8192x8192" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadPaths))]
+    public void ABadPathOrValueStopsBeforeTheFirstFrameWithStatusTwoAndAMessage(string option, string value, string message)
+    {
+        File.WriteAllText(Path.Combine(work, "plain.txt"), "");
+        File.WriteAllText(Path.Combine(work, "long-line.txt"), "at 1 click mosca\nat 2 " + new string('x', 100_000) + "\n");
+        using (FileStream huge = File.Create(Path.Combine(work, "huge.txt")))
+        {
+            huge.SetLength(17 * 1024 * 1024);
+        }
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(work, "pipe")]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        GameProgram.Result result = Run("--headless", "--frames", "600", "--trace-frames", option, value.Replace("{work}", work));
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains(message, result.Output);
+        Assert.DoesNotContain("frame 1 ", result.Output);
+        Assert.DoesNotContain("   at ", result.Output);
+        Assert.DoesNotContain("Unhandled", result.Output);
+        Assert.All(result.Output.Split('\n'), line => Assert.True(line.Length < 300, $"a line of {line.Length} characters"));
+    }
+
     [Fact]
     public void ABadScriptLineStopsWithStatusTwoNamingTheLine()
     {

@@ -13,8 +13,10 @@ public static class GameProgram
 
     /// <summary>Runs the program; with <paramref name="window"/> false (headless runs, bad command
     /// lines) no display is needed. A given <paramref name="display"/> is used as it is, so a test can
-    /// look at the window from outside while it is open.</summary>
-    public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true, string? display = null)
+    /// look at the window from outside while it is open. A <paramref name="wrapper"/> (a tracer, say)
+    /// is a command line the program runs under.</summary>
+    public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true, string? display = null,
+        IReadOnlyList<string>? wrapper = null)
     {
         var start = new ProcessStartInfo();
         if (display is not null)
@@ -27,6 +29,14 @@ public static class GameProgram
             start.FileName = FindOnPath("xvfb-run")
                 ?? throw new InvalidOperationException("There is no DISPLAY and no xvfb-run: install the xvfb package to run the desktop test.");
             foreach (string a in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost()])
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else if (wrapper is { Count: > 0 })
+        {
+            start.FileName = wrapper[0];
+            foreach (string a in wrapper.Skip(1).Append(DotnetHost()))
             {
                 start.ArgumentList.Add(a);
             }

@@ -35,29 +35,22 @@ public sealed class EscrituraSeguraTests : IDisposable
     }
 
     [Fact]
-    public void FailedSaveIsLoggedKeepsStateAndFileAndTheNextSaveTriesAgain()
+    public void FailedSaveIsLoggedNamingTheFileKeepsStateAndTheNextSaveTriesAgain()
     {
         var prueba = new EstadoDePrueba(carpeta.Ruta);
-        prueba.Poner(EstadoDePrueba.Jugado());
-        prueba.Archivo.Guardar();
         var cambiado = EstadoDePrueba.Jugado();
         cambiado["monedas"] = 5000f;
         prueba.Poner(cambiado);
-        // Something the save cannot write over sits where its temporary file goes.
-        string bloqueo = prueba.RutaGuardado + ".tmp";
-        Directory.CreateDirectory(bloqueo);
+        // Nothing can be renamed over a folder sitting at the save's name.
+        Directory.CreateDirectory(prueba.RutaGuardado);
 
         prueba.Archivo.Guardar();
 
-        Assert.Single(prueba.App.LogLines);
+        Assert.StartsWith($"saving {prueba.RutaGuardado}: ", Assert.Single(prueba.App.LogLines));
+        Assert.Equal("", Temporales(prueba));
         Assert.Equal(EstadoDePrueba.Huella(cambiado), EstadoDePrueba.Huella(prueba.Capturar()));
-        prueba.Poner(EstadoDePrueba.Inicial());
-        prueba.Archivo.Cargar();
-        Assert.Single(prueba.App.LogLines);
-        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(prueba.Capturar()));
 
-        Directory.Delete(bloqueo);
-        prueba.Poner(cambiado);
+        Directory.Delete(prueba.RutaGuardado);
         prueba.Archivo.Guardar();
         prueba.Poner(EstadoDePrueba.Inicial());
         prueba.Archivo.Cargar();

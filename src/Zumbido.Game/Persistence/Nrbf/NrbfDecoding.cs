@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using Zumbido.Engine.Platform;
 
 namespace Zumbido.Game.Persistence.Nrbf;
 
@@ -29,15 +30,29 @@ internal static class NrbfDecoding
         }
 
         using var payload = new MemoryStream(buffer, 0, length, writable: false);
-        ClassRecord root = NrbfDecoder.DecodeClassRecord(payload, SafeOptions, leaveOpen: true);
+        ClassRecord root;
+        try
+        {
+            root = NrbfDecoder.DecodeClassRecord(payload, SafeOptions, leaveOpen: true);
+        }
+        catch (Exception e) when (NrbfFailure.InOurWords(e) is { } explained)
+        {
+            throw explained;
+        }
+
         if (payload.Position != payload.Length)
         {
             throw new InvalidDataException("The file goes on after the end of its record.");
         }
 
-        if (root.TypeName.FullName != className)
+        if (NrbfRootName.Read(buffer, length) is not { } name)
         {
-            throw new InvalidDataException($"The file holds a {root.TypeName.FullName}, not a {className}.");
+            throw new InvalidDataException($"The file's record is not laid out as a {className} is.");
+        }
+
+        if (name != className)
+        {
+            throw new InvalidDataException($"The file holds a {Excerpt.Quote(name)}, not a {className}.");
         }
 
         int memberCount = root.MemberNames.Count();
@@ -46,11 +61,11 @@ internal static class NrbfDecoding
             throw new InvalidDataException($"The {className} in the file has {memberCount} members, not {memberNames.Count}.");
         }
 
-        foreach (string name in memberNames)
+        foreach (string member in memberNames)
         {
-            if (!root.HasMember(name))
+            if (!root.HasMember(member))
             {
-                throw new InvalidDataException($"The {className} in the file has no member '{name}'.");
+                throw new InvalidDataException($"The {className} in the file has no member '{member}'.");
             }
         }
 
