@@ -16,7 +16,8 @@ public static class RaylibHost
 
     /// <summary>
     /// Opens the window, runs until done, and closes it. If the scene's audio device is a
-    /// <see cref="RaylibAudioDevice"/>, it is opened and closed here and looped every frame.
+    /// <see cref="RaylibAudioDevice"/>, it is opened and closed here, updated every frame and
+    /// paused while the window is minimised.
     /// The mouse and keyboard are added as an input source of the loop.
     /// </summary>
     public static void Run(GameLoop loop, DesktopOptions options)
@@ -57,11 +58,24 @@ public static class RaylibHost
     private static void RunFrames(GameLoop loop, DesktopOptions options, LetterboxTarget target, FrameRenderer renderer, RaylibAudioDevice? audio)
     {
         long frames = 0;
+        bool minimised = false;
         var clock = Stopwatch.StartNew();
         while (!loop.QuitRequested && !WindowShouldClose() && (options.MaxFrames is not { } max || frames < max))
         {
-            // The game stands still while minimised; only the window's events keep flowing.
-            if (IsWindowMinimized())
+            // The game and its sounds stand still while minimised; only the window's events keep flowing.
+            if (IsWindowMinimized() != minimised)
+            {
+                minimised = !minimised;
+                if (minimised)
+                {
+                    audio?.Pause();
+                }
+                else
+                {
+                    audio?.Resume();
+                }
+            }
+            if (minimised)
             {
                 PollInputEvents();
                 WaitTime(MinimisedPoll);

@@ -19,6 +19,7 @@ public static class CommandLine
           --screenshot FILE   desktop: a PNG of the last frame, written before exit
           --dump-state FILE   the game's state as JSON, written at exit
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
+          --trace-sounds      a line on stdout for each sound played or stopped: game clock, seconds since start, source
           --help              this text
         """;
 
@@ -42,6 +43,7 @@ public static class CommandLine
                 "--screenshot" => o with { ScreenshotPath = Value(args, ref i) },
                 "--dump-state" => o with { DumpPath = Value(args, ref i) },
                 "--trace-frames" => o with { TraceFrames = true },
+                "--trace-sounds" => o with { TraceSounds = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{flag}'"),
             };

@@ -30,5 +30,7 @@ public sealed record Options
 
     public bool TraceFrames { get; init; }
 
+    public bool TraceSounds { get; init; }
+
     public bool Help { get; init; }
 }

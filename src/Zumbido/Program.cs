@@ -23,14 +23,14 @@ try
     if (options.Headless)
     {
         var app = new HeadlessAppServices(dataDir, lang);
-        var loop = CreateLoop(new Scene(app, new RecordingAudioDevice()), script);
+        var loop = CreateLoop(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))), script);
         new HeadlessHost(loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, loop.Scene, programStart));
         WriteDump(options, loop.Scene);
     }
     else
     {
-        Desktop.Run(options, dataDir, lang, scene => CreateLoop(scene, script), scene => FrameTrace.For(options, scene, programStart),
-            scene => WriteDump(options, scene));
+        Desktop.Run(options, dataDir, lang, SoundTrace.For(options, programStart), scene => CreateLoop(scene, script),
+            scene => FrameTrace.For(options, scene, programStart), scene => WriteDump(options, scene));
     }
     return 0;
 }

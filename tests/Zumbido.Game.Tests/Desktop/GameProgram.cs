@@ -13,8 +13,9 @@ public static class GameProgram
     public sealed record Result(int ExitCode, string Output);
 
     /// <summary>Runs the program; with <paramref name="window"/> false (headless runs, bad command
-    /// lines) no display is needed.</summary>
-    public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true)
+    /// lines) no display is needed. <paramref name="environment"/> is added to the program's own.</summary>
+    public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo
         {
@@ -22,6 +23,10 @@ public static class GameProgram
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             start.FileName = FindOnPath("xvfb-run")
@@ -109,7 +114,7 @@ public static class GameProgram
         return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
