@@ -9,6 +9,9 @@ internal interface IVoice : IDisposable
 
     bool Loops { get; }
 
+    /// <summary>The clip's loudest sample, 0..1 of full scale, before the volume.</summary>
+    float Peak { get; }
+
     /// <summary>True from a play until the clip ends or is stopped; a paused voice still counts.</summary>
     bool IsPlaying { get; }
 
@@ -21,6 +24,6 @@ internal interface IVoice : IDisposable
 
     void Resume();
 
-    /// <summary>Called every frame while the game runs: follows the volume and keeps a loop fed.</summary>
+    /// <summary>Called every frame while the voice plays: sets its volume and keeps a loop fed.</summary>
     void Update(float volume);
 }

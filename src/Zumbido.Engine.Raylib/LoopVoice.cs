@@ -27,6 +27,7 @@ internal sealed unsafe class LoopVoice : IVoice
     public LoopVoice(AudioClip clip)
     {
         reader = new LoopReader(clip);
+        Peak = MixHeadroom.PeakOf(clip);
         half = new short[(int)(HalfSeconds * clip.SampleRate)];
         // Streams take their size from this default when made; put it back for anything made later.
         SetAudioStreamBufferSizeDefault(half.Length);
@@ -37,6 +38,8 @@ internal sealed unsafe class LoopVoice : IVoice
     public AudioClip Clip => reader.Clip;
 
     public bool Loops => true;
+
+    public float Peak { get; }
 
     public bool IsPlaying => playing;
 

@@ -13,6 +13,8 @@ internal sealed class SoundVoice(AudioClip clip, Sound alias) : IVoice
 
     public bool Loops => false;
 
+    public float Peak { get; } = MixHeadroom.PeakOf(clip);
+
     public bool IsPlaying => paused || IsSoundPlaying(alias);
 
     public void Play(float volume)

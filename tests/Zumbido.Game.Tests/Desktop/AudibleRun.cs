@@ -30,13 +30,6 @@ public sealed class AudibleRun
         at 11.2 quit
         """;
 
-    /// <summary>
-    /// The latency the game asks of the server. The server then takes the mix in chunks of about 11 ms,
-    /// under a 60 Hz frame, so a sound's start can be timed to within a frame; at its default of about
-    /// 19 ms chunks, a start can land up to a chunk after its frame.
-    /// </summary>
-    private const string ServerLatencyMilliseconds = "15";
-
     /// <summary>What the sink still plays after the program has gone: the tail of the last sound.</summary>
     private static readonly TimeSpan Tail = TimeSpan.FromSeconds(0.6);
 
@@ -76,7 +69,7 @@ public sealed class AudibleRun
         GameProgram.Result result = GameProgram.Run(
             ["--window", "270x480", "--max-fps", maxFps.ToString(CultureInfo.InvariantCulture), "--script", script,
                 "--data-dir", data, "--trace-frames", "--trace-sounds"],
-            Timeout, environment: new Dictionary<string, string> { ["PULSE_SINK"] = sink, ["PULSE_LATENCY_MSEC"] = ServerLatencyMilliseconds });
+            Timeout, environment: new Dictionary<string, string> { ["PULSE_SINK"] = sink });
         Thread.Sleep(Tail);
         float[] samples = recording.Stop();
         if (result.ExitCode != 0)

@@ -2,7 +2,7 @@ namespace Zumbido.Game.Tests.Desktop;
 
 /// <summary>
 /// The audio tests' runs, played once for all of them and side by side, each into its own null sink:
-/// the scripted run at 60 and at 10 frames a second, and the same run with the sounds switched off.
+/// the scripted run at 60, 30 and 10 frames a second, and the same run with the sounds switched off.
 /// Without a PulseAudio server the runs are not played and the tests skip, except on CI, where a
 /// missing server is a failure.
 /// </summary>
@@ -22,13 +22,18 @@ public sealed class AudibleRuns : IDisposable
             }
             return;
         }
-        Task<AudibleRun> fast = Task.Run(() => AudibleRun.Play(work, "heard-60", soundsOn: true, maxFps: 60));
-        Task<AudibleRun> slow = Task.Run(() => AudibleRun.Play(work, "heard-10", soundsOn: true, maxFps: 10));
+        Dictionary<int, Task<AudibleRun>> playing = MaxFps.ToDictionary(fps => fps,
+            fps => Task.Run(() => AudibleRun.Play(work, $"heard-{fps}", soundsOn: true, fps)));
         Task<AudibleRun> muted = Task.Run(() => AudibleRun.Play(work, "muted", soundsOn: false, maxFps: 10));
-        heard[60] = fast.GetAwaiter().GetResult();
-        heard[10] = slow.GetAwaiter().GetResult();
+        foreach ((int fps, Task<AudibleRun> run) in playing)
+        {
+            heard[fps] = run.GetAwaiter().GetResult();
+        }
         Muted = muted.GetAwaiter().GetResult();
     }
+
+    /// <summary>The frame caps the run is heard at.</summary>
+    public static IReadOnlyList<int> MaxFps { get; } = [60, 30, 10];
 
     /// <summary>Why the runs could not be played here, or null when they were.</summary>
     public string? Unavailable { get; }
@@ -36,7 +41,7 @@ public sealed class AudibleRuns : IDisposable
     /// <summary>The run with the sounds off.</summary>
     public AudibleRun? Muted { get; }
 
-    /// <summary>The run with the sounds on, capped at <paramref name="maxFps"/> frames a second (60 or 10).</summary>
+    /// <summary>The run with the sounds on, capped at <paramref name="maxFps"/> frames a second (one of <see cref="MaxFps"/>).</summary>
     public AudibleRun Heard(int maxFps) => heard[maxFps];
 
     public void Dispose() => Directory.Delete(work, recursive: true);
