@@ -12,12 +12,14 @@ public sealed class SinkRecording : IDisposable
     private readonly Process parec;
     private readonly MemoryStream bytes = new();
     private readonly Task copying;
+    private readonly Task<string> errors;
     private bool ended;
 
     private SinkRecording(Process parec)
     {
         this.parec = parec;
         copying = Task.Run(Copy);
+        errors = parec.StandardError.ReadToEndAsync();
     }
 
     /// <summary>Starts recording and returns once the first samples have arrived.</summary>
@@ -30,7 +32,7 @@ public sealed class SinkRecording : IDisposable
             UseShellExecute = false,
         };
         // Short fragments: the monitor hands its samples over promptly rather than in big blocks.
-        foreach (string a in (string[])["-d", sink + ".monitor", "--rate=44100", "--channels=1", "--format=float32le", "--latency-msec=20"])
+        foreach (string a in (string[])["-d", sink + ".monitor", $"--rate={SampleRate}", "--channels=1", "--format=float32le", "--latency-msec=20"])
         {
             start.ArgumentList.Add(a);
         }
@@ -40,9 +42,8 @@ public sealed class SinkRecording : IDisposable
         {
             if (recording.parec.HasExited || waited.Elapsed > StartTimeout)
             {
-                string errors = recording.parec.HasExited ? recording.parec.StandardError.ReadToEnd() : "no samples yet";
                 recording.Dispose();
-                throw new InvalidOperationException($"parec did not start recording '{sink}': {errors}");
+                throw new InvalidOperationException($"parec did not start recording '{sink}': {recording.errors.Result}");
             }
             Thread.Sleep(10);
         }
@@ -76,6 +77,7 @@ public sealed class SinkRecording : IDisposable
         }
         parec.WaitForExit();
         copying.Wait();
+        errors.Wait();
         parec.Dispose();
     }
 
