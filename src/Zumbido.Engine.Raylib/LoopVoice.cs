@@ -16,7 +16,7 @@ internal sealed unsafe class LoopVoice : IVoice
     /// Each half of the stream: over the 1/3 s the game's clock allows a frame, so even a hitch that
     /// slow leaves the loop fed. Starting, stopping and volume act at once, so the length costs nothing.
     /// </summary>
-    public const float HalfSeconds = 0.4f;
+    private const float HalfSeconds = 0.4f;
 
     private readonly LoopReader reader;
     private readonly short[] half;
@@ -60,8 +60,12 @@ internal sealed unsafe class LoopVoice : IVoice
 
     public void Stop()
     {
-        // Raylib leaves a paused stream as it is when told to stop.
-        Resume();
+        // Raylib leaves a paused stream as it is when told to stop: it goes on, silenced, for the stop.
+        if (paused)
+        {
+            SetAudioStreamVolume(stream, 0f);
+            Resume();
+        }
         StopAudioStream(stream);
         playing = false;
     }

@@ -26,8 +26,12 @@ internal sealed class SoundVoice(AudioClip clip, Sound alias) : IVoice
 
     public void Stop()
     {
-        // Raylib leaves a paused sound as it is when told to stop.
-        Resume();
+        // Raylib leaves a paused sound as it is when told to stop: it goes on, silenced, for the stop.
+        if (paused)
+        {
+            SetSoundVolume(alias, 0f);
+            Resume();
+        }
         StopSound(alias);
     }
 
