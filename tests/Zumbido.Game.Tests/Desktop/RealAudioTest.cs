@@ -19,7 +19,7 @@ public sealed class RealAudioTest(AudibleRuns runs, ITestOutputHelper output) : 
 
         output.WriteLine($"flight RMS {run.Sound.Rms(from, to):0.000}, peak {run.Sound.Peak(0, run.Sound.Length):0.000}");
         Assert.InRange(run.Sound.Rms(from, to), 0.02, 1.0);
-        // The limiter keeps the mix below full scale, whatever plays at once.
+        // The mix's headroom keeps it below full scale, whatever plays at once.
         Assert.InRange(run.Sound.Peak(0, run.Sound.Length), 0.1f, 0.99f);
         Assert.DoesNotContain("no output device", run.Output);
         // Raylib warns when a stream is fed wrongly.
