@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Platform;
@@ -6,17 +7,23 @@ using static Raylib_cs.Raylib;
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
-/// Plays audio sources through the speakers. Each clip becomes one Raylib sound; each source plays
-/// its own alias of it, so two sources can sound the same clip at once. Raylib sounds do not loop,
-/// so the host calls <see cref="Update"/> every frame to restart looping ones that ended. Without an
-/// output device everything is silent and says so once.
+/// Plays audio sources through the speakers. Each source gets a voice of its own: a one-shot plays
+/// its own alias of the clip's sound, so two sources can sound one clip at once; a looping source
+/// streams its clip round and round, fed ahead from <see cref="Update"/>, which the host calls every
+/// frame. All voices share a headroom gain, so however many play at once the mix never clips.
+/// Without an output device everything is silent and says so once.
 /// </summary>
-public sealed unsafe class RaylibAudioDevice(IAppServices app) : IAudioDevice
+public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent>? heard = null) : IAudioDevice
 {
+    /// <summary>Raylib spreads a mono voice at the centre into both channels at this share of its volume.</summary>
+    private const float centrePanLevel = 0.6875f;
+
     private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
-    private readonly List<AudioSource> looping = [];
+    private readonly Dictionary<AudioSource, IVoice> voices = new(ReferenceEqualityComparer.Instance);
+    private readonly MixHeadroom headroom = new();
+    private long lastUpdate = Stopwatch.GetTimestamp();
     private bool ready;
+    private bool paused;
 
     /// <summary>Opens the output device; called by the host once its window exists.</summary>
     public void Open()
@@ -31,79 +38,76 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app) : IAudioDevice
 
     public void Play(AudioSource source)
     {
-        if (!ready || source.Clip is null || VoiceFor(source, source.Clip) is not { } sound)
+        heard?.Invoke(new SoundEvent(source.Scene.Clock.Time, SoundAction.Play, source.GameObject.Path));
+        if (!ready || source.Clip is null || VoiceFor(source, source.Clip, source.Loop) is not { } voice)
         {
             return;
         }
-        SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
-        PlaySound(sound);
-        if (source.Loop && !looping.Contains(source))
+        // The voices already playing make room first, so the new one is never heard on top at full gain.
+        float gain = headroom.Follow(Peaks(voice), 0f);
+        FollowVolumes(gain);
+        voice.Play(Volume(source) * gain);
+        if (paused)
         {
-            looping.Add(source);
+            voice.Pause();
         }
     }
 
     public void Stop(AudioSource source)
     {
-        looping.Remove(source);
-        if (voices.TryGetValue(source, out Voice voice))
+        heard?.Invoke(new SoundEvent(source.Scene.Clock.Time, SoundAction.Stop, source.GameObject.Path));
+        if (voices.TryGetValue(source, out IVoice? voice))
         {
-            StopSound(voice.Sound);
+            voice.Stop();
         }
     }
 
-    public bool IsPlaying(AudioSource source) =>
-        looping.Contains(source) || (voices.TryGetValue(source, out Voice voice) && IsSoundPlaying(voice.Sound));
+    public bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out IVoice? voice) && voice.IsPlaying;
 
-    /// <summary>Follows volume changes, restarts looping sources that ended and silences those switched off.</summary>
+    /// <summary>
+    /// Keeps loops fed and follows volume changes and the headroom as sounds end; a loop whose source
+    /// was switched off or stopped looping falls silent.
+    /// </summary>
     public void Update()
     {
-        for (int i = looping.Count - 1; i >= 0; i--)
+        float seconds = (float)Stopwatch.GetElapsedTime(lastUpdate).TotalSeconds;
+        lastUpdate = Stopwatch.GetTimestamp();
+        foreach ((AudioSource source, IVoice voice) in voices)
         {
-            AudioSource source = looping[i];
-            Sound sound = voices[source].Sound;
-            if (!source.Loop || !source.IsActiveAndEnabled)
+            if (voice.IsPlaying && voice.Loops && (!source.Loop || !source.IsActiveAndEnabled))
             {
-                looping.RemoveAt(i);
-                if (!source.IsActiveAndEnabled)
-                {
-                    StopSound(sound);
-                }
-                continue;
-            }
-            SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
-            if (!IsSoundPlaying(sound))
-            {
-                PlaySound(sound);
+                voice.Stop();
             }
         }
+        FollowVolumes(headroom.Follow(Peaks(null), seconds));
     }
 
-    /// <summary>Holds every sound where it is while the game stands still; <see cref="Resume"/> goes on from there.</summary>
+    /// <summary>Holds every voice where it is, while the game stands still; sounds played meanwhile wait too.</summary>
     public void Pause()
     {
-        foreach (Voice voice in voices.Values)
+        paused = true;
+        foreach (IVoice voice in voices.Values)
         {
-            PauseSound(voice.Sound);
+            voice.Pause();
         }
     }
 
-    /// <summary>Goes on with the sounds <see cref="Pause"/> held; those that had ended stay silent.</summary>
+    /// <summary>Lets every voice held by <see cref="Pause"/> go on from where it was.</summary>
     public void Resume()
     {
-        foreach (Voice voice in voices.Values)
+        paused = false;
+        foreach (IVoice voice in voices.Values)
         {
-            ResumeSound(voice.Sound);
+            voice.Resume();
         }
     }
 
-    /// <summary>Unloads every sound and closes the device; called by the host before the window closes.</summary>
+    /// <summary>Unloads every voice and sound and closes the device; called by the host before the window closes.</summary>
     public void Close()
     {
-        looping.Clear();
-        foreach (Voice voice in voices.Values)
+        foreach (IVoice voice in voices.Values)
         {
-            UnloadSoundAlias(voice.Sound);
+            voice.Dispose();
         }
         voices.Clear();
         foreach (Sound sound in clips.Values)
@@ -118,27 +122,58 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app) : IAudioDevice
         }
     }
 
-    /// <summary>The source's own alias of its clip's sound, remade when the source changed clip.</summary>
-    private Sound? VoiceFor(AudioSource source, AudioClip clip)
+    private static float Volume(AudioSource source) => Math.Clamp(source.Volume, 0f, 1f);
+
+    /// <summary>The loudest the voices playing (and <paramref name="starting"/>, if any) could reach together in a channel.</summary>
+    private float Peaks(IVoice? starting)
     {
-        if (voices.TryGetValue(source, out Voice voice))
+        float peaks = 0f;
+        foreach ((AudioSource source, IVoice voice) in voices)
         {
-            if (ReferenceEquals(voice.Clip, clip))
+            if (voice.IsPlaying || ReferenceEquals(voice, starting))
             {
-                return voice.Sound;
+                peaks += voice.Peak * Volume(source) * centrePanLevel;
             }
-            StopSound(voice.Sound);
-            UnloadSoundAlias(voice.Sound);
+        }
+        return peaks;
+    }
+
+    /// <summary>Sets every playing voice to its source's volume under the headroom gain, and keeps loops fed.</summary>
+    private void FollowVolumes(float gain)
+    {
+        foreach ((AudioSource source, IVoice voice) in voices)
+        {
+            if (voice.IsPlaying)
+            {
+                voice.Update(Volume(source) * gain);
+            }
+        }
+    }
+
+    /// <summary>The source's own voice for its clip, remade when the source changed clip or started or stopped looping.</summary>
+    private IVoice? VoiceFor(AudioSource source, AudioClip clip, bool loops)
+    {
+        if (voices.TryGetValue(source, out IVoice? voice))
+        {
+            if (ReferenceEquals(voice.Clip, clip) && voice.Loops == loops)
+            {
+                return voice;
+            }
+            voice.Dispose();
             voices.Remove(source);
         }
-        Sound original = SoundFor(clip);
-        if (!IsSoundValid(original))
+        voice = loops ? new LoopVoice(clip) : SoundVoiceFor(clip);
+        if (voice is not null)
         {
-            return null;
+            voices.Add(source, voice);
         }
-        Sound alias = LoadSoundAlias(original);
-        voices.Add(source, new Voice(clip, alias));
-        return alias;
+        return voice;
+    }
+
+    private SoundVoice? SoundVoiceFor(AudioClip clip)
+    {
+        Sound original = SoundFor(clip);
+        return IsSoundValid(original) ? new SoundVoice(clip, LoadSoundAlias(original)) : null;
     }
 
     private Sound SoundFor(AudioClip clip)
@@ -162,6 +197,4 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app) : IAudioDevice
         }
         return sound;
     }
-
-    private readonly record struct Voice(AudioClip Clip, Sound Sound);
 }

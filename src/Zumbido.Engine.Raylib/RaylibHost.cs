@@ -19,7 +19,8 @@ public static class RaylibHost
 
     /// <summary>
     /// Opens the window, runs until done, and closes it. If the scene's audio device is a
-    /// <see cref="RaylibAudioDevice"/>, it is opened and closed here and looped every frame.
+    /// <see cref="RaylibAudioDevice"/>, it is opened and closed here, updated every frame and
+    /// paused while the window is minimised.
     /// The mouse and keyboard are added as an input source of the loop.
     /// </summary>
     public static void Run(GameLoop loop, DesktopOptions options)

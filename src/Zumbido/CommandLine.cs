@@ -25,6 +25,7 @@ public static class CommandLine
           --dump-state FILE   the game's state as JSON, written at exit
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
           --version           the game's version
+          --trace-sounds      a line on stdout for each sound played or stopped: game clock, seconds since start, source
           --help              this text
         """;
 
@@ -48,6 +49,7 @@ public static class CommandLine
                 "--screenshot" => o with { ScreenshotPath = PathValue(args, ref i, "a file") },
                 "--dump-state" => o with { DumpPath = PathValue(args, ref i, "a file") },
                 "--trace-frames" => o with { TraceFrames = true },
+                "--trace-sounds" => o with { TraceSounds = true },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 "--write-icons" => o with { IconsDir = Value(args, ref i) },

@@ -30,6 +30,8 @@ public sealed record Options
 
     public bool TraceFrames { get; init; }
 
+    public bool TraceSounds { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }

@@ -39,13 +39,13 @@ try
     if (options.Headless)
     {
         var app = new HeadlessAppServices(dataDir, lang, Console.Error);
-        Session session = CreateSession(new Scene(app, new RecordingAudioDevice()), script);
+        Session session = CreateSession(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))), script);
         new HeadlessHost(session.Loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, session.Game, programStart));
         WriteDump(dump, session);
     }
     else
     {
-        Desktop.Run(options, dataDir, lang, scene => CreateSession(scene, script), session => FrameTrace.For(options, session.Game, programStart),
+        Desktop.Run(options, dataDir, lang, SoundTrace.For(options, programStart), scene => CreateSession(scene, script), session => FrameTrace.For(options, session.Game, programStart),
             session => WriteDump(dump, session));
     }
     return 0;

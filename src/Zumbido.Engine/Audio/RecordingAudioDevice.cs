@@ -2,9 +2,10 @@ namespace Zumbido.Engine.Audio;
 
 /// <summary>
 /// Plays nothing but remembers every play and stop with the clock and the source's path. A source
-/// counts as playing until its clip has run out, or until stopped when it loops.
+/// counts as playing until its clip has run out, or until stopped when it loops. Each event is
+/// also told to <paramref name="heard"/>, if given, as it happens.
 /// </summary>
-public sealed class RecordingAudioDevice : IAudioDevice
+public sealed class RecordingAudioDevice(Action<SoundEvent>? heard = null) : IAudioDevice
 {
     private readonly List<SoundEvent> events = [];
     private readonly Dictionary<AudioSource, double> startedAt = [];
@@ -17,13 +18,13 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public void Play(AudioSource source)
     {
-        events.Add(new SoundEvent(source.Scene.Clock.Time, SoundAction.Play, PathOf(source)));
+        Record(new SoundEvent(source.Scene.Clock.Time, SoundAction.Play, PathOf(source)));
         startedAt[source] = source.Scene.Clock.TimeAsDouble;
     }
 
     public void Stop(AudioSource source)
     {
-        events.Add(new SoundEvent(source.Scene.Clock.Time, SoundAction.Stop, PathOf(source)));
+        Record(new SoundEvent(source.Scene.Clock.Time, SoundAction.Stop, PathOf(source)));
         startedAt.Remove(source);
     }
 
@@ -34,6 +35,12 @@ public sealed class RecordingAudioDevice : IAudioDevice
             return false;
         }
         return source.Loop || source.Clip is { } clip && source.Scene.Clock.TimeAsDouble < start + clip.Duration;
+    }
+
+    private void Record(SoundEvent e)
+    {
+        events.Add(e);
+        heard?.Invoke(e);
     }
 
     private string PathOf(AudioSource source)

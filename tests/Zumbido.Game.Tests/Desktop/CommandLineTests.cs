@@ -115,5 +115,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.StartsWith("frame 3 clock 0.0500 real ", frames[2]);
     }
 
+    [Fact]
+    public void TracedSoundsGiveOneLinePerPlayOrStopWithTheClockAndTheSource()
+    {
+        // The buzz starts on the first frame and stops as the fly settles on the menu, at 2 s.
+        GameProgram.Result result = Run("--headless", "--frames", "150", "--trace-sounds", "--data-dir", work);
+        Assert.True(result.ExitCode == 0, result.Output);
+
+        string[] sounds = [.. result.Output.Split('\n').Where(l => l.StartsWith("sound ", StringComparison.Ordinal))];
+        Assert.Equal(2, sounds.Length);
+        Assert.Matches(@"^sound play clock 0\.0167 real \d+\.\d{6} source Jugador/mosca$", sounds[0]);
+        Assert.Matches(@"^sound stop clock 2\.0167 real \d+\.\d{6} source Jugador/mosca$", sounds[1]);
+    }
+
     public void Dispose() => Directory.Delete(work, recursive: true);
 }

@@ -14,11 +14,16 @@ public static class GameProgram
     /// <summary>Runs the program; with <paramref name="window"/> false (headless runs, bad command
     /// lines) no display is needed. A given <paramref name="display"/> is used as it is, so a test can
     /// look at the window from outside while it is open. A <paramref name="wrapper"/> (a tracer, say)
-    /// is a command line the program runs under.</summary>
+    /// is a command line the program runs under. <paramref name="environment"/> is added to the
+    /// program's own.</summary>
     public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true, string? display = null,
-        IReadOnlyList<string>? wrapper = null)
+        IReadOnlyList<string>? wrapper = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo();
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         if (display is not null)
         {
             start.FileName = DotnetHost();

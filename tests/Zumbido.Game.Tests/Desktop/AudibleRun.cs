@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Zumbido.Game.Tests.Desktop;
+
+/// <summary>
+/// One scripted run in the real window, its sound sent to a null sink of its own and recorded from the
+/// sink's monitor, with the game's trace of the sounds it played and of its frames.
+/// </summary>
+public sealed class AudibleRun
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(1);
+
+    // Through the settings screen: the tutorial off (so the tap starts a real run) and, for a silent
+    // run, the sounds off; each switch saves at once.
+    private const string SettingsScript = """
+        at 4.0 click GUIMenu/BAjustes
+        at 6.3 click GUIAjustes/ToggleTutorial
+        """;
+
+    private const string SoundsOffLine = "at 6.6 click GUIAjustes/ToggleSonidos\n";
+
+    // The buzz plays from the first frame, stops as the fly settles on the menu (2 s) and starts
+    // again at the tap (4 s); the fly then goes round the left of the person's reach and sits in
+    // front of his right hand, where a swing swats it (about 10.5 s) and the run ends.
+    private const string RunScript = """
+        at 4.0 click mosca
+        at 8.2 click world -0.4 1.75 0
+        at 9.1 click world -0.4 1.2 0
+        at 9.8 click world -0.06 1.2 0
+        at 11.2 quit
+        """;
+
+    /// <summary>What the sink still plays after the program has gone: the tail of the last sound.</summary>
+    private static readonly TimeSpan Tail = TimeSpan.FromSeconds(0.6);
+
+    private AudibleRun(Recording sound, IReadOnlyList<TracedSound> sounds, double[] frameTimes, string output)
+    {
+        Sound = sound;
+        Sounds = sounds;
+        double[] frames = [.. frameTimes.Zip(frameTimes.Skip(1), (a, b) => b - a).Order()];
+        FrameSeconds = frames[frames.Length / 2];
+        LastFrame = frameTimes[^1];
+        Output = output;
+    }
+
+    public Recording Sound { get; }
+
+    public IReadOnlyList<TracedSound> Sounds { get; }
+
+    /// <summary>The run's typical frame, from the real times of its traced frames.</summary>
+    public double FrameSeconds { get; }
+
+    /// <summary>The real time of the run's last frame, in the seconds since start the trace gives.</summary>
+    public double LastFrame { get; }
+
+    public string Output { get; }
+
+    /// <summary>Prepares a data folder under <paramref name="work"/>, then plays and records the run.</summary>
+    public static AudibleRun Play(string work, string name, bool soundsOn, int maxFps)
+    {
+        string data = Path.Combine(work, name);
+        Prepare(work, data, soundsOn);
+        string script = Path.Combine(work, name + "-run.txt");
+        File.WriteAllText(script, RunScript);
+
+        string sink = $"zumbido-test-{Environment.ProcessId}-{name}";
+        using IDisposable nullSink = AudioServer.LoadNullSink(sink);
+        using SinkRecording recording = SinkRecording.Start(sink);
+        GameProgram.Result result = GameProgram.Run(
+            ["--window", "270x480", "--max-fps", maxFps.ToString(CultureInfo.InvariantCulture), "--script", script,
+                "--data-dir", data, "--trace-frames", "--trace-sounds"],
+            Timeout, environment: new Dictionary<string, string> { ["PULSE_SINK"] = sink });
+        Thread.Sleep(Tail);
+        float[] samples = recording.Stop();
+        if (result.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"The {name} run exited with {result.ExitCode}:\n{result.Output}");
+        }
+
+        string[] lines = result.Output.Split('\n', StringSplitOptions.TrimEntries);
+        List<TracedSound> sounds = [.. lines.Select(TracedSound.Parse).OfType<TracedSound>()];
+        // "frame N clock C real R estado S"
+        double[] frames = [.. lines.Where(l => l.StartsWith("frame ", StringComparison.Ordinal))
+            .Select(l => double.Parse(l.Split(' ')[5], CultureInfo.InvariantCulture))];
+        return new AudibleRun(new Recording(samples), sounds, frames, result.Output);
+    }
+
+    /// <summary>The sounds traced from <paramref name="source"/> with <paramref name="action"/>, in order.</summary>
+    public List<TracedSound> Traced(string source, string action) =>
+        [.. Sounds.Where(s => s.Source == source && s.Action == action)];
+
+    private static void Prepare(string work, string data, bool soundsOn)
+    {
+        string script = Path.Combine(work, Path.GetFileName(data) + "-settings.txt");
+        File.WriteAllText(script, SettingsScript + "\n" + (soundsOn ? "" : SoundsOffLine));
+        GameProgram.Result result = GameProgram.Run(
+            ["--headless", "--frames", "420", "--script", script, "--data-dir", data], Timeout, window: false);
+        if (result.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"The settings run exited with {result.ExitCode}:\n{result.Output}");
+        }
+    }
+}
