@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Zumbido.Engine.Maths;
+using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Persistence;
 
@@ -12,7 +13,7 @@ internal sealed class CamposJson(Utf8JsonWriter w) : ICampos
     {
         if (nombre is not null)
         {
-            w.WriteNumber(nombre, valor);
+            w.WriteFiniteOrNull(nombre, valor);
         }
     }
 
@@ -45,10 +46,10 @@ internal sealed class CamposJson(Utf8JsonWriter w) : ICampos
     public void Color(string nombre, Color valor)
     {
         w.WriteStartArray(nombre);
-        w.WriteNumberValue(valor.R);
-        w.WriteNumberValue(valor.G);
-        w.WriteNumberValue(valor.B);
-        w.WriteNumberValue(valor.A);
+        w.WriteFiniteValueOrNull(valor.R);
+        w.WriteFiniteValueOrNull(valor.G);
+        w.WriteFiniteValueOrNull(valor.B);
+        w.WriteFiniteValueOrNull(valor.A);
         w.WriteEndArray();
     }
 
@@ -57,7 +58,7 @@ internal sealed class CamposJson(Utf8JsonWriter w) : ICampos
         w.WriteStartArray(nombre);
         foreach (float v in valores)
         {
-            w.WriteNumberValue(v);
+            w.WriteFiniteValueOrNull(v);
         }
         w.WriteEndArray();
     }

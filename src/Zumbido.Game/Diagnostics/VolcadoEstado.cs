@@ -22,11 +22,11 @@ public static class VolcadoEstado
         using var w = new Utf8JsonWriter(destino, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteNumber("frame", scene.Clock.FrameCount);
-        w.WriteNumber("clock", scene.Clock.Time);
+        w.WriteFiniteOrNull("clock", scene.Clock.Time);
         w.WriteString("estado", juego.estado.ToString());
         w.WriteString("opcion", juego.opcion.ToString());
-        w.WriteNumber("tiempo", juego.tiempo);
-        w.WriteNumber("monedas", juego.registros.monedas);
+        w.WriteFiniteOrNull("tiempo", juego.tiempo);
+        w.WriteFiniteOrNull("monedas", juego.registros.monedas);
         EscribirMosca(w, scene);
         EscribirCamara(w, scene);
         EscribirPantallas(w, scene);
@@ -81,7 +81,7 @@ public static class VolcadoEstado
         {
             Vector(w, "position", camara.Transform.Position);
             Rotacion(w, "rotation", camara.Transform.Rotation);
-            w.WriteNumber("fieldOfView", camara.FieldOfView);
+            w.WriteFiniteOrNull("fieldOfView", camara.FieldOfView);
         }
         w.WriteEndObject();
     }
@@ -96,7 +96,7 @@ public static class VolcadoEstado
                 continue;
             }
             w.WriteStartObject(nombre);
-            w.WriteNumber("alpha", grupo.Alpha);
+            w.WriteFiniteOrNull("alpha", grupo.Alpha);
             w.WriteBoolean("interactable", grupo.Interactable);
             w.WriteBoolean("blocksRaycasts", grupo.BlocksRaycasts);
             w.WriteEndObject();
@@ -123,7 +123,7 @@ public static class VolcadoEstado
         foreach (SoundEvent e in sonidos.Events)
         {
             w.WriteStartObject();
-            w.WriteNumber("clock", e.Time);
+            w.WriteFiniteOrNull("clock", e.Time);
             w.WriteString("action", e.Action == SoundAction.Play ? "play" : "stop");
             w.WriteString("source", e.SourcePath);
             w.WriteEndObject();
@@ -144,19 +144,19 @@ public static class VolcadoEstado
     private static void Vector(Utf8JsonWriter w, string nombre, Vector3 v)
     {
         w.WriteStartArray(nombre);
-        w.WriteNumberValue(v.X);
-        w.WriteNumberValue(v.Y);
-        w.WriteNumberValue(v.Z);
+        w.WriteFiniteValueOrNull(v.X);
+        w.WriteFiniteValueOrNull(v.Y);
+        w.WriteFiniteValueOrNull(v.Z);
         w.WriteEndArray();
     }
 
     private static void Rotacion(Utf8JsonWriter w, string nombre, Quaternion q)
     {
         w.WriteStartArray(nombre);
-        w.WriteNumberValue(q.X);
-        w.WriteNumberValue(q.Y);
-        w.WriteNumberValue(q.Z);
-        w.WriteNumberValue(q.W);
+        w.WriteFiniteValueOrNull(q.X);
+        w.WriteFiniteValueOrNull(q.Y);
+        w.WriteFiniteValueOrNull(q.Z);
+        w.WriteFiniteValueOrNull(q.W);
         w.WriteEndArray();
     }
 }

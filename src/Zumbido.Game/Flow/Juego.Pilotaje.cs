@@ -9,6 +9,12 @@ public sealed partial class Juego
     public const float alturaMaxima = 1.755f;
     public const float alturaMinima = 0.01f;
 
+    /// <summary>
+    /// How far to either side a target may lie: far beyond the room, and near enough that the
+    /// flight's arithmetic stays finite for a touch whose ray runs almost along the play plane.
+    /// </summary>
+    public const float alcanceLateral = 1000f;
+
     private void Jugando()
     {
         Pilotar();
@@ -46,6 +52,11 @@ public sealed partial class Juego
     public void Pilotar()
     {
         LeerDestino();
+        if (!float.IsFinite(posdestino.X) || !float.IsFinite(posdestino.Y) || !float.IsFinite(posdestino.Z))
+        {
+            posdestino = Transform.Position;
+        }
+        posdestino.X = Math.Clamp(posdestino.X, -alcanceLateral, alcanceLateral);
         if (posdestino.Y > alturaMaxima)
         {
             posdestino.Y = alturaMaxima;
