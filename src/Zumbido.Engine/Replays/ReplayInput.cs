@@ -6,7 +6,8 @@ namespace Zumbido.Engine.Replays;
 /// <summary>
 /// Plays a replay's frames back: the host steps with <see cref="NextFrameTime"/>, and this source,
 /// added with <see cref="GameLoop.AddFinalInputSource"/>, puts back the frame's recorded input over
-/// whatever the player did. The player's own Back is taken as the wish to stop watching.
+/// whatever the player did. The player's own Back is taken as the wish to stop watching. After the
+/// last frame, or on that wish, it asks the host to end.
 /// </summary>
 public sealed class ReplayInput(Replay replay) : IInputSource
 {
@@ -45,6 +46,10 @@ public sealed class ReplayInput(Replay replay) : IInputSource
         }
         Copy(next, input);
         decoded = false;
+        if (LeaveRequested || frames.Finished)
+        {
+            scene.App.Quit();
+        }
     }
 
     private static void Copy(InputState from, InputState to)
