@@ -47,14 +47,13 @@ try
         using ReplayPlayback playback = ReplayPlayback.Prepare(replay);
         return Watch(options, playback, dataDir, dump, programStart);
     }
+    // Every session records, so the last and the best run can be watched again.
     ReplayRecording? recording = null;
     Session Build(Scene scene)
     {
         Session session = CreateSession(scene, script);
-        if (options.RecordPath is not null)
-        {
-            recording = ReplayRecording.Start(session.Loop, dataDir, lang);
-        }
+        recording = ReplayRecording.Start(session.Loop, dataDir, lang);
+        KeptReplays.Keep(session, recording, dataDir);
         return session;
     }
     Session played;
@@ -71,9 +70,9 @@ try
         played = desktop!;
     }
     WriteDump(dump, played);
-    if (recording is not null && options.RecordPath is { } record)
+    if (options.RecordPath is { } record)
     {
-        ReplayRecording.Write(record, recording.ToReplay(played));
+        ReplayRecording.Write(record, recording!.ToReplay(played));
     }
     return 0;
 }

@@ -10,13 +10,15 @@ namespace Zumbido;
 /// </summary>
 internal static class SessionFigures
 {
+    public const string Score = "puntuacion";
+
     public static IReadOnlyList<ReplayFigure> Of(Session session)
     {
         Juego game = session.Game;
         Partida p = game.partida;
         return
         [
-            new("puntuacion", p.puntuacion),
+            new(Score, p.puntuacion),
             new("monedas", p.monedas + p.monedasmejora),
             new("ataquesizquierda", p.ataquesizquierda),
             new("ataquesderecha", p.ataquesderecha),
