@@ -28,6 +28,12 @@ public sealed record DesktopOptions
     /// <summary>Hears the number of frames drawn so far after each frame reaches the window.</summary>
     public Action<long>? AfterFrame { get; init; }
 
+    /// <summary>Given the measured frame time, the one to step with; null steps with the measured one (a replay steps with its own).</summary>
+    public Func<float, float>? FrameTime { get; init; }
+
+    /// <summary>Watching a replay: Space pauses and resumes, 2 switches double speed, Escape while paused leaves.</summary>
+    public bool Watching { get; init; }
+
     /// <summary>Where to write a PNG of the last frame before exiting; null writes none.</summary>
     public string? ScreenshotPath { get; init; }
 }

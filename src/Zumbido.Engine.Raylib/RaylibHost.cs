@@ -62,6 +62,7 @@ public static class RaylibHost
         bool standing = false;
         float lastFrameTime = 0f;
         var clock = Stopwatch.StartNew();
+        var pace = new WatchingPace(options.Watching);
         while (!loop.QuitRequested && !WindowShouldClose() && (options.MaxFrames is not { } max || frames < max))
         {
             if (IsWindowMinimized() || !IsWindowFocused())
@@ -84,7 +85,15 @@ public static class RaylibHost
             }
             lastFrameTime = frameTime;
             target.Fit(GetScreenWidth(), GetScreenHeight());
-            loop.Step(frameTime);
+            int steps = pace.StepsThisFrame();
+            if (steps < 0)
+            {
+                break;
+            }
+            for (int i = 0; i < steps && !loop.QuitRequested; i++)
+            {
+                loop.Step(options.FrameTime?.Invoke(frameTime) ?? frameTime);
+            }
             audio?.Update();
             renderer.Draw();
             frames++;

@@ -23,6 +23,9 @@ public static class CommandLine
           --script FILE       scripted pointer and key events (a plain file, at most 16 MiB)
           --screenshot FILE   desktop: a PNG of the last frame, written before exit
           --dump-state FILE   the game's state as JSON, written at exit
+          --record FILE       a replay of the whole session, written at exit
+          --replay FILE       play a replay (window: Space pauses, 2 doubles the speed, Escape leaves);
+                              headless, exit 0 when it ends as recorded and 3 naming the first difference
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
           --version           the game's version
           --trace-sounds      a line on stdout for each sound played or stopped: game clock, seconds since start, source
@@ -48,6 +51,8 @@ public static class CommandLine
                 "--script" => o with { ScriptPath = PathValue(args, ref i, "a file") },
                 "--screenshot" => o with { ScreenshotPath = PathValue(args, ref i, "a file") },
                 "--dump-state" => o with { DumpPath = PathValue(args, ref i, "a file") },
+                "--record" => o with { RecordPath = PathValue(args, ref i, "a file") },
+                "--replay" => o with { ReplayPath = PathValue(args, ref i, "a file") },
                 "--trace-frames" => o with { TraceFrames = true },
                 "--trace-sounds" => o with { TraceSounds = true },
                 "--help" or "-h" => o with { Help = true },
@@ -55,6 +60,11 @@ public static class CommandLine
                 "--write-icons" => o with { IconsDir = Value(args, ref i) },
                 _ => throw new UsageException($"unknown option {Excerpt.Quote(flag)}"),
             };
+        }
+        // A replay brings its own input, language and data folder; nothing else may steer it.
+        if (o.ReplayPath is not null && (o.ScriptPath ?? o.RecordPath ?? o.DataDir ?? o.Lang) is not null)
+        {
+            throw new UsageException("option '--replay' plays alone: no '--script', '--record', '--data-dir' or '--lang' with it");
         }
         return o;
     }

@@ -1,5 +1,6 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Raylib;
+using Zumbido.Engine.Replays;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Content.Fly;
@@ -13,25 +14,40 @@ internal static class Desktop
     private static readonly int[] WindowIconSizes = [16, 24, 32, 48, 64, 128];
 
     public static void Run(Options options, string dataDir, string lang, Action<SoundEvent>? heard, Func<Scene, Session> createSession,
-        Func<Session, Action<long>?> afterFrame, Action<Session> atExit)
+        Func<Session, Action<long>?> afterFrame) =>
+        Open(options, dataDir, dataDir, lang, heard, createSession, afterFrame, new DesktopOptions());
+
+    /// <summary>
+    /// Shows a replay with the recorded frame times; the session's files live in the playback's own
+    /// folder, the window's placement in the player's. The window closes when the replay ends or the player leaves.
+    /// </summary>
+    public static void Watch(Options options, ReplayPlayback playback, string dataDir, Action<SoundEvent>? heard, Func<Scene, Session> createSession,
+        Func<Session, Action<long>?> afterFrame)
+    {
+        ReplayInput input = playback.Input;
+        Open(options, playback.DataDir, dataDir, input.Replay.Language, heard, createSession, afterFrame,
+            new DesktopOptions { FrameTime = _ => input.NextFrameTime, Watching = true });
+    }
+
+    private static void Open(Options options, string appDataDir, string placementDir, string lang, Action<SoundEvent>? heard,
+        Func<Scene, Session> createSession, Func<Session, Action<long>?> afterFrame, DesktopOptions extra)
     {
         // Painted beside the scene's build, which takes far longer, so the icon costs no start-up time.
         Task<Picture[]> icons = Task.Run(() => WindowIconSizes.Select(FlyIcon.Create).ToArray());
-        using var app = new DesktopAppServices(dataDir, lang);
+        using var app = new DesktopAppServices(appDataDir, lang);
         var scene = new Scene(app, new RaylibAudioDevice(app, heard));
         Session session = createSession(scene);
-        RaylibHost.Run(session.Loop, new DesktopOptions
+        RaylibHost.Run(session.Loop, extra with
         {
             WindowSize = options.WindowSize,
             Fullscreen = options.Fullscreen ? true : null,
             // Beside the saves, in a file of its own, so a damaged one costs only the placement.
-            PlacementPath = Path.Combine(dataDir, WindowPlacementFile.FileName),
+            PlacementPath = Path.Combine(placementDir, WindowPlacementFile.FileName),
             MaxFps = options.MaxFps,
             AfterFrame = afterFrame(session),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Icons = icons.Result,
         });
-        atExit(session);
     }
 }

@@ -28,6 +28,12 @@ public sealed record Options
 
     public string? DumpPath { get; init; }
 
+    /// <summary>Where to write a replay of the session at exit.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A replay to play instead of the player's input.</summary>
+    public string? ReplayPath { get; init; }
+
     public bool TraceFrames { get; init; }
 
     public bool TraceSounds { get; init; }

@@ -25,6 +25,20 @@ internal static class PathOptions
         }
     }
 
+    /// <summary>The replay is written at exit, beside where it goes; its folder must be there now.</summary>
+    public static void CheckRecord(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new UsageException($"option '--record': '{path}' is a folder, not a file", showUsage: false);
+        }
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder))
+        {
+            throw new UsageException($"option '--record': there is no folder '{folder}' to write '{Path.GetFileName(path)}' in", showUsage: false);
+        }
+    }
+
     /// <summary>Opens the dump's file now, so that a path that cannot be written is known before the run, not after it.</summary>
     public static FileStream CreateDump(string path)
     {

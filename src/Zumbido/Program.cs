@@ -3,6 +3,7 @@ using Zumbido;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
+using Zumbido.Engine.Replays;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.Scripting;
 using Zumbido.Game.Content;
@@ -29,24 +30,49 @@ try
     }
     // Every path is checked, and the dump's file opened, before the first frame.
     IReadOnlyList<ScriptEvent> script = options.ScriptPath is { } path ? ScriptFile.Read(path) : [];
+    Replay? replay = options.ReplayPath is { } replayPath ? ReplayFile.Read(replayPath) : null;
     string dataDir = options.DataDir is { } dir ? PathOptions.DataFolder(dir) : DefaultDataDir();
     if (options.ScreenshotPath is { } screenshot)
     {
         PathOptions.CheckScreenshot(screenshot);
     }
+    if (options.RecordPath is { } recordPath)
+    {
+        PathOptions.CheckRecord(recordPath);
+    }
     using FileStream? dump = options.DumpPath is { } dumpPath ? PathOptions.CreateDump(dumpPath) : null;
     string lang = options.Lang ?? SystemLocale.Detect();
+    if (replay is not null)
+    {
+        using ReplayPlayback playback = ReplayPlayback.Prepare(replay);
+        return Watch(options, playback, dataDir, dump, programStart);
+    }
+    // Every session records, so the last and the best run can be watched again.
+    ReplayRecording? recording = null;
+    Session Build(Scene scene)
+    {
+        Session session = CreateSession(scene, script);
+        recording = ReplayRecording.Start(session.Loop, dataDir, lang);
+        KeptReplays.Keep(session, recording, dataDir);
+        return session;
+    }
+    Session played;
     if (options.Headless)
     {
         var app = new HeadlessAppServices(dataDir, lang, Console.Error);
-        Session session = CreateSession(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))), script);
-        new HeadlessHost(session.Loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, session.Game, programStart));
-        WriteDump(dump, session);
+        played = Build(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))));
+        new HeadlessHost(played.Loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, played.Game, programStart));
     }
     else
     {
-        Desktop.Run(options, dataDir, lang, SoundTrace.For(options, programStart), scene => CreateSession(scene, script), session => FrameTrace.For(options, session.Game, programStart),
-            session => WriteDump(dump, session));
+        Session? desktop = null;
+        Desktop.Run(options, dataDir, lang, SoundTrace.For(options, programStart), scene => desktop = Build(scene), session => FrameTrace.For(options, session.Game, programStart));
+        played = desktop!;
+    }
+    WriteDump(dump, played);
+    if (options.RecordPath is { } record)
+    {
+        ReplayRecording.Write(record, recording!.ToReplay(played));
     }
     return 0;
 }
@@ -68,6 +94,49 @@ catch (DumpException e)
 {
     Console.Error.WriteLine($"zumbido: {e.Message}");
     return 1;
+}
+
+// Headless, the replay runs to its last frame and is checked; in a window it is watched until it ends or the player leaves.
+static int Watch(Options options, ReplayPlayback playback, string dataDir, FileStream? dump, long programStart)
+{
+    ReplayInput input = playback.Input;
+    Session Build(Scene scene)
+    {
+        Session session = CreateSession(scene, []);
+        session.Loop.AddFinalInputSource(input);
+        return session;
+    }
+    Session played;
+    if (options.Headless)
+    {
+        var app = new HeadlessAppServices(playback.DataDir, input.Replay.Language, Console.Error);
+        played = Build(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))));
+        Action<long>? trace = FrameTrace.For(options, played.Game, programStart);
+        while (!input.Finished && !played.Loop.QuitRequested)
+        {
+            played.Loop.Step(input.NextFrameTime);
+            trace?.Invoke(played.Loop.Scene.Clock.FrameCount);
+        }
+    }
+    else
+    {
+        Session? desktop = null;
+        Desktop.Watch(options, playback, dataDir, SoundTrace.For(options, programStart), scene => desktop = Build(scene),
+            session => FrameTrace.For(options, session.Game, programStart));
+        played = desktop!;
+    }
+    WriteDump(dump, played);
+    if (!input.Finished)
+    {
+        return 0;
+    }
+    if (input.Replay.FirstDifference(SessionFigures.Of(played)) is { } difference)
+    {
+        Console.Error.WriteLine($"zumbido: the replay did not end as recorded: {difference}");
+        return 3;
+    }
+    Console.Error.WriteLine($"replay: {input.Replay.FrameCount} frames played back exactly (recorded by {input.Replay.GameVersion})");
+    return 0;
 }
 
 static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script)

@@ -14,6 +14,7 @@ namespace Zumbido.Engine.Hosting;
 public sealed class GameLoop
 {
     private readonly List<IInputSource> inputSources = [];
+    private readonly List<IInputSource> finalInputSources = [];
 
     // Each phase walks a copy: a component that adds objects and then looks something up would
     // otherwise reorder the list under the walk and be called twice.
@@ -34,6 +35,12 @@ public sealed class GameLoop
     /// <summary>Input sources are polled in the order added (the host's devices, then a script).</summary>
     public void AddInputSource(IInputSource source) => inputSources.Add(source);
 
+    /// <summary>
+    /// Polled after every source added with <see cref="AddInputSource"/>, whenever those were added: a
+    /// recorder that must see what they all reported, or a replay that must overrule them.
+    /// </summary>
+    public void AddFinalInputSource(IInputSource source) => finalInputSources.Add(source);
+
     public void Step(float frameTime)
     {
         if (!Scene.IsRunning)
@@ -44,6 +51,10 @@ public sealed class GameLoop
         InputState input = Scene.Input;
         input.BeginFrame();
         foreach (IInputSource source in inputSources)
+        {
+            source.Poll(Scene);
+        }
+        foreach (IInputSource source in finalInputSources)
         {
             source.Poll(Scene);
         }

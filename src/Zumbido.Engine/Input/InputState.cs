@@ -58,4 +58,18 @@ public sealed class InputState
     }
 
     public void PressKey(Key key) => keysPressed.Add(key);
+
+    /// <summary>
+    /// Sets the whole frame's input at once, dropping what the host reported: a replay puts back what a
+    /// recorded frame held, so the player's own clicks never reach the game while it is watched.
+    /// Touches and keys are added afterwards as usual.
+    /// </summary>
+    public void Overwrite(Vector2 pointer, bool pressed, bool released, bool held)
+    {
+        BeginFrame();
+        PointerPosition = pointer;
+        PrimaryPressed = pressed;
+        PrimaryReleased = released;
+        PrimaryHeld = held;
+    }
 }

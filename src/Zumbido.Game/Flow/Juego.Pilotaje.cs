@@ -15,6 +15,9 @@ public sealed partial class Juego
     /// </summary>
     public const float alcanceLateral = 1000f;
 
+    /// <summary>Heard in the frame a run ends, once its summary is up (the program keeps its replay then).</summary>
+    public event Action? PartidaTerminada;
+
     private void Jugando()
     {
         Pilotar();
@@ -27,6 +30,7 @@ public sealed partial class Juego
             partida.resumenGUI();
             pantallas.Resumen.Grupo.Show();
             SetVolando(false);
+            PartidaTerminada?.Invoke();
         }
         // Only a run still being played can be abandoned: in the frame the run ended the summary is
         // already up, and leaving from under it would fly home with the summary still showing.

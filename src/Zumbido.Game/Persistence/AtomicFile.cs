@@ -12,7 +12,7 @@ namespace Zumbido.Game.Persistence;
 /// The temporary file has a new unguessable name each time and is created exclusively, so nothing
 /// planted beforehand (a link to a file elsewhere, a pipe) is ever opened or written through.
 /// </remarks>
-internal static class AtomicFile
+public static class AtomicFile
 {
     private const string TemporarySuffix = ".tmp";
     private const int RandomNameBytes = 8;

@@ -1,0 +1,67 @@
+using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Input;
+
+namespace Zumbido.Engine.Replays;
+
+/// <summary>
+/// Plays a replay's frames back: the host steps with <see cref="NextFrameTime"/>, and this source,
+/// added with <see cref="GameLoop.AddFinalInputSource"/>, puts back the frame's recorded input over
+/// whatever the player did. The player's own Back is taken as the wish to stop watching. After the
+/// last frame, or on that wish, it asks the host to end.
+/// </summary>
+public sealed class ReplayInput(Replay replay) : IInputSource
+{
+    private readonly FrameDecoder frames = new(replay.Frames);
+    private readonly InputState next = new();
+    private bool decoded;
+    private float nextFrameTime;
+
+    public Replay Replay { get; } = replay;
+
+    public bool Finished => frames.Finished && !decoded;
+
+    public bool LeaveRequested { get; private set; }
+
+    /// <summary>The time of the frame about to be stepped; read it once per frame, before the step.</summary>
+    public float NextFrameTime
+    {
+        get
+        {
+            if (!decoded)
+            {
+                nextFrameTime = frames.Next(next);
+                decoded = true;
+            }
+            return nextFrameTime;
+        }
+    }
+
+    public void Poll(Scene.Scene scene)
+    {
+        InputState input = scene.Input;
+        LeaveRequested |= input.BackPressed;
+        if (!decoded)
+        {
+            frames.Next(next);
+        }
+        Copy(next, input);
+        decoded = false;
+        if (LeaveRequested || frames.Finished)
+        {
+            scene.App.Quit();
+        }
+    }
+
+    private static void Copy(InputState from, InputState to)
+    {
+        to.Overwrite(from.PointerPosition, from.PrimaryPressed, from.PrimaryReleased, from.PrimaryHeld);
+        for (int i = 0; i < from.TouchCount; i++)
+        {
+            to.AddTouch(from.Touches[i]);
+        }
+        if (from.BackPressed)
+        {
+            to.PressKey(Key.Escape);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Zumbido.Engine.Replays;
+
+namespace Zumbido;
+
+/// <summary>
+/// Keeps, in the data folder, the replay of the last run finished and of the best by score, each
+/// the session from its first frame to the end of that run. A file that cannot be written is logged
+/// and play goes on.
+/// </summary>
+internal sealed class KeptReplays(Session session, ReplayRecording recording, string dataDir)
+{
+    public const string Folder = "replays";
+    public const string LastFile = "last.zrp";
+    public const string BestFile = "best.zrp";
+
+    public static void Keep(Session session, ReplayRecording recording, string dataDir)
+    {
+        var kept = new KeptReplays(session, recording, dataDir);
+        session.Game.PartidaTerminada += kept.RunEnded;
+    }
+
+    private void RunEnded()
+    {
+        string folder = Path.Combine(dataDir, Folder);
+        Replay replay = recording.ToReplay(session);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            ReplayRecording.Write(Path.Combine(folder, LastFile), replay);
+            string best = Path.Combine(folder, BestFile);
+            if (Score(replay) > BestScore(best))
+            {
+                ReplayRecording.Write(best, replay);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Loop.Scene.App.Log($"replays: keeping the run in '{folder}': {e.Message}");
+        }
+    }
+
+    private static double Score(Replay replay) => replay.Outcome.FirstOrDefault(f => f.Name == SessionFigures.Score).Value;
+
+    /// <summary>A best replay that is missing or damaged counts as no best at all.</summary>
+    private static double BestScore(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? Score(ReplayFormat.Decode(File.ReadAllBytes(path))) : double.NegativeInfinity;
+        }
+        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+        {
+            return double.NegativeInfinity;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Platform;
+using Zumbido.Engine.Replays;
+using Zumbido.Engine.Storage;
+using Zumbido.Game.Persistence;
+using Zumbido.Game.Platform;
+
+namespace Zumbido;
+
+/// <summary>
+/// Records a session from its first frame: the data folder's save files as they are before the game
+/// reads them, the language it is given, and every frame's time and input.
+/// </summary>
+internal sealed class ReplayRecording
+{
+    /// <summary>The files the game reads from its data folder; the window's placement does not change play.</summary>
+    public static readonly string[] DataFiles = [ConfiguracionFija.ArchivoGuardado, ConfiguracionFija.ArchivoPlayjuegos];
+
+    private readonly InputRecorder recorder = new();
+    private readonly string language;
+    private readonly IReadOnlyList<ReplayDataFile> files;
+
+    private ReplayRecording(string language, IReadOnlyList<ReplayDataFile> files)
+    {
+        this.language = language;
+        this.files = files;
+    }
+
+    public static ReplayRecording Start(GameLoop loop, string dataDir, string language)
+    {
+        var recording = new ReplayRecording(language, [.. DataFiles.Select(name => Read(dataDir, name)).OfType<ReplayDataFile>()]);
+        loop.AddFinalInputSource(recording.recorder);
+        return recording;
+    }
+
+    /// <summary>The session so far, ending with the figures it has reached now.</summary>
+    public Replay ToReplay(Session session) =>
+        new(BuildVersion.Of(typeof(ReplayRecording).Assembly), language, files, SessionFigures.Of(session), recorder.Frames.FrameCount, recorder.Frames.ToArray());
+
+    /// <summary>Written as the saves are: whole or not at all.</summary>
+    public static void Write(string path, Replay replay) => AtomicFile.Replace(Path.GetFullPath(path), ReplayFormat.Encode(replay));
+
+    private static ReplayDataFile? Read(string dataDir, string name)
+    {
+        string path = Path.Combine(dataDir, name);
+        if (!RegularFile.Exists(path))
+        {
+            return null;
+        }
+        try
+        {
+            using FileStream stream = RegularFile.OpenForReading(path);
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            return new ReplayDataFile(name, copy.ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotARegularFileException)
+        {
+            // The game will find the same file unreadable and start without it; so does the replay.
+            return null;
+        }
+    }
+}

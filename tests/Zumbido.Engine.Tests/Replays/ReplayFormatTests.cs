@@ -1,0 +1,50 @@
+using Zumbido.Engine.Replays;
+
+namespace Zumbido.Engine.Tests.Replays;
+
+public sealed class ReplayFormatTests
+{
+    private static readonly Replay Sample = new("0.1.0", "gl", [new ReplayDataFile("save", [1, 2, 3])],
+        [new ReplayFigure("puntuacion", 96), new ReplayFigure("clock", 80.01666666)], 300, [0x80 | 127, 0x80 | 127, 0x80 | 46]);
+
+    [Fact]
+    public void ReplayComesBackWhole()
+    {
+        Replay back = ReplayFormat.Decode(ReplayFormat.Encode(Sample));
+        Assert.Equal((Sample.GameVersion, Sample.Language, Sample.FrameCount), (back.GameVersion, back.Language, back.FrameCount));
+        Assert.Equal(Sample.Frames, back.Frames);
+        Assert.Equal(Sample.Outcome, back.Outcome);
+        Assert.Equal(Sample.Files[0].Contents, back.Files[0].Contents);
+        Assert.Null(back.FirstDifference(Sample.Outcome));
+    }
+
+    [Fact]
+    public void EveryDamageIsRefused()
+    {
+        byte[] good = ReplayFormat.Encode(Sample);
+        for (int i = 0; i < good.Length; i++)
+        {
+            byte[] bad = (byte[])good.Clone();
+            bad[i] ^= 0x01;
+            Assert.Throws<ReplayFormatException>(() => ReplayFormat.Decode(bad));
+        }
+        for (int cut = 0; cut < good.Length; cut++)
+        {
+            Assert.Throws<ReplayFormatException>(() => ReplayFormat.Decode(good[..cut]));
+        }
+    }
+
+    [Fact]
+    public void AFrameCountThatDisagreesWithTheFramesIsRefused()
+    {
+        byte[] bytes = ReplayFormat.Encode(Sample with { FrameCount = 301 });
+        Assert.Contains("301", Assert.Throws<ReplayFormatException>(() => ReplayFormat.Decode(bytes)).Message);
+    }
+
+    [Fact]
+    public void FirstDifferenceNamesTheFigure()
+    {
+        Assert.Equal("clock: recorded 80.01666666, played back 80.0166666", Sample.FirstDifference([new("puntuacion", 96), new("clock", 80.0166666)]));
+        Assert.Equal("puntuacion: recorded 96, not played back", Sample.FirstDifference([new("clock", 80.01666666)]));
+    }
+}
