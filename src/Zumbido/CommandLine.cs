@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zumbido.Game.Services;
 
 namespace Zumbido;
 
@@ -19,6 +20,10 @@ public static class CommandLine
           --screenshot FILE   desktop: a PNG of the last frame, written before exit
           --dump-state FILE   the game's state as JSON, written at exit
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
+          --services MODE     the online game service: local (default: the embedded one, on a database in the
+                              data folder), off (every sign-in fails at once); a server's URL is not built yet
+          --services-delay SECONDS   each sign-in, unlock and score answer comes SECONDS of game time late
+          --services-fail LIST       those requests fail on purpose: a comma list of signin, achievement, score
           --help              this text
         """;
 
@@ -42,6 +47,9 @@ public static class CommandLine
                 "--screenshot" => o with { ScreenshotPath = Value(args, ref i) },
                 "--dump-state" => o with { DumpPath = Value(args, ref i) },
                 "--trace-frames" => o with { TraceFrames = true },
+                "--services" => o with { Services = WithService(o.Services, flag, Value(args, ref i)) },
+                "--services-delay" => o with { Services = o.Services with { Retraso = Seconds(flag, Value(args, ref i)) } },
+                "--services-fail" => o with { Services = o.Services with { Fallos = Failures(flag, Value(args, ref i)) } },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new UsageException($"unknown option '{flag}'"),
             };
@@ -71,6 +79,40 @@ public static class CommandLine
             return o with { WindowSize = (w, h) };
         }
         throw new UsageException($"option '{flag}' wants WIDTHxHEIGHT (at least 90x160), not '{value}'");
+    }
+
+    private static ServiciosElegidos WithService(ServiciosElegidos chosen, string flag, string value) => value switch
+    {
+        "local" => chosen with { Servicio = ServiciosElegidos.Local },
+        "off" => chosen with { Servicio = ServiciosElegidos.Apagados.Servicio },
+        _ when Uri.TryCreate(value, UriKind.Absolute, out Uri? url) && url.Scheme is "http" or "https" =>
+            throw new UsageException($"option '{flag}': network game services are not built yet, so '{value}' cannot be used; use 'local' or 'off'"),
+        _ => throw new UsageException($"option '{flag}' wants local, off or a server's URL, not '{value}'"),
+    };
+
+    private static float Seconds(string flag, string value)
+    {
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f >= 0f && float.IsFinite(f))
+        {
+            return f;
+        }
+        throw new UsageException($"option '{flag}' wants a number of seconds, 0 or more, not '{value}'");
+    }
+
+    private static FallosServicio Failures(string flag, string value)
+    {
+        var failures = FallosServicio.Ninguno;
+        foreach (string kind in value.Split(',', StringSplitOptions.TrimEntries))
+        {
+            failures |= kind switch
+            {
+                "signin" => FallosServicio.Login,
+                "achievement" => FallosServicio.Logro,
+                "score" => FallosServicio.Puntuacion,
+                _ => throw new UsageException($"option '{flag}' wants a comma list of signin, achievement and score, not '{value}'"),
+            };
+        }
+        return failures;
     }
 
     private static float PositiveFloat(string flag, string value)

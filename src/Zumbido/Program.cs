@@ -24,14 +24,14 @@ try
     if (options.Headless)
     {
         var app = new HeadlessAppServices(dataDir, lang);
-        Session session = CreateSession(new Scene(app, new RecordingAudioDevice()), script);
+        Session session = CreateSession(new Scene(app, new RecordingAudioDevice()), script, options);
         new HeadlessHost(session.Loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, session.Game, programStart));
-        WriteDump(options, session);
+        Finish(options, session);
     }
     else
     {
-        Desktop.Run(options, dataDir, lang, scene => CreateSession(scene, script), session => FrameTrace.For(options, session.Game, programStart),
-            session => WriteDump(options, session));
+        Desktop.Run(options, dataDir, lang, scene => CreateSession(scene, script, options), session => FrameTrace.For(options, session.Game, programStart),
+            session => Finish(options, session));
     }
     return 0;
 }
@@ -47,9 +47,9 @@ catch (ScriptException e)
     return 2;
 }
 
-static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script)
+static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script, Options options)
 {
-    Juego game = EscenaZumbido.Build(scene);
+    Juego game = EscenaZumbido.Build(scene, options.Services);
     var loop = new GameLoop(scene);
     if (script.Count > 0)
     {
@@ -76,6 +76,13 @@ static IReadOnlyList<ScriptEvent> ReadScript(string path)
 
 static string DefaultDataDir() =>
     Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Zumbido");
+
+// The dump shows the requests still unanswered; then the service lets go of its database.
+static void Finish(Options options, Session session)
+{
+    WriteDump(options, session);
+    session.Game.playJuegos.Cerrar();
+}
 
 static void WriteDump(Options options, Session session)
 {

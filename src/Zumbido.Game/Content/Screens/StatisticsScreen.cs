@@ -37,6 +37,9 @@ public static class StatisticsScreen
             BLoguearServicio = Ui.GroupOf(signIn),
             BLogros = Ui.GroupOf(achievements),
             BMarcadores = Ui.GroupOf(leaderboards),
+            BotonLoguearServicio = signIn,
+            BotonLogros = achievements,
+            BotonMarcadores = leaderboards,
         };
     }
 
