@@ -14,7 +14,7 @@ namespace Zumbido.Game.Content.Screens;
 public static class AchievementsScreen
 {
     private const float FirstLineTop = 150f;
-    private const float LineHeight = 55f;
+    private const float LineHeight = 54f;
     private const float LineGap = 2f;
     private const float LineWidth = 648f;
     private const float Medal = 43f;
@@ -41,7 +41,7 @@ public static class AchievementsScreen
                 Medalla = Ui.Group(gold.GameObject),
                 Nombre = Ui.Label(line, "NombreLogro" + i, Placement.At(62f, 3f, 400f, 27f), 23f, Paleta.Titulo, TextAlign.MiddleLeft),
                 Descripcion = Ui.Label(line, "DescripcionLogro" + i, Placement.At(62f, 30f, 400f, 22f), 18f, Paleta.Tinta, TextAlign.MiddleLeft),
-                Situacion = Ui.Label(line, "SituacionLogro" + i, Placement.At(466f, 6f, 172f, 43f), 21f, Paleta.Tinta, TextAlign.MiddleRight),
+                Situacion = Situation(line, i),
             };
         }
         return new VistaLogros
@@ -53,5 +53,13 @@ public static class AchievementsScreen
             BCerrar = frame.Close,
             Cerrar = frame.CloseCaption,
         };
+    }
+
+    // One line, its letters shrunk to fit when a playing time is long.
+    private static Text Situation(GameObject line, int i)
+    {
+        Text situation = Ui.Label(line, "SituacionLogro" + i, Placement.At(466f, 6f, 172f, LineHeight - 12f), 21f, Paleta.Tinta, TextAlign.MiddleRight);
+        situation.Wrap = false;
+        return situation;
     }
 }

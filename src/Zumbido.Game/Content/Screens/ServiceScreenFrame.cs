@@ -17,9 +17,9 @@ public static class ServiceScreenFrame
     {
         GameObject root = Ui.Screen(scene, rootName);
         Ui.Panel(root, "Velo" + name, Placement.Fill(), Veil);
-        Ui.Panel(root, "Fondo" + name, Placement.Fill(24f), Paleta.Fondo, 36f);
+        Ui.Panel(root, "Fondo" + name, Placement.Fill(24f), Paleta.FondoServicio, 36f);
         Text heading = Ui.Label(root, "Cabecera" + name, Placement.Centered(0.5f, 0f, 640f, 76f, dy: 80f), 52f, Paleta.Titulo);
-        Button close = Ui.Button(root, "BCerrar" + name, Placement.Centered(0.5f, 1f, 300f, 80f, dy: -76f), "BTextCerrar" + name, 32f,
+        Button close = Ui.Button(root, "BCerrar" + name, Placement.Centered(0.5f, 1f, 300f, 72f, dy: -78f), "BTextCerrar" + name, 32f,
             Paleta.Boton, Paleta.TintaBoton);
         return new Frame(root, root.GetComponent<CanvasGroup>()!, heading, close, Ui.Caption(close));
     }
