@@ -67,14 +67,7 @@ public static class VolcadoEstado
             w.WriteStartObject();
             w.WriteString("operation", p.Operacion);
             w.WriteString("identifier", p.Identificador);
-            if (p.Valor is { } valor)
-            {
-                w.WriteNumber("value", valor);
-            }
-            else
-            {
-                w.WriteNull("value");
-            }
+            NumeroONulo(w, "value", p.Valor);
             if (p.Resultado is { } resultado)
             {
                 w.WriteBoolean("result", resultado);
@@ -84,17 +77,22 @@ public static class VolcadoEstado
                 w.WriteNull("result");
             }
             w.WriteNumber("requestClock", p.Reloj);
-            if (p.RelojCompletada is { } completada)
-            {
-                w.WriteNumber("completionClock", completada);
-            }
-            else
-            {
-                w.WriteNull("completionClock");
-            }
+            NumeroONulo(w, "completionClock", p.RelojCompletada);
             w.WriteEndObject();
         }
         w.WriteEndArray();
+    }
+
+    private static void NumeroONulo(Utf8JsonWriter w, string nombre, double? valor)
+    {
+        if (valor is { } v)
+        {
+            w.WriteNumber(nombre, v);
+        }
+        else
+        {
+            w.WriteNull(nombre);
+        }
     }
 
     private static void Registro(Utf8JsonWriter w, string nombre, Action<ICampos> campos, CamposJson escritor)

@@ -29,7 +29,11 @@ public sealed partial class PlayJuegos
         {
             if (exito)
             {
-                actualizarValorMarcador(puntuacion, idboard);
+                // Two offers can be answered out of order: the sent value never goes back down.
+                if (puntuacion > obtenerValorMarcador(idboard))
+                {
+                    actualizarValorMarcador(puntuacion, idboard);
+                }
                 Guardar();
             }
         }));

@@ -49,6 +49,28 @@ public sealed class MarcadoresTests
     }
 
     [Fact]
+    public void TwoOffersAnsweredOutOfOrderLeaveTheHigherAsSent()
+    {
+        var servicio = new ServicioDePrueba();
+        using GameHarness g = ComprobarLogrosTests.SignedIn(servicio);
+        servicio.Retener = true;
+        g.Estadisticas.puntuacionmax = 500f;
+        g.PlayJuegos.comprobarLogros();
+        g.Estadisticas.puntuacionmax = 700f;
+        g.PlayJuegos.comprobarLogros();
+        Assert.Equal([500.0, 700.0], servicio.De("score").Select(l => l.Valor!.Value));
+
+        servicio.ResponderUltima(true);
+        g.Step();
+        servicio.Responder(true);
+        g.Step();
+
+        Assert.Equal(700f, g.PlayJuegos.LEAD_PUNTUACION_enviada);
+        g.PlayJuegos.comprobarLogros();
+        Assert.Equal(2, servicio.De("score").Count());
+    }
+
+    [Fact]
     public void AScoreAFloatCannotHoldIsStoredRoundedAndOfferedOnceAgainAtEachLaterCheck()
     {
         var servicio = new ServicioDePrueba();

@@ -49,6 +49,14 @@ internal sealed class ServicioDePrueba : IGameService
         }
     }
 
+    /// <summary>Answers the newest held call only.</summary>
+    public void ResponderUltima(bool exito)
+    {
+        Action<bool> responder = retenidas[^1];
+        retenidas.RemoveAt(retenidas.Count - 1);
+        responder(exito);
+    }
+
     public Task<Player> SignInAsync(CancellationToken cancel) => Llamar("signin", null, null, new Player(1, "Tester"));
 
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) =>
