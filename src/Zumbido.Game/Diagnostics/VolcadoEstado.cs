@@ -67,7 +67,14 @@ public static class VolcadoEstado
             w.WriteStartObject();
             w.WriteString("operation", p.Operacion);
             w.WriteString("identifier", p.Identificador);
-            NumeroONulo(w, "value", p.Valor);
+            if (p.Valor is { } valor)
+            {
+                w.WriteNumber("value", valor);
+            }
+            else
+            {
+                w.WriteNull("value");
+            }
             if (p.Resultado is { } resultado)
             {
                 w.WriteBoolean("result", resultado);
@@ -77,22 +84,17 @@ public static class VolcadoEstado
                 w.WriteNull("result");
             }
             w.WriteNumber("requestClock", p.Reloj);
-            NumeroONulo(w, "completionClock", p.RelojCompletada);
+            if (p.RelojCompletada is { } completada)
+            {
+                w.WriteNumber("completionClock", completada);
+            }
+            else
+            {
+                w.WriteNull("completionClock");
+            }
             w.WriteEndObject();
         }
         w.WriteEndArray();
-    }
-
-    private static void NumeroONulo(Utf8JsonWriter w, string nombre, double? valor)
-    {
-        if (valor is { } v)
-        {
-            w.WriteNumber(nombre, v);
-        }
-        else
-        {
-            w.WriteNull(nombre);
-        }
     }
 
     private static void Registro(Utf8JsonWriter w, string nombre, Action<ICampos> campos, CamposJson escritor)
