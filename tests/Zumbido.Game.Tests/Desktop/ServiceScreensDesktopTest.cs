@@ -5,7 +5,10 @@ using Zumbido.Game.Services;
 
 namespace Zumbido.Game.Tests.Desktop;
 
-/// <summary>The real window with the embedded service: the achievements screen drawn over the statistics.</summary>
+/// <summary>
+/// The real window with the embedded service: the achievements screen drawn over the statistics. On
+/// a display of its own, as a window that shares one loses the focus, and the game pauses without it.
+/// </summary>
 public sealed class ServiceScreensDesktopTest : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
@@ -24,8 +27,10 @@ public sealed class ServiceScreensDesktopTest : IDisposable
         File.WriteAllText(script, "at 5.0 click BEstadisticas\nat 7.5 click BLogros\n");
         string screenshot = Path.Combine(work, "achievements.png");
 
-        GameProgram.Result result = GameProgram.Run(
-            ["--window", "540x960", "--frames", "560", "--script", script, "--screenshot", screenshot, "--data-dir", data], Timeout);
+        using var display = new VirtualDisplay();
+        using RunningGame game = GameProgram.Start(
+            ["--window", "540x960", "--frames", "560", "--script", script, "--screenshot", screenshot, "--data-dir", data], display);
+        GameProgram.Result result = game.WaitForExit(Timeout);
 
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
         PngImage picture = PngReader.Read(File.ReadAllBytes(screenshot));
