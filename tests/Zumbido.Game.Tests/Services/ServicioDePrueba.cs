@@ -28,8 +28,6 @@ internal sealed class ServicioDePrueba : IGameService
 
     public IReadOnlyList<Llamada> Llamadas => llamadas;
 
-    public int Retenidas => retenidas.Count;
-
     public bool Cerrado { get; private set; }
 
     /// <summary>The game's choice of service: this one, with <paramref name="retraso"/> and <paramref name="fallos"/> around it.</summary>
