@@ -65,5 +65,9 @@ internal sealed class BenchGame : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+    public void Dispose()
+    {
+        Game.playJuegos.Cerrar();
+        Directory.Delete(dataDir, recursive: true);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Time;
+using Zumbido.Game.Services;
 
 namespace Zumbido;
 
@@ -29,6 +30,10 @@ public static class CommandLine
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
           --version           the game's version
           --trace-sounds      a line on stdout for each sound played or stopped: game clock, seconds since start, source
+          --services MODE     the online game service: local (default: the embedded one, on a database in the
+                              data folder), off (every sign-in fails at once); a server's URL is not built yet
+          --services-delay SECONDS   each sign-in, unlock and score answer comes SECONDS of game time late
+          --services-fail LIST       those requests fail on purpose: a comma list of signin, achievement, score
           --help              this text
         """;
 
@@ -55,6 +60,9 @@ public static class CommandLine
                 "--replay" => o with { ReplayPath = PathValue(args, ref i, "a file") },
                 "--trace-frames" => o with { TraceFrames = true },
                 "--trace-sounds" => o with { TraceSounds = true },
+                "--services" => o with { Services = WithService(o.Services, flag, Value(args, ref i)) },
+                "--services-delay" => o with { Services = o.Services with { Retraso = Seconds(flag, Value(args, ref i)) } },
+                "--services-fail" => o with { Services = o.Services with { Fallos = Failures(flag, Value(args, ref i)) } },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 "--write-icons" => o with { IconsDir = Value(args, ref i) },
@@ -98,6 +106,40 @@ public static class CommandLine
             return o with { WindowSize = (w, h) };
         }
         throw new UsageException($"option '{flag}' wants WIDTHxHEIGHT from 90x160 to {MaxWindowSide}x{MaxWindowSide}, not {Excerpt.Quote(value)}");
+    }
+
+    private static ServiciosElegidos WithService(ServiciosElegidos chosen, string flag, string value) => value switch
+    {
+        "local" => chosen with { Servicio = ServiciosElegidos.Local },
+        "off" => chosen with { Servicio = ServiciosElegidos.Apagados.Servicio },
+        _ when Uri.TryCreate(value, UriKind.Absolute, out Uri? url) && url.Scheme is "http" or "https" =>
+            throw new UsageException($"option '{flag}': network game services are not built yet, so {Excerpt.Quote(value)} cannot be used; use 'local' or 'off'"),
+        _ => throw new UsageException($"option '{flag}' wants local, off or a server's URL, not {Excerpt.Quote(value)}"),
+    };
+
+    private static float Seconds(string flag, string value)
+    {
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && f >= 0f && float.IsFinite(f))
+        {
+            return f;
+        }
+        throw new UsageException($"option '{flag}' wants a number of seconds, 0 or more, not {Excerpt.Quote(value)}");
+    }
+
+    private static FallosServicio Failures(string flag, string value)
+    {
+        var failures = FallosServicio.Ninguno;
+        foreach (string kind in value.Split(',', StringSplitOptions.TrimEntries))
+        {
+            failures |= kind switch
+            {
+                "signin" => FallosServicio.Login,
+                "achievement" => FallosServicio.Logro,
+                "score" => FallosServicio.Puntuacion,
+                _ => throw new UsageException($"option '{flag}' wants a comma list of signin, achievement and score, not {Excerpt.Quote(value)}"),
+            };
+        }
+        return failures;
     }
 
     // The loop clamps longer frames, so a longer one asked for would silently not be the one run.

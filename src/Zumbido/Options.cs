@@ -1,3 +1,5 @@
+using Zumbido.Game.Services;
+
 namespace Zumbido;
 
 /// <summary>What the command line asked for.</summary>
@@ -37,6 +39,9 @@ public sealed record Options
     public bool TraceFrames { get; init; }
 
     public bool TraceSounds { get; init; }
+
+    /// <summary>The online game service and the faults put in its way.</summary>
+    public ServiciosElegidos Services { get; init; } = ServiciosElegidos.Locales;
 
     public bool Help { get; init; }
 

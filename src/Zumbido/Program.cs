@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Zumbido;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
@@ -9,6 +8,8 @@ using Zumbido.Engine.Scripting;
 using Zumbido.Game.Content;
 using Zumbido.Game.Diagnostics;
 using Zumbido.Game.Flow;
+using Zumbido.Game.Services;
+using Zumbido;
 
 long programStart = Stopwatch.GetTimestamp();
 try
@@ -51,7 +52,7 @@ try
     ReplayRecording? recording = null;
     Session Build(Scene scene)
     {
-        Session session = CreateSession(scene, script);
+        Session session = CreateSession(scene, script, options.Services);
         recording = ReplayRecording.Start(session.Loop, dataDir, lang);
         KeptReplays.Keep(session, recording, dataDir);
         return session;
@@ -69,7 +70,7 @@ try
         Desktop.Run(options, dataDir, lang, SoundTrace.For(options, programStart), scene => desktop = Build(scene), session => FrameTrace.For(options, session.Game, programStart));
         played = desktop!;
     }
-    WriteDump(dump, played);
+    Finish(dump, played);
     if (options.RecordPath is { } record)
     {
         ReplayRecording.Write(record, recording!.ToReplay(played));
@@ -102,7 +103,8 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
     ReplayInput input = playback.Input;
     Session Build(Scene scene)
     {
-        Session session = CreateSession(scene, []);
+        // A replay reports nothing to the online service: the run was reported when it was played.
+        Session session = CreateSession(scene, [], ServiciosElegidos.Apagados);
         session.Loop.AddFinalInputSource(input);
         return session;
     }
@@ -125,7 +127,7 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
             session => FrameTrace.For(options, session.Game, programStart));
         played = desktop!;
     }
-    WriteDump(dump, played);
+    Finish(dump, played);
     if (!input.Finished)
     {
         return 0;
@@ -139,9 +141,9 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
     return 0;
 }
 
-static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script)
+static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script, ServiciosElegidos services)
 {
-    Juego game = EscenaZumbido.Build(scene);
+    Juego game = EscenaZumbido.Build(scene, services);
     var loop = new GameLoop(scene);
     if (script.Count > 0)
     {
@@ -152,6 +154,13 @@ static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script)
 
 static string DefaultDataDir() =>
     Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Zumbido");
+
+// The dump shows the requests still unanswered; then the service lets go of its database.
+static void Finish(FileStream? dump, Session session)
+{
+    WriteDump(dump, session);
+    session.Game.playJuegos.Cerrar();
+}
 
 static void WriteDump(FileStream? dump, Session session)
 {

@@ -9,7 +9,8 @@ namespace Zumbido.Engine.Hosting;
 /// Runs frames of a scene in the same order in every host:
 /// 1. advance the clock and poll input; 2. run online-service completions; 3. route the pointer to
 /// widgets; 4. Start for new components, then Update for all; 5. advance animators; 6. LateUpdate;
-/// 7. trigger contacts. Drawing (step 8) is the host's.
+/// 7. trigger contacts. Drawing (step 8) is the host's. After the frame in which the game asked to
+/// quit, no completion runs any more.
 /// </summary>
 public sealed class GameLoop
 {
@@ -58,7 +59,7 @@ public sealed class GameLoop
         {
             source.Poll(Scene);
         }
-        Scene.Completions.RunPending();
+        Scene.Completions.RunPending(Scene.Clock.Time);
         Router.Route(input);
         Scene.WakePending();
         List<Component> components = Snapshot();
@@ -99,6 +100,10 @@ public sealed class GameLoop
             }
         }
         Scene.Physics.DetectContacts();
+        if (QuitRequested)
+        {
+            Scene.Completions.Close();
+        }
     }
 
     private List<Component> Snapshot()

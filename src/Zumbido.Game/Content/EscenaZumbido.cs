@@ -28,10 +28,13 @@ public static class EscenaZumbido
     /// <summary>Where the fly starts at launch: out of the menu view, so it flies in to its perch.</summary>
     private static readonly System.Numerics.Vector3 entradaMosca = new(0.9f, 1.9f, -0.7f);
 
-    public static Juego Build(Scene scene)
+    /// <summary>The whole game on <paramref name="scene"/>, its client talking to the game service chosen (by default the embedded one).</summary>
+    public static Juego Build(Scene scene, ServiciosElegidos? servicios = null)
     {
         var registros = new Registros();
-        var juego = new Juego(registros, new Texto(registros.ajustes), new Archivo(registros, scene.App), new PlayJuegos());
+        var archivo = new Archivo(registros, scene.App);
+        var playJuegos = new PlayJuegos(registros, archivo);
+        var juego = new Juego(registros, new Texto(registros.ajustes), archivo, playJuegos);
 
         RoomModel.Build(scene);
         GameObject rig = CameraRigModel.Build(scene);
@@ -62,7 +65,15 @@ public static class EscenaZumbido
         scene.Find("mosca")!.AddComponent(new Impacto(juego));
         jefe.AddComponent(new Persona(juego, tutorial) { jugador = jugador });
         juego.pantallas = Present(vistas, juego);
+        var logros = new PantallaLogros(vistas.Logros, registros, juego.texto);
+        var marcadores = new PantallaMarcadores(vistas.Marcadores, juego.texto);
+        juego.pantallas.RegistrarSuperpuesta(logros);
+        juego.pantallas.RegistrarSuperpuesta(marcadores);
+        playJuegos.Conectar((servicios ?? ServiciosElegidos.Locales).Cliente(scene, logros, marcadores),
+            juego.pantallas.Opcion((int)Juego.Opcion.estadisticas)!);
+        scene.CreateRoot("PlayJuegos").AddComponent(playJuegos);
         Wire(vistas, juego, tutorial);
+        WireServices(vistas, playJuegos, logros, marcadores);
         return juego;
     }
 
@@ -77,7 +88,8 @@ public static class EscenaZumbido
         scene.Find("Sonidos/Ira3")!.AddComponent(new AudioSource { Clip = SoundBank.Shout() });
     }
 
-    // In drawing order; the tutorial's panels go over the run display they talk about.
+    // In drawing order; the tutorial's panels go over the run display they talk about, and the
+    // online service's screens over everything.
     private static Vistas BuildScreens(Scene scene) => new(
         MenuScreen.Build(scene),
         RunScreen.Build(scene),
@@ -85,13 +97,15 @@ public static class EscenaZumbido
         UpgradesScreen.Build(scene),
         StatisticsScreen.Build(scene),
         SettingsScreen.Build(scene),
-        TutorialPanels.Build(scene));
+        TutorialPanels.Build(scene),
+        AchievementsScreen.Build(scene),
+        LeaderboardsScreen.Build(scene));
 
     /// <summary>Each screen's presenter, and the option screens registered by the option that opens them.</summary>
     private static Pantallas Present(Vistas vistas, Juego juego)
     {
         var pantallas = new Pantallas(vistas.Menu, new PantallaPartida(vistas.Partida), new PantallaResumen(vistas.Resumen));
-        pantallas.Registrar(Juego.Opcion.mejoras, new PantallaMejoras(vistas.Mejoras, juego.registros, juego.texto));
+        pantallas.Registrar(Juego.Opcion.mejoras, new PantallaMejoras(vistas.Mejoras, juego.registros, juego.texto, juego.playJuegos));
         pantallas.Registrar(Juego.Opcion.estadisticas,
             new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos));
         pantallas.Registrar(Juego.Opcion.ajustes, new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo));
@@ -130,6 +144,21 @@ public static class EscenaZumbido
         vistas.Tutorial.BPaso9.Clicked += tutorial.botontutorial9;
     }
 
+    private static void WireServices(Vistas vistas, PlayJuegos playJuegos, PantallaLogros logros, PantallaMarcadores marcadores)
+    {
+        VistaEstadisticas estadisticas = vistas.Estadisticas;
+        estadisticas.BotonLoguearServicio.Clicked += playJuegos.Login;
+        estadisticas.BotonLogros.Clicked += playJuegos.mostrarLogros;
+        estadisticas.BotonMarcadores.Clicked += playJuegos.mostrarMarcadores;
+        vistas.Logros.BCerrar.Clicked += logros.Cerrar;
+        vistas.Marcadores.BCerrar.Clicked += marcadores.Cerrar;
+        for (int i = 0; i < vistas.Marcadores.Pestanas.Count; i++)
+        {
+            int marcador = i;
+            vistas.Marcadores.Pestanas[marcador].Boton.Clicked += () => marcadores.Elegir(marcador);
+        }
+    }
+
     private sealed record Vistas(
         VistaMenu Menu,
         VistaPartida Partida,
@@ -137,5 +166,7 @@ public static class EscenaZumbido
         VistaMejoras Mejoras,
         VistaEstadisticas Estadisticas,
         VistaAjustes Ajustes,
-        VistaTutorial Tutorial);
+        VistaTutorial Tutorial,
+        VistaLogros Logros,
+        VistaMarcadores Marcadores);
 }

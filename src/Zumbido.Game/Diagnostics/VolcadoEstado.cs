@@ -7,7 +7,7 @@ using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
-
+using Zumbido.Game.Services;
 
 namespace Zumbido.Game.Diagnostics;
 
@@ -15,7 +15,7 @@ namespace Zumbido.Game.Diagnostics;
 public static class VolcadoEstado
 {
     private static readonly string[] pantallas =
-        ["GUIMenu", "GUIPartida", "GUIResumen", "GUIMejoras", "GUIEstadisticas", "GUIAjustes"];
+        ["GUIMenu", "GUIPartida", "GUIResumen", "GUIMejoras", "GUIEstadisticas", "GUIAjustes", "GUILogros", "GUIMarcadores"];
 
     public static void Escribir(Stream destino, Scene scene, Juego juego)
     {
@@ -54,6 +54,47 @@ public static class VolcadoEstado
         Registro(w, "ajustes", r.ajustes.Campos, campos);
         Registro(w, "mejoras", r.mejoras.Campos, campos);
         Registro(w, "aspectos", r.aspectos.Campos, campos);
+        Registro(w, "playjuegos", juego.playJuegos.Campos, campos);
+        EscribirPeticiones(w, juego.playJuegos.peticiones);
+    }
+
+    // Every request made of the game-services client, with its answer and the game clock of both.
+    private static void EscribirPeticiones(Utf8JsonWriter w, IReadOnlyList<PeticionServicio> peticiones)
+    {
+        w.WriteStartArray("services");
+        foreach (PeticionServicio p in peticiones)
+        {
+            w.WriteStartObject();
+            w.WriteString("operation", p.Operacion);
+            w.WriteString("identifier", p.Identificador);
+            if (p.Valor is { } valor)
+            {
+                w.WriteNumber("value", valor);
+            }
+            else
+            {
+                w.WriteNull("value");
+            }
+            if (p.Resultado is { } resultado)
+            {
+                w.WriteBoolean("result", resultado);
+            }
+            else
+            {
+                w.WriteNull("result");
+            }
+            w.WriteNumber("requestClock", p.Reloj);
+            if (p.RelojCompletada is { } completada)
+            {
+                w.WriteNumber("completionClock", completada);
+            }
+            else
+            {
+                w.WriteNull("completionClock");
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private static void Registro(Utf8JsonWriter w, string nombre, Action<ICampos> campos, CamposJson escritor)

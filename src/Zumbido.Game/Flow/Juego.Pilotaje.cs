@@ -25,7 +25,8 @@ public sealed partial class Juego
         if (partida.comprobarMuerte())
         {
             CambiarEstado(Estado.muerto);
-            // Achievement point: the achievements and leaderboards are checked here (PlayJuegos.comprobarLogros).
+            // The records and the save are done: the achievements and leaderboards may have moved.
+            playJuegos.comprobarLogros();
             pantallas.Partida.Grupo.Alpha = 0f;
             partida.resumenGUI();
             pantallas.Resumen.Grupo.Show();

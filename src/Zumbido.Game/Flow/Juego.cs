@@ -136,9 +136,10 @@ public sealed partial class Juego : Component
         SetVolando(true);
     }
 
+    // Back closes a service screen open over the option screen before the option screen itself.
     private void Opciones()
     {
-        if (Acciones.Atras)
+        if (Acciones.Atras && !pantallas.CerrarSuperpuesta())
         {
             opcionesAMenu();
         }

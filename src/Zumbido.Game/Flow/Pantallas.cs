@@ -4,8 +4,8 @@ namespace Zumbido.Game.Flow;
 
 /// <summary>
 /// The screens the controller shows and hides: the menu, the run display, the summary, and the
-/// option screens registered by the option that opens them. A new option screen is one class and
-/// one registration.
+/// option screens registered by the option that opens them, and the screens that open over those.
+/// A new option screen is one class and one registration.
 /// </summary>
 public sealed class Pantallas(VistaMenu menu, PantallaPartida partida, PantallaResumen resumen)
 {
@@ -16,6 +16,7 @@ public sealed class Pantallas(VistaMenu menu, PantallaPartida partida, PantallaR
     public static readonly Fundido OpcionesAMenu = new(1f, 1.5f, salienteSinEntrada: true, entranteConEntrada: true);
 
     private readonly List<IPantallaOpcion?> opciones = [];
+    private readonly List<IPantallaSuperpuesta> superpuestas = [];
 
     public VistaMenu Menu { get; } = menu;
 
@@ -31,6 +32,22 @@ public sealed class Pantallas(VistaMenu menu, PantallaPartida partida, PantallaR
             opciones.Add(null);
         }
         opciones[i] = pantalla;
+    }
+
+    public void RegistrarSuperpuesta(IPantallaSuperpuesta pantalla) => superpuestas.Add(pantalla);
+
+    /// <summary>Closes the screen open over an option screen, if any, and says whether there was one.</summary>
+    public bool CerrarSuperpuesta()
+    {
+        foreach (IPantallaSuperpuesta pantalla in superpuestas)
+        {
+            if (pantalla.Abierta)
+            {
+                pantalla.Cerrar();
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The screen of option <paramref name="tipo"/>, or none for a number no screen has.</summary>

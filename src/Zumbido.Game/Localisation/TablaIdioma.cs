@@ -6,12 +6,15 @@ namespace Zumbido.Game.Localisation;
 /// <summary>
 /// The text catalogue: every key declared once, here, with its empty value; each language is one
 /// table of them. All members are required, so a language that forgets a key does not compile.
-/// Lists have the catalogue's lengths (4 skins, 5 levels per upgrade, 18 tutorial steps).
+/// Lists have the catalogue's lengths (4 skins, 5 levels per upgrade, 18 tutorial steps, 18
+/// achievements and 6 leaderboards, in the online service's order).
 /// </summary>
 public sealed class TablaIdioma
 {
     public const int NivelesPorMejora = 5;
     public const int PasosTutorial = 18;
+    public const int Logros = 18;
+    public const int Marcadores = 6;
 
     /// <summary>Every text empty: the catalogue before any language is loaded.</summary>
     public static readonly TablaIdioma Vacia = new(vacia: true);
@@ -31,15 +34,20 @@ public sealed class TablaIdioma
     public required string aspecto { get; init; } = "";
     public required string ataquesderecha { get; init; } = "";
     public required string ataquesizquierda { get; init; } = "";
+    public required string cargando { get; init; } = "";
+    public required string cerrar { get; init; } = "";
     public required string combomaximo { get; init; } = "";
     public required string conectar { get; init; } = "";
     public required string creadopor { get; init; } = "";
+    public required string desbloqueados { get; init; } = "";
     public required string duracionpartida { get; init; } = "";
     public required string esquivadosconsecutivos { get; init; } = "";
     public required string estadisticas { get; init; } = "";
     public required string estadisticasglobales { get; init; } = "";
+    public required string formatofecha { get; init; } = "";
     public required string idioma { get; init; } = "";
     public required string ira { get; init; } = "";
+    public required string jugador { get; init; } = "";
     public required string lleno { get; init; } = "";
     public required string logros { get; init; } = "";
     public required string marcadores { get; init; } = "";
@@ -50,13 +58,18 @@ public sealed class TablaIdioma
     public required string numerodepartidas { get; init; } = "";
     public required string partidamaslarga { get; init; } = "";
     public required string politicadeprivacidad { get; init; } = "";
+    public required string puesto { get; init; } = "";
+    public required string puntos { get; init; } = "";
     public required string puntuacionmaxima { get; init; } = "";
     public required string puntuacionporsegundo { get; init; } = "";
     public required string puntuacionporsegundomaxima { get; init; } = "";
     public required string recordsdepartida { get; init; } = "";
     public required string saliendo { get; init; } = "";
     public required string salir { get; init; } = "";
+    public required string separadormiles { get; init; } = "";
+    public required string serviciosinrespuesta { get; init; } = "";
     public required string siguiente { get; init; } = "";
+    public required string sinpuntuaciones { get; init; } = "";
     public required string tituloestadisticas { get; init; } = "";
     public required string titulomejoras { get; init; } = "";
     public required string titulomonedas { get; init; } = "";
@@ -67,6 +80,7 @@ public sealed class TablaIdioma
     public required string totalimpactosderecha { get; init; } = "";
     public required string totalimpactosizquierda { get; init; } = "";
     public required string totaltiempojugando { get; init; } = "";
+    public required string tumejor { get; init; } = "";
     public required string volver { get; init; } = "";
 
     public required string[] aspectosnombres { get; init; } = Vacias(Aspectos.numerototal);
@@ -76,6 +90,14 @@ public sealed class TablaIdioma
     public required string[] mejoramonedas { get; init; } = Vacias(NivelesPorMejora);
     public required string[] mejoravelocidadataque { get; init; } = Vacias(NivelesPorMejora);
     public required string[] tutorialN { get; init; } = Vacias(PasosTutorial);
+
+    /// <summary>Achievement names and one-line descriptions, in the order of the achievement table.</summary>
+    public required string[] logrosnombres { get; init; } = Vacias(Logros);
+    public required string[] logrosdescripciones { get; init; } = Vacias(Logros);
+
+    /// <summary>Leaderboard names, and the short ones their tabs show, in the order the scores are offered.</summary>
+    public required string[] marcadoresnombres { get; init; } = Vacias(Marcadores);
+    public required string[] marcadorescortos { get; init; } = Vacias(Marcadores);
 
     private static string[] Vacias(int length)
     {

@@ -2,43 +2,65 @@ using Zumbido.Engine.Platform;
 using Zumbido.Engine.Storage;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
+using Zumbido.Game.Services;
 
 namespace Zumbido.Game.Persistence;
 
-/// <summary>The main save file of the player's records, in the app's persistent data directory.</summary>
+/// <summary>
+/// The two save files in the app's persistent data directory: the main one with the player's
+/// records, and the online service's progress, written only while signed in.
+/// </summary>
 public sealed class Archivo(Registros registros, IAppServices app)
 {
     private string RutaGuardado => app.PersistentDataPath + "/" + ConfiguracionFija.ArchivoGuardado;
 
+    private string RutaPlayjuegos => app.PersistentDataPath + "/" + ConfiguracionFija.ArchivoPlayjuegos;
+
     /// <summary>True if a main save file exists.</summary>
     public bool hayGuardado() => File.Exists(RutaGuardado);
 
+    /// <summary>True if a service-progress file exists: the player has signed in on this device before.</summary>
+    public bool hayPlayJuegos() => File.Exists(RutaPlayjuegos);
+
+    /// <summary>Writes the records to the main file, replacing it whole.</summary>
+    public void Guardar() => Escribir(RutaGuardado, () => new DatosGuardados(registros, DateTime.UtcNow).Escribir());
+
     /// <summary>
-    /// Writes the records to the main file, replacing it whole. A failed write is logged and the old
-    /// file stays as it was, so the caller just goes on; the next save tries again.
+    /// Applies the main file to the records, all or nothing. No file: nothing happens. A file that
+    /// cannot be read as a DatosGuardados, or anything but a plain file at its name: its failure is
+    /// logged and the records keep their values.
     /// </summary>
-    public void Guardar()
+    public void Cargar() => Leer(RutaGuardado, DatosGuardados.Leer, datos => datos.VolcarDatos(registros, app.Log));
+
+    /// <summary>Writes the service's progress to its file, replacing it whole.</summary>
+    public void GuardarPlayjuegos(PlayJuegos playJuegos) => Escribir(RutaPlayjuegos, () => new DatosPlayJuegos(playJuegos).Escribir());
+
+    /// <summary>
+    /// Applies the progress file to <paramref name="playJuegos"/>, all or nothing. No file: nothing
+    /// happens. A file that cannot be read as a DatosPlayJuegos: its failure is logged and the fields keep their values.
+    /// </summary>
+    public void CargarPlayjuegos(PlayJuegos playJuegos) =>
+        Leer(RutaPlayjuegos, origen => DatosPlayJuegos.Leer(origen, playJuegos), datos => datos.VolcarDatos(playJuegos));
+
+    // A failed write is logged and the old file stays as it was, so the caller just goes on; the
+    // next save tries again.
+    private void Escribir(string ruta, Func<byte[]> contenido)
     {
         try
         {
             Directory.CreateDirectory(app.PersistentDataPath);
-            AtomicFile.Replace(RutaGuardado, new DatosGuardados(registros, DateTime.UtcNow).Escribir());
+            AtomicFile.Replace(ruta, contenido());
         }
         catch (Exception e)
         {
-            app.Log($"saving {RutaGuardado}: {e.Message}");
+            app.Log($"saving {ruta}: {e.Message}");
         }
     }
 
-    /// <summary>
-    /// Applies the main file to the records, all or nothing. No file: nothing happens. A file that
-    /// cannot be read as a DatosGuardados, or anything but a plain file at its name (a folder, a
-    /// link, a pipe): its failure is logged and the records keep their values. Runs at start, so it
-    /// also clears the temporary files of saves cut short.
-    /// </summary>
-    public void Cargar()
+    // Runs at start for the main file, so it also clears the temporary files of saves cut short.
+    // Anything but a plain file at the name (a folder, a link, a pipe) is logged as damaged.
+    private void Leer<T>(string ruta, Func<Stream, T> leer, Action<T> aplicar)
     {
-        string ruta = RutaGuardado;
         AtomicFile.RemoveLeftovers(ruta);
         if (!RegularFile.Exists(ruta))
         {
@@ -47,13 +69,13 @@ public sealed class Archivo(Registros registros, IAppServices app)
 
         try
         {
-            DatosGuardados datos;
+            T datos;
             using (FileStream archivo = RegularFile.OpenForReading(ruta))
             {
-                datos = DatosGuardados.Leer(archivo);
+                datos = leer(archivo);
             }
 
-            datos.VolcarDatos(registros, app.Log);
+            aplicar(datos);
         }
         catch (Exception e)
         {

@@ -14,4 +14,8 @@ public static class Cifras
         string texto = valor.ToString("F0", CultureInfo.InvariantCulture);
         return texto == "-0" ? "0" : texto;
     }
+
+    /// <summary>A whole number with its thousands grouped by <paramref name="separador"/>, as the service's screens print scores.</summary>
+    public static string Agrupada(long valor, string separador) =>
+        valor.ToString("#,0", CultureInfo.InvariantCulture).Replace(",", separador, StringComparison.Ordinal);
 }

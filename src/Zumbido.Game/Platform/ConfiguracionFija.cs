@@ -12,6 +12,9 @@ public static class ConfiguracionFija
     /// <summary>File name of the online-service progress, inside the persistent data directory.</summary>
     public const string ArchivoPlayjuegos = "00699601060a28cef8dcd681900ff6bb98367c1f";
 
+    /// <summary>File name of the embedded game service's database, inside the persistent data directory.</summary>
+    public const string BaseDeDatosServicios = "servicios.sqlite";
+
     // Multipliers of the save seal. All above 1, so any change of a whole number they scale
     // moves its rounded product.
     public const float SelloK1 = 1.37f;

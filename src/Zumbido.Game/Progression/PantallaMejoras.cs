@@ -2,18 +2,20 @@ using System.Globalization;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
+using Zumbido.Game.Services;
 
 namespace Zumbido.Game.Progression;
 
 /// <summary>The upgrades screen, rebuilt from the levels and the purse every time it is drawn.</summary>
-public sealed class PantallaMejoras(VistaMejoras vista, Registros registros, Texto texto) : IPantallaOpcion
+public sealed class PantallaMejoras(VistaMejoras vista, Registros registros, Texto texto, PlayJuegos playJuegos) : IPantallaOpcion
 {
     public CanvasGroup Grupo => vista.Grupo;
 
     /// <summary>When the screen is opened and after every purchase.</summary>
     public void writeGUI()
     {
-        // Achievement point: the upgrade achievements are checked here (PlayJuegos.comprobarLogros).
+        // A purchase redraws the screen, so the upgrade achievements are tested right after it too.
+        playJuegos.comprobarLogros();
         TablaIdioma t = texto.Tabla;
         vista.Cabecera.Value = t.titulomejoras.ToUpperInvariant();
         vista.Volver.Value = t.volver;

@@ -17,7 +17,7 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
     /// <summary>Before the screen fades in, and again after each sign-in attempt.</summary>
     public void writeGUI()
     {
-        // Achievement point: the achievements and leaderboards are checked here (PlayJuegos.comprobarLogros).
+        playJuegos.comprobarLogros();
         TablaIdioma t = texto.Tabla;
         vista.Cabecera.Value = t.tituloestadisticas.ToUpperInvariant();
         vista.Conectar.Value = t.conectar;

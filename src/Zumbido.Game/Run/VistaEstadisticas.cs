@@ -30,4 +30,11 @@ public sealed class VistaEstadisticas
     public required CanvasGroup BLogros { get; init; }
 
     public required CanvasGroup BMarcadores { get; init; }
+
+    /// <summary>The three service buttons themselves, under those groups.</summary>
+    public required Button BotonLoguearServicio { get; init; }
+
+    public required Button BotonLogros { get; init; }
+
+    public required Button BotonMarcadores { get; init; }
 }

@@ -62,6 +62,48 @@ public class GameLoopTests
     }
 
     [Fact]
+    public void WorkPostedForALaterClockRunsInTheFirstFrameThatReachesItInTheOrderPosted()
+    {
+        var log = new List<string>();
+        scene.Completions.Post(() => log.Add("at 0.25"), 0.25f);
+        scene.Completions.Post(() => log.Add("next"));
+        scene.Completions.Post(() =>
+        {
+            log.Add("at 0.15");
+            // Work that a completion posts for now runs in the same frame.
+            scene.Completions.Post(() => log.Add("posted by it"));
+        }, 0.15f);
+
+        var frames = new List<string[]>();
+        for (int i = 0; i < 3; i++)
+        {
+            loop.Step(0.1f);
+            frames.Add([.. log]);
+            log.Clear();
+        }
+
+        Assert.Equal([["next"], ["at 0.15", "posted by it"], ["at 0.25"]], frames);
+    }
+
+    [Fact]
+    public void AfterTheFrameInWhichTheGameAskedToQuitNoCompletionRuns()
+    {
+        var log = new List<string>();
+        scene.Completions.Post(() => log.Add("before"));
+        loop.Step(0.1f);
+        scene.Completions.Post(() => log.Add("pending at quit"));
+        scene.Completions.Post(() => log.Add("later"), 0.5f);
+        scene.App.Quit();
+
+        loop.Step(0.1f);
+        scene.Completions.Post(() => log.Add("after quit"));
+        loop.Step(0.1f);
+        loop.Step(1f);
+
+        Assert.Equal(["before", "pending at quit"], log);
+    }
+
+    [Fact]
     public void TheHeadlessHostStopsAtTheFrameLimitOrWhenTheGameQuits()
     {
         new HeadlessHost(loop, 0.1f).Run(5);

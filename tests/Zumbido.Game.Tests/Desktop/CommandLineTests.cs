@@ -18,6 +18,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--window 12", "'--window'")]
     [InlineData("--dt -1", "'--dt'")]
     [InlineData("--max-fps 3000000000", "'--max-fps'")]
+    [InlineData("--services ftp://example.org", "'--services' wants local, off or a server's URL")]
+    [InlineData("--services http://127.0.0.1:8080", "network game services are not built yet")]
+    [InlineData("--services-delay -1", "'--services-delay'")]
+    [InlineData("--services-fail signin,everything", "'--services-fail'")]
     public void ABadOptionStopsWithStatusTwoNamingIt(string arguments, string named)
     {
         GameProgram.Result result = Run([.. arguments.Split(' '), "--headless"]);
@@ -97,10 +101,31 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(4f, state.GetProperty("tiempo").GetSingle(), 0.05f);
         Assert.Equal("Toca la mosca para jugar", state.GetProperty("texts").GetProperty("GUIMenu/BTextTocaMosca/Text").GetString());
         Assert.Equal(1f, state.GetProperty("screens").GetProperty("GUIPartida").GetProperty("alpha").GetSingle());
-        foreach (string key in (string[])["clock", "opcion", "monedas", "fly", "camera", "log", "urls", "sounds", "partida", "estadisticas", "ajustes", "mejoras", "aspectos"])
+        foreach (string key in (string[])["clock", "opcion", "monedas", "fly", "camera", "log", "urls", "sounds", "partida", "estadisticas", "ajustes", "mejoras", "aspectos", "playjuegos", "services"])
         {
             Assert.True(state.TryGetProperty(key, out _), $"the dump has no '{key}'");
         }
+    }
+
+    [Fact]
+    public void ServicesOffWithADelayFailTheSignInLateAndTheDumpShowsIt()
+    {
+        string dump = Path.Combine(work, "state.json");
+        GameProgram.Result result = Run("--headless", "--frames", "120", "--services", "off", "--services-delay", "1.5",
+            "--dump-state", dump, "--data-dir", Path.Combine(work, "data"));
+        Assert.True(result.ExitCode == 0, result.Output);
+
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+        JsonElement signIn = Assert.Single(doc.RootElement.GetProperty("services").EnumerateArray());
+        Assert.Equal("sign-in", signIn.GetProperty("operation").GetString());
+        Assert.False(signIn.GetProperty("result").GetBoolean());
+        Assert.Equal(1.5f, signIn.GetProperty("completionClock").GetSingle() - signIn.GetProperty("requestClock").GetSingle(), 0.02f);
+        JsonElement progress = doc.RootElement.GetProperty("playjuegos");
+        Assert.False(progress.GetProperty("logueado").GetBoolean());
+        Assert.Equal(0, progress.GetProperty("ACH_INTOCABLE_desbloqueado").GetInt32());
+        Assert.Equal(0f, progress.GetProperty("LEAD_PUNTUACION_enviada").GetSingle());
+        Assert.Equal(25, progress.EnumerateObject().Count());
+        Assert.False(File.Exists(Path.Combine(work, "data", "servicios.sqlite")));
     }
 
     [Fact]

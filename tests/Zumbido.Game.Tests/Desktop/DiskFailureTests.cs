@@ -21,7 +21,7 @@ public sealed class DiskFailureTests : IDisposable
         // The menu is up at 3.5 s and the settings screen 2 s after the tap; the switch saves at once.
         string toggle = Path.Combine(work, "toggle.txt");
         File.WriteAllText(toggle, "at 4.0 click BAjustes\nat 7.0 click ToggleSonidos\n");
-        string[] arguments = ["--headless", "--frames", "600", "--script", toggle, "--data-dir", work];
+        string[] arguments = ["--headless", "--frames", "600", "--script", toggle, "--data-dir", work, "--services", "off"];
         GameProgram.Result first = GameProgram.Run(arguments, Timeout, window: false);
         Assert.True(first.ExitCode == 0, first.Output);
         byte[] old = File.ReadAllBytes(Save);

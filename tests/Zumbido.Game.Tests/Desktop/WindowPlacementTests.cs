@@ -28,7 +28,7 @@ public sealed partial class WindowPlacementTests : IDisposable
         {
             display.XdoTool("windowmove", "--sync", window, "30", "40");
             WaitFor(display, window, placed);
-            display.XdoTool("key", "F11");
+            Press(display, "F11");
             WaitFor(display, window, FullScreen);
         });
         Assert.Contains("\"fullscreen\": true", File.ReadAllText(Path.Combine(DataDir, "window.json")));
@@ -36,7 +36,7 @@ public sealed partial class WindowPlacementTests : IDisposable
         Launch(display, [], (game, window) =>
         {
             WaitFor(display, window, FullScreen);
-            display.XdoTool("key", "alt+Return");
+            Press(display, "alt+Return");
             WaitFor(display, window, placed);
         });
         Launch(display, [], (game, window) => WaitFor(display, window, placed));
@@ -71,10 +71,19 @@ public sealed partial class WindowPlacementTests : IDisposable
         string window = display.GameWindow();
         act(game, window);
         game.WaitForFrame(f => f.Estado == "menu", Patience, "the menu");
-        display.XdoTool("key", "--window", window, "Escape");
+        Press(display, "Escape");
         GameProgram.Result result = game.WaitForExit(Patience);
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
         return result.Output;
+    }
+
+    // Held for a few frames, as a player's finger holds a key: a press and release between two of a
+    // busy machine's frames would be a different test.
+    private static void Press(VirtualDisplay display, string keys)
+    {
+        display.XdoTool("keydown", keys);
+        Thread.Sleep(150);
+        display.XdoTool("keyup", keys);
     }
 
     private static void WaitFor(VirtualDisplay display, string window, Geometry expected)

@@ -94,11 +94,11 @@ public class TextoTests
 
     [Theory]
     [MemberData(nameof(Idiomas))]
-    public void EveryLanguageFillsAllNinetyOneTextsWithPrintableSingleLines(string idioma)
+    public void EveryLanguageFillsAllItsTextsWithPrintableSingleLines(string idioma)
     {
         var textos = CatalogoTexto.De(idioma);
 
-        Assert.Equal(91, textos.Count);
+        Assert.Equal(150, textos.Count);
         foreach (var (clave, texto) in textos)
         {
             Assert.False(string.IsNullOrWhiteSpace(texto), $"{idioma}: {clave} is empty");
@@ -122,6 +122,8 @@ public class TextoTests
             [tabla.mejoravida, tabla.mejorapuntuacion, tabla.mejoracombo, tabla.mejoramonedas, tabla.mejoravelocidadataque],
             lista => Assert.Equal(5, lista.Length));
         Assert.Equal(18, tabla.tutorialN.Length);
+        Assert.All([tabla.logrosnombres, tabla.logrosdescripciones], lista => Assert.Equal(18, lista.Length));
+        Assert.All([tabla.marcadoresnombres, tabla.marcadorescortos], lista => Assert.Equal(6, lista.Length));
     }
 
     [Theory]

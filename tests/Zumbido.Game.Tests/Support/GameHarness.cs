@@ -12,6 +12,7 @@ using Zumbido.Game.Localisation;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
+using Zumbido.Game.Services;
 using Zumbido.Game.Tutorials;
 
 namespace Zumbido.Game.Tests.Support;
@@ -19,7 +20,8 @@ namespace Zumbido.Game.Tests.Support;
 /// <summary>
 /// The real scene on the headless host, with a fresh data directory and fresh records, stepped at a
 /// fixed frame time; helpers to touch, click and wait for conditions. Harnesses share nothing, so
-/// tests run in parallel.
+/// tests run in parallel. The online service is off unless a test asks for one, so a test that does
+/// not look at it gets a sign-in that fails on the second frame, the same every time.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -27,13 +29,13 @@ public sealed class GameHarness : IDisposable
 
     private readonly TestInput input = new();
 
-    public GameHarness(string? dataDir = null, string lang = "en")
+    public GameHarness(string? dataDir = null, string lang = "en", ServiciosElegidos? servicios = null)
     {
         DataDir = dataDir ?? Directory.CreateTempSubdirectory("zumbido-test-").FullName;
         App = new HeadlessAppServices(DataDir, lang);
         Audio = new RecordingAudioDevice();
         Scene = new Scene(App, Audio);
-        Juego = EscenaZumbido.Build(Scene);
+        Juego = EscenaZumbido.Build(Scene, servicios ?? ServiciosElegidos.Apagados);
         Loop = new GameLoop(Scene);
         Loop.AddInputSource(input);
     }
@@ -68,6 +70,8 @@ public sealed class GameHarness : IDisposable
 
     public Archivo Archivo => Juego.archivo;
 
+    public PlayJuegos PlayJuegos => Juego.playJuegos;
+
     /// <summary>The run being played, or the last one (a blank one before the first).</summary>
     public Partida Partida => Juego.partida;
 
@@ -98,6 +102,27 @@ public sealed class GameHarness : IDisposable
         }
         Assert.Fail($"not reached within {maxFrames} frames: {what ?? "condition"}");
     }
+
+    /// <summary>
+    /// Steps until the condition holds, giving other threads real time between frames: for answers
+    /// of the embedded service, which works on a pool thread. Fails after <paramref name="seconds"/> of real time.
+    /// </summary>
+    public void StepUntilAnswered(Func<bool> condition, string what, double seconds = 30)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (waited.Elapsed.TotalSeconds > seconds)
+            {
+                Assert.Fail($"not answered within {seconds} s: {what}");
+            }
+            Loop.Step(Dt);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>True when every sign-in, unlock and score request made so far has had its answer.</summary>
+    public bool ServicesAnswered => PlayJuegos.peticiones.All(p => p.Resultado is not null || p.Operacion.EndsWith(" screen", StringComparison.Ordinal));
 
     /// <summary>Steps until the clock reaches the given time.</summary>
     public void StepUntilClock(float seconds) => StepUntil(() => Clock >= seconds - 1e-4f, what: $"clock {seconds}");
@@ -176,6 +201,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        PlayJuegos.Cerrar();
         try
         {
             Directory.Delete(DataDir, recursive: true);

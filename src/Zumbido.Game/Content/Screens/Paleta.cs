@@ -12,6 +12,9 @@ public static class Paleta
     public static readonly Color TintaSuave = Color.FromBytes(255, 248, 232, 200);
     public static readonly Color Fondo = Color.FromBytes(24, 34, 56, 235);
     public static readonly Color FondoSuave = Color.FromBytes(24, 34, 56, 150);
+
+    /// <summary>The online service's screens: the option screens' blue, opaque, as they open over one of those.</summary>
+    public static readonly Color FondoServicio = Color.FromBytes(24, 34, 56);
     public static readonly Color Titulo = Color.FromBytes(255, 214, 120);
 
     /// <summary>A darker card on a panel, behind long texts.</summary>

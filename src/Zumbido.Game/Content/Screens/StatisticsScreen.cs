@@ -21,8 +21,8 @@ public static class StatisticsScreen
         Text statistics = Ui.Label(card.GameObject, "TextEstadisticas", Placement.Fill(18f), 25f, Paleta.Tinta, TextAlign.MiddleLeft);
 
         Button signIn = ServiceButton(root, "BLoguearServicio", 0f, 360f);
-        Button achievements = ServiceButton(root, "BLogros", -170f, 320f);
-        Button leaderboards = ServiceButton(root, "BMarcadores", 170f, 320f);
+        Button achievements = ServiceButton(root, "BLogros", -165f, 300f);
+        Button leaderboards = ServiceButton(root, "BMarcadores", 165f, 300f);
         return new VistaEstadisticas
         {
             Grupo = frame.Group,
@@ -37,6 +37,9 @@ public static class StatisticsScreen
             BLoguearServicio = Ui.GroupOf(signIn),
             BLogros = Ui.GroupOf(achievements),
             BMarcadores = Ui.GroupOf(leaderboards),
+            BotonLoguearServicio = signIn,
+            BotonLogros = achievements,
+            BotonMarcadores = leaderboards,
         };
     }
 

@@ -1,0 +1,52 @@
+using Zumbido.Game.Persistence.Nrbf;
+using Zumbido.Game.Services;
+
+namespace Zumbido.Game.Persistence;
+
+/// <summary>
+/// The service-progress record: the 24 confirmations of the online service as the file lays them
+/// out, with no seal. Lives only for one save or one load.
+/// </summary>
+public sealed class DatosPlayJuegos
+{
+    /// <summary>The file's contents, taken when the record is made; none for a record read from a file.</summary>
+    private readonly byte[]? contenido;
+
+    private readonly NrbfMembers? leidos;
+
+    /// <summary>Takes the progress fields as they are now.</summary>
+    public DatosPlayJuegos(PlayJuegos playJuegos)
+    {
+        var writer = new NrbfRecordWriter();
+        playJuegos.Campos(new CamposEscritos(writer));
+        contenido = writer.ToArray(nameof(DatosPlayJuegos));
+    }
+
+    private DatosPlayJuegos(NrbfMembers origen) => leidos = origen;
+
+    /// <summary>
+    /// Reads a record from a progress file's contents, laid out as <paramref name="forma"/> declares
+    /// its fields; throws if they are not a DatosPlayJuegos with those members and types.
+    /// </summary>
+    internal static DatosPlayJuegos Leer(Stream origen, PlayJuegos forma)
+    {
+        var nombres = new NombresDeMiembros();
+        forma.Campos(nombres);
+        NrbfMembers miembros = NrbfDecoding.Decode(origen, nameof(DatosPlayJuegos), nombres.Nombres);
+        forma.Campos(new CamposComprobados(miembros));
+        return new DatosPlayJuegos(miembros);
+    }
+
+    /// <summary>The record as a complete progress file.</summary>
+    internal byte[] Escribir() => contenido ?? throw new InvalidOperationException("A record read from a file is not written back.");
+
+    /// <summary>Copies the 24 members into <paramref name="destino"/>, unchanged: whatever a readable file holds counts.</summary>
+    public void VolcarDatos(PlayJuegos destino)
+    {
+        if (leidos is null)
+        {
+            throw new InvalidOperationException("Only a record read from a file is applied.");
+        }
+        destino.Campos(new CamposLeidos(leidos));
+    }
+}

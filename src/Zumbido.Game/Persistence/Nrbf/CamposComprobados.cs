@@ -1,0 +1,13 @@
+namespace Zumbido.Game.Persistence.Nrbf;
+
+/// <summary>Reads every saved member of the fields walked as its own type and changes nothing: a record that passes applies whole.</summary>
+internal sealed class CamposComprobados(NrbfMembers members) : MiembrosGuardados
+{
+    protected override void Real(string miembro, ref float valor) => _ = members.ReadSingle(miembro);
+
+    protected override void Entero(string miembro, ref int valor) => _ = members.ReadInt32(miembro);
+
+    protected override void Texto(string miembro, ref string? valor) => _ = members.ReadString(miembro);
+
+    protected override void Fecha(string miembro, ref DateTime valor) => _ = members.ReadDateTime(miembro);
+}

@@ -1,0 +1,41 @@
+using Zumbido.Engine.Scene;
+
+namespace Zumbido.Game.Services;
+
+/// <summary>
+/// Faults on purpose around any client, for tests and for trying the game with a poor service:
+/// every sign-in, unlock and score completion waits until <paramref name="retraso"/> seconds of game
+/// time have passed since its request, and the kinds of request in <paramref name="fallos"/> fail
+/// without reaching the client. The service's screens are passed through.
+/// </summary>
+public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float retraso, FallosServicio fallos) : IClienteJuegos
+{
+    public void Configurar() => interno.Configurar();
+
+    public void RegistroDiagnostico(bool activado) => interno.RegistroDiagnostico(activado);
+
+    public void Autenticar(Action<bool> alTerminar) => Pedir(FallosServicio.Login, alTerminar, interno.Autenticar);
+
+    public void InformarLogro(string idlogro, double progreso, Action<bool> alTerminar) =>
+        Pedir(FallosServicio.Logro, alTerminar, hecho => interno.InformarLogro(idlogro, progreso, hecho));
+
+    public void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar) =>
+        Pedir(FallosServicio.Puntuacion, alTerminar, hecho => interno.InformarPuntuacion(puntuacion, idboard, hecho));
+
+    public void MostrarLogros() => interno.MostrarLogros();
+
+    public void MostrarMarcadores() => interno.MostrarMarcadores();
+
+    public void Dispose() => interno.Dispose();
+
+    private void Pedir(FallosServicio operacion, Action<bool> alTerminar, Action<Action<bool>> pedir)
+    {
+        float listo = scene.Clock.Time + retraso;
+        if ((fallos & operacion) != 0)
+        {
+            scene.Completions.Post(() => alTerminar(false), listo);
+            return;
+        }
+        pedir(exito => scene.Completions.Post(() => alTerminar(exito), listo));
+    }
+}

@@ -1,0 +1,133 @@
+using Zumbido.Engine.Scene;
+using Zumbido.Services;
+
+namespace Zumbido.Game.Services;
+
+/// <summary>
+/// The client over a game service, local or across the network: each request starts the
+/// service's call and returns; whichever thread finishes the call posts its completion to the
+/// scene's main-thread queue. It also draws the service's own screens, over the game, from what
+/// the service answers. A fresh client writes a line to the diagnostic log for every request and
+/// answer, until told not to.
+/// </summary>
+public sealed class ClienteJuegos(
+    IGameService servicio,
+    Scene scene,
+    IPantallaServicio<IReadOnlyList<AchievementUnlock>> logros,
+    IPantallaServicio<IReadOnlyList<LeaderboardPage>> marcadores) : IClienteJuegos
+{
+    /// <summary>Lines of each leaderboard the screen shows.</summary>
+    public const int FilasMarcador = 10;
+
+    private readonly CancellationTokenSource cancelar = new();
+    private bool configurado;
+    private bool registro = true;
+    private bool cerrado;
+
+    public void Configurar()
+    {
+        if (configurado)
+        {
+            throw new InvalidOperationException("The game-services client is configured once.");
+        }
+        configurado = true;
+    }
+
+    public void RegistroDiagnostico(bool activado) => registro = activado;
+
+    public void Autenticar(Action<bool> alTerminar) =>
+        Pedir("sign-in", c => servicio.SignInAsync(c), t => alTerminar(t.IsCompletedSuccessfully));
+
+    public void InformarLogro(string idlogro, double progreso, Action<bool> alTerminar) =>
+        Pedir($"achievement {idlogro} {progreso}", c => servicio.ReportAchievementAsync(idlogro, progreso, c),
+            t => alTerminar(t.IsCompletedSuccessfully));
+
+    public void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar) =>
+        Pedir($"score {idboard} {puntuacion}", c => servicio.SubmitScoreAsync(idboard, puntuacion, c),
+            t => alTerminar(t.IsCompletedSuccessfully));
+
+    public void MostrarLogros()
+    {
+        logros.Abrir();
+        Pedir("achievements screen", c => servicio.GetAchievementsAsync(c), t => Rellenar(logros, t));
+    }
+
+    public void MostrarMarcadores()
+    {
+        marcadores.Abrir();
+        Pedir("leaderboards screen", c => servicio.GetLeaderboardsAsync(TablaMarcadores.Ids, FilasMarcador, c),
+            t => Rellenar(marcadores, t));
+    }
+
+    /// <summary>Cancels what is in flight, drops the completions still owed and closes the service.</summary>
+    public void Dispose()
+    {
+        if (cerrado)
+        {
+            return;
+        }
+        cerrado = true;
+        cancelar.Cancel();
+        servicio.Dispose();
+        cancelar.Dispose();
+    }
+
+    private static void Rellenar<T>(IPantallaServicio<T> pantalla, Task tarea)
+    {
+        if (tarea is Task<T> { IsCompletedSuccessfully: true } datos)
+        {
+            pantalla.Mostrar(datos.Result);
+        }
+        else
+        {
+            pantalla.SinRespuesta();
+        }
+    }
+
+    private void Pedir(string que, Func<CancellationToken, Task> empezar, Action<Task> alTerminar)
+    {
+        if (!configurado)
+        {
+            throw new InvalidOperationException("The game-services client is used before it is configured.");
+        }
+        if (cerrado)
+        {
+            return;
+        }
+        Anotar(que);
+        Task tarea = Empezar(empezar);
+        // Posting is all the finishing thread does; the completion itself runs on the main thread.
+        tarea.ContinueWith(_ => scene.Completions.Post(() => Entregar(que, tarea, alTerminar)),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    private Task Empezar(Func<CancellationToken, Task> empezar)
+    {
+        try
+        {
+            return empezar(cancelar.Token);
+        }
+        catch (Exception e)
+        {
+            return Task.FromException(e);
+        }
+    }
+
+    private void Entregar(string que, Task tarea, Action<Task> alTerminar)
+    {
+        if (cerrado)
+        {
+            return;
+        }
+        Anotar(tarea.IsCompletedSuccessfully ? que + ": ok" : que + ": failed: " + tarea.Exception?.GetBaseException().Message);
+        alTerminar(tarea);
+    }
+
+    private void Anotar(string linea)
+    {
+        if (registro)
+        {
+            scene.App.Log("game services: " + linea);
+        }
+    }
+}

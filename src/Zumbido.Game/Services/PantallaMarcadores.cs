@@ -1,0 +1,107 @@
+using Zumbido.Game.Flow;
+using Zumbido.Game.Localisation;
+using Zumbido.Game.Platform;
+using Zumbido.Services;
+
+namespace Zumbido.Game.Services;
+
+/// <summary>
+/// The service's leaderboards screen: one tab per leaderboard, the top of the one chosen and the
+/// player's own line even when it is not among the top. Player names come from the service and
+/// are shown only once cleaned. It opens over the statistics screen, waiting for the service, and
+/// closes with its button or Back.
+/// </summary>
+public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
+    : IPantallaServicio<IReadOnlyList<LeaderboardPage>>, IPantallaSuperpuesta
+{
+    private IReadOnlyList<LeaderboardPage>? paginas;
+    private bool sinRespuesta;
+
+    public bool Abierta { get; private set; }
+
+    /// <summary>The tab on show, in the order of the leaderboard table.</summary>
+    public int Elegido { get; private set; }
+
+    public void Abrir()
+    {
+        Abierta = true;
+        paginas = null;
+        sinRespuesta = false;
+        Elegido = 0;
+        Dibujar();
+        vista.Grupo.Show();
+    }
+
+    public void Mostrar(IReadOnlyList<LeaderboardPage> datos)
+    {
+        if (Abierta)
+        {
+            paginas = datos;
+            Dibujar();
+        }
+    }
+
+    public void SinRespuesta()
+    {
+        if (Abierta)
+        {
+            sinRespuesta = true;
+            Dibujar();
+        }
+    }
+
+    /// <summary>A tab's button: shows that leaderboard.</summary>
+    public void Elegir(int marcador)
+    {
+        Elegido = Math.Clamp(marcador, 0, vista.Pestanas.Count - 1);
+        Dibujar();
+    }
+
+    public void Cerrar()
+    {
+        Abierta = false;
+        vista.Grupo.Hide();
+    }
+
+    private void Dibujar()
+    {
+        TablaIdioma t = texto.Tabla;
+        vista.Cabecera.Value = t.marcadores.ToUpperInvariant();
+        vista.Cerrar.Value = t.cerrar;
+        for (int i = 0; i < vista.Pestanas.Count; i++)
+        {
+            vista.Pestanas[i].Texto.Value = t.marcadorescortos[i];
+            vista.Pestanas[i].Elegida.Alpha = i == Elegido ? 1f : 0f;
+        }
+        vista.Nombre.Value = t.marcadoresnombres[Elegido];
+        vista.ColumnaPuesto.Value = t.puesto;
+        vista.ColumnaJugador.Value = t.jugador;
+        vista.ColumnaPuntos.Value = t.puntos;
+
+        string id = TablaMarcadores.Ids[Elegido];
+        LeaderboardPage? pagina = paginas?.FirstOrDefault(p => p.LeaderboardId == id);
+        vista.Estado.Value = paginas is null ? (sinRespuesta ? t.serviciosinrespuesta : t.cargando)
+            : pagina is null || pagina.Top.Count == 0 ? t.sinpuntuaciones
+            : "";
+        for (int i = 0; i < vista.Filas.Count; i++)
+        {
+            Linea(vista.Filas[i], pagina is not null && i < pagina.Top.Count ? pagina.Top[i] : null, pagina?.Own, t);
+        }
+        vista.TuMejor.Value = pagina?.Own is null ? "" : t.tumejor;
+        Linea(vista.Propia, pagina?.Own, null, t);
+    }
+
+    private static void Linea(VistaFilaMarcador linea, LeaderboardEntry? entrada, LeaderboardEntry? propia, TablaIdioma t)
+    {
+        if (entrada is null)
+        {
+            linea.Grupo.Hide();
+            return;
+        }
+        linea.Grupo.Show();
+        linea.Resalte.Alpha = propia is not null && propia.PlayerId == entrada.PlayerId ? 1f : 0f;
+        linea.Puesto.Value = Cifras.Agrupada(entrada.Rank, t.separadormiles);
+        linea.Jugador.Value = PlayerNames.Clean(entrada.PlayerName);
+        linea.Puntos.Value = Cifras.Agrupada(entrada.Score, t.separadormiles);
+    }
+}

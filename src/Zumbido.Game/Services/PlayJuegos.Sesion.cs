@@ -1,0 +1,93 @@
+namespace Zumbido.Game.Services;
+
+/// <summary>Setting the client up, signing in, the progress file, and the service's screens.</summary>
+public sealed partial class PlayJuegos
+{
+    /// <summary>The creation step: the client with its defaults, its own logging off, signed out.</summary>
+    public override void Awake()
+    {
+        cliente.Configurar();
+        cliente.RegistroDiagnostico(false);
+        logueado = false;
+    }
+
+    /// <summary>
+    /// The start step signs in by itself on a first launch (no main save yet) and for a player who
+    /// signed in before (the progress file exists); anyone else signs in with the button.
+    /// </summary>
+    public override void Start()
+    {
+        if (!archivo.hayGuardado())
+        {
+            Login();
+        }
+        else if (archivo.hayPlayJuegos())
+        {
+            Login();
+        }
+    }
+
+    /// <summary>Asks the client to sign the player in; nothing stops a second attempt while one is pending.</summary>
+    public void Login() => cliente.Autenticar(Anotar("sign-in", null, null, AlAutenticar));
+
+    /// <summary>Loads the progress file (whatever the result), so nothing confirmed is sent again.</summary>
+    public void Cargar() => archivo.CargarPlayjuegos(this);
+
+    /// <summary>Writes the progress file, only while signed in.</summary>
+    public void Guardar()
+    {
+        if (logueado)
+        {
+            archivo.GuardarPlayjuegos(this);
+        }
+    }
+
+    public void mostrarLogros()
+    {
+        if (logueado)
+        {
+            Anotar("achievements screen");
+            cliente.MostrarLogros();
+        }
+    }
+
+    public void mostrarMarcadores()
+    {
+        if (logueado)
+        {
+            Anotar("leaderboards screen");
+            cliente.MostrarMarcadores();
+        }
+    }
+
+    /// <summary>Lets go of the service when the program ends; answers still owed are dropped.</summary>
+    public void Cerrar() => clienteJuegos?.Dispose();
+
+    // The first successful sign-in on this device creates the progress file; the redraw of the
+    // statistics screen runs the achievement check and shows the buttons for the new state.
+    private void AlAutenticar(bool exito)
+    {
+        logueado = exito;
+        Cargar();
+        if (!archivo.hayPlayJuegos())
+        {
+            Guardar();
+        }
+        Estadisticas.writeGUI();
+    }
+
+    private void Anotar(string operacion) =>
+        registroPeticiones.Add(new PeticionServicio(operacion, null, null, Scene.Clock.Time));
+
+    // The request goes in the list now; its answer, when the client delivers it, before the rule hears it.
+    private Action<bool> Anotar(string operacion, string? identificador, double? valor, Action<bool> alTerminar)
+    {
+        var peticion = new PeticionServicio(operacion, identificador, valor, Scene.Clock.Time);
+        registroPeticiones.Add(peticion);
+        return exito =>
+        {
+            peticion.Completar(exito, Scene.Clock.Time);
+            alTerminar(exito);
+        };
+    }
+}

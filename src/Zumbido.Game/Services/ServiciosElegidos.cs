@@ -1,0 +1,40 @@
+using Zumbido.Engine.Platform;
+using Zumbido.Game.Platform;
+using Zumbido.Services;
+
+namespace Zumbido.Game.Services;
+
+/// <summary>
+/// Which game service the client talks to, and the faults put in its way on purpose. By default
+/// the embedded service, on its database in the data folder, for the operating system's user.
+/// </summary>
+public sealed record ServiciosElegidos
+{
+    public static readonly ServiciosElegidos Locales = new();
+
+    /// <summary>No service: every sign-in fails at once.</summary>
+    public static readonly ServiciosElegidos Apagados = new() { Servicio = _ => new ServicioApagado() };
+
+    /// <summary>Opens the service for the game whose platform is given.</summary>
+    public Func<IAppServices, IGameService> Servicio { get; init; } = Local;
+
+    /// <summary>Game seconds every completion waits after its request; 0 for none.</summary>
+    public float Retraso { get; init; }
+
+    public FallosServicio Fallos { get; init; }
+
+    /// <summary>The achievements and leaderboards this game has on any service.</summary>
+    public static ServiceCatalog Catalogo() => new(TablaLogros.Ids, TablaMarcadores.Ids);
+
+    /// <summary>The embedded service; its database opens with the first request, away from the frame.</summary>
+    public static IGameService Local(IAppServices app) => new LocalGameService(
+        () => new SqliteServicesStore(Path.Combine(app.PersistentDataPath, ConfiguracionFija.BaseDeDatosServicios)),
+        Environment.UserName, Catalogo());
+
+    /// <summary>The client the game uses: over the chosen service, with the faults asked for around it.</summary>
+    internal IClienteJuegos Cliente(Zumbido.Engine.Scene.Scene scene, PantallaLogros logros, PantallaMarcadores marcadores)
+    {
+        IClienteJuegos cliente = new ClienteJuegos(Servicio(scene.App), scene, logros, marcadores);
+        return Retraso > 0f || Fallos != FallosServicio.Ninguno ? new ClienteConFallos(cliente, scene, Retraso, Fallos) : cliente;
+    }
+}

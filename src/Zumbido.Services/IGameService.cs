@@ -1,0 +1,25 @@
+namespace Zumbido.Services;
+
+/// <summary>
+/// An online game service as a game talks to it: sign in, then report achievements and scores and
+/// read them back. Every call returns at once and finishes later, on some other thread; a failure
+/// (no connection, not signed in, an unknown identifier, a refusal) faults the task. The embedded
+/// service and a network client both stand behind this.
+/// </summary>
+public interface IGameService : IDisposable
+{
+    /// <summary>Signs the local player in; later calls act for them.</summary>
+    Task<Player> SignInAsync(CancellationToken cancel);
+
+    /// <summary>Reports progress toward an achievement, in percent; 100 unlocks it.</summary>
+    Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel);
+
+    /// <summary>Posts a score to a leaderboard.</summary>
+    Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel);
+
+    /// <summary>The achievements the player holds, with their dates.</summary>
+    Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel);
+
+    /// <summary>For each leaderboard asked, in that order, its top <paramref name="top"/> and the player's own line.</summary>
+    Task<IReadOnlyList<LeaderboardPage>> GetLeaderboardsAsync(IReadOnlyList<string> leaderboardIds, int top, CancellationToken cancel);
+}

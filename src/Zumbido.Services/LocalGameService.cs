@@ -1,0 +1,110 @@
+namespace Zumbido.Services;
+
+/// <summary>
+/// The game service inside the game's own process, on a store of its own: the local player signs
+/// in as themselves, and what they earn stays in the store across restarts, like on a real
+/// service. Calls run one at a time, in the order made, on a pool thread; the store is opened by
+/// the first of them, so no call does any work on the caller's thread.
+/// </summary>
+public sealed class LocalGameService(Func<IServicesStore> openStore, string playerName, ServiceCatalog catalog, TimeProvider? clock = null)
+    : IGameService
+{
+    /// <summary>The one account of the local player in the store.</summary>
+    public const string LocalAccount = "local";
+
+    /// <summary>How long <see cref="Dispose"/> waits for calls still running.</summary>
+    private static readonly TimeSpan DrainTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly TimeProvider time = clock ?? TimeProvider.System;
+    private readonly string name = PlayerNames.Clean(playerName);
+    private readonly Lock gate = new();
+    private Task tail = Task.CompletedTask;
+    private IServicesStore? store;
+    private Player? player;
+    private bool disposed;
+
+    public Task<Player> SignInAsync(CancellationToken cancel) => Run(() =>
+    {
+        store ??= openStore();
+        player = store.EnsurePlayer(LocalAccount, name);
+        return player;
+    }, cancel);
+
+    public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(() =>
+    {
+        Player p = SignedIn();
+        catalog.RequireAchievement(achievementId);
+        if (!double.IsFinite(percent) || percent is < 0 or > 100)
+        {
+            throw new ArgumentOutOfRangeException(nameof(percent), percent, "Progress is a percentage.");
+        }
+        // Every achievement here is all or nothing: progress short of 100 % changes nothing.
+        if (percent >= 100)
+        {
+            store!.UnlockAchievement(p.Id, achievementId, Now());
+        }
+        return true;
+    }, cancel);
+
+    public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(() =>
+    {
+        Player p = SignedIn();
+        catalog.RequireLeaderboard(leaderboardId);
+        store!.AddScore(p.Id, leaderboardId, score, Now());
+        return true;
+    }, cancel);
+
+    public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
+        Run(() => store!.Achievements(SignedIn().Id), cancel);
+
+    public Task<IReadOnlyList<LeaderboardPage>> GetLeaderboardsAsync(IReadOnlyList<string> leaderboardIds, int top, CancellationToken cancel) =>
+        Run<IReadOnlyList<LeaderboardPage>>(() =>
+        {
+            Player p = SignedIn();
+            var pages = new List<LeaderboardPage>(leaderboardIds.Count);
+            foreach (string id in leaderboardIds)
+            {
+                catalog.RequireLeaderboard(id);
+                pages.Add(store!.Leaderboard(id, p.Id, top));
+            }
+            return pages;
+        }, cancel);
+
+    /// <summary>Refuses new calls, lets the running ones finish (for a while) and closes the store.</summary>
+    public void Dispose()
+    {
+        Task last;
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+            disposed = true;
+            last = tail;
+        }
+        // The calls' own failures were their callers' to see.
+        last.ContinueWith(_ => { }, TaskScheduler.Default).Wait(DrainTimeout);
+        store?.Dispose();
+    }
+
+    private Task<T> Run<T>(Func<T> work, CancellationToken cancel)
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return Task.FromException<T>(new ObjectDisposedException(nameof(LocalGameService)));
+            }
+            // Lazy cancellation keeps the order: a cancelled call still waits for the one before it.
+            Task<T> next = tail.ContinueWith(_ => work(), cancel,
+                TaskContinuationOptions.LazyCancellation | TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
+            tail = next;
+            return next;
+        }
+    }
+
+    private Player SignedIn() => player ?? throw new InvalidOperationException("The player is not signed in.");
+
+    private DateTime Now() => time.GetUtcNow().UtcDateTime;
+}

@@ -1,0 +1,99 @@
+using Zumbido.Game.Services;
+using Zumbido.Services;
+
+namespace Zumbido.Game.Tests.Services;
+
+/// <summary>
+/// A game service the test drives: every call is recorded, then answered at once (with success,
+/// or with a failure while <see cref="Fallar"/> is set) or, while <see cref="Retener"/> is set,
+/// held until the test answers it. Answers are given on the test's own thread, so the completion
+/// is posted before the next frame, the same every time.
+/// </summary>
+internal sealed class ServicioDePrueba : IGameService
+{
+    private readonly List<Llamada> llamadas = [];
+    private readonly List<Action<bool>> retenidas = [];
+
+    public sealed record Llamada(string Operacion, string? Id, double? Valor);
+
+    public bool Retener { get; set; }
+
+    public bool Fallar { get; set; }
+
+    /// <summary>What the achievements screen is told the player holds.</summary>
+    public IReadOnlyList<AchievementUnlock> Logros { get; set; } = [];
+
+    /// <summary>What the leaderboards screen is told, one page per board asked.</summary>
+    public Func<string, LeaderboardPage> Pagina { get; set; } = id => new LeaderboardPage(id, [], null);
+
+    public IReadOnlyList<Llamada> Llamadas => llamadas;
+
+    public bool Cerrado { get; private set; }
+
+    /// <summary>The game's choice of service: this one, with <paramref name="retraso"/> and <paramref name="fallos"/> around it.</summary>
+    public ServiciosElegidos Elegido(float retraso = 0f, FallosServicio fallos = FallosServicio.Ninguno) =>
+        ServiciosElegidos.Locales with { Servicio = _ => this, Retraso = retraso, Fallos = fallos };
+
+    public IEnumerable<Llamada> De(string operacion) => llamadas.Where(l => l.Operacion == operacion);
+
+    /// <summary>Answers the held calls, oldest first.</summary>
+    public void Responder(bool exito)
+    {
+        Action<bool>[] ahora = [.. retenidas];
+        retenidas.Clear();
+        foreach (Action<bool> responder in ahora)
+        {
+            responder(exito);
+        }
+    }
+
+    /// <summary>Answers the newest held call only.</summary>
+    public void ResponderUltima(bool exito)
+    {
+        Action<bool> responder = retenidas[^1];
+        retenidas.RemoveAt(retenidas.Count - 1);
+        responder(exito);
+    }
+
+    public Task<Player> SignInAsync(CancellationToken cancel) => Llamar("signin", null, null, new Player(1, "Tester"));
+
+    public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) =>
+        Llamar("achievement", achievementId, percent, true);
+
+    public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) =>
+        Llamar("score", leaderboardId, score, true);
+
+    public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
+        Llamar("achievements", null, null, Logros);
+
+    public Task<IReadOnlyList<LeaderboardPage>> GetLeaderboardsAsync(IReadOnlyList<string> leaderboardIds, int top, CancellationToken cancel) =>
+        Llamar<IReadOnlyList<LeaderboardPage>>("leaderboards", null, top, [.. leaderboardIds.Select(Pagina)]);
+
+    public void Dispose() => Cerrado = true;
+
+    private Task<T> Llamar<T>(string operacion, string? id, double? valor, T resultado)
+    {
+        llamadas.Add(new Llamada(operacion, id, valor));
+        var respuesta = new TaskCompletionSource<T>();
+        void Responder(bool exito)
+        {
+            if (exito)
+            {
+                respuesta.SetResult(resultado);
+            }
+            else
+            {
+                respuesta.SetException(new InvalidOperationException("refused by the test"));
+            }
+        }
+        if (Retener)
+        {
+            retenidas.Add(Responder);
+        }
+        else
+        {
+            Responder(!Fallar);
+        }
+        return respuesta.Task;
+    }
+}

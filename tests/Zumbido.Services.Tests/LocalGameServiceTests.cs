@@ -1,0 +1,152 @@
+namespace Zumbido.Services.Tests;
+
+public sealed class LocalGameServiceTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly TemporaryDatabase database = new();
+
+    public void Dispose() => database.Dispose();
+
+    private static ServiceCatalog Catalog => new(["ACH1", "ACH2"], ["BOARD"]);
+
+    [Fact]
+    public async Task TheLocalPlayerSignsInAsTheUserAndWhatTheyEarnIsKeptForTheNextLaunch()
+    {
+        var clock = new FixedClock(new DateTimeOffset(2026, 5, 4, 9, 30, 0, TimeSpan.Zero));
+        using (var service = new LocalGameService(() => new SqliteServicesStore(database.Path), " ana\n", Catalog, clock))
+        {
+            Player player = await service.SignInAsync(CancellationToken.None);
+            Assert.Equal("ana", player.Name);
+            await service.ReportAchievementAsync("ACH2", 100.0, CancellationToken.None);
+            await service.ReportAchievementAsync("ACH1", 99.9, CancellationToken.None);
+            await service.SubmitScoreAsync("BOARD", 1234, CancellationToken.None);
+        }
+
+        using var later = new LocalGameService(() => new SqliteServicesStore(database.Path), "someone else", Catalog);
+        await later.SignInAsync(CancellationToken.None);
+        Assert.Equal([new AchievementUnlock("ACH2", clock.Now.UtcDateTime)], await later.GetAchievementsAsync(CancellationToken.None));
+        LeaderboardPage page = Assert.Single(await later.GetLeaderboardsAsync(["BOARD"], 10, CancellationToken.None));
+        Assert.Equal((1, "ana", 1234L), (page.Own!.Rank, page.Own.PlayerName, page.Own.Score));
+    }
+
+    public static TheoryData<string, Func<LocalGameService, Task>> Refusals() => new()
+    {
+        { "an unknown achievement", s => s.ReportAchievementAsync("ACH3", 100.0, CancellationToken.None) },
+        { "an identifier of another case", s => s.ReportAchievementAsync("ach1", 100.0, CancellationToken.None) },
+        { "progress above 100 %", s => s.ReportAchievementAsync("ACH1", 100.5, CancellationToken.None) },
+        { "progress that is no number", s => s.ReportAchievementAsync("ACH1", double.NaN, CancellationToken.None) },
+        { "an unknown leaderboard", s => s.SubmitScoreAsync("ACH1", 5, CancellationToken.None) },
+        { "a page of an unknown leaderboard", s => s.GetLeaderboardsAsync(["BOARD", "OTHER"], 10, CancellationToken.None) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task TheServiceRefusesWhatIsNotInTheGamesCatalogue(string what, Func<LocalGameService, Task> call)
+    {
+        _ = what;
+        using var service = new LocalGameService(() => new SqliteServicesStore(database.Path), "ana", Catalog);
+        await service.SignInAsync(CancellationToken.None);
+
+        await Assert.ThrowsAnyAsync<ArgumentException>(() => call(service));
+        Assert.Empty(await service.GetAchievementsAsync(CancellationToken.None));
+    }
+
+    [Fact]
+    public async Task NothingButSigningInWorksBeforeTheSignIn()
+    {
+        using var service = new LocalGameService(() => new SqliteServicesStore(database.Path), "ana", Catalog);
+
+        await Assert.ThrowsAsync<InvalidOperationException>(() => service.ReportAchievementAsync("ACH1", 100.0, CancellationToken.None));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => service.SubmitScoreAsync("BOARD", 1, CancellationToken.None));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => service.GetAchievementsAsync(CancellationToken.None));
+    }
+
+    [Fact]
+    public async Task CallsReturnAtOnceAndRunOneAtATimeInOrderAwayFromTheCaller()
+    {
+        var store = new GatedStore();
+        using var service = new LocalGameService(() => store, "ana", Catalog);
+        int caller = Environment.CurrentManagedThreadId;
+
+        Task<Player> signIn = service.SignInAsync(CancellationToken.None);
+        Task first = service.SubmitScoreAsync("BOARD", 1, CancellationToken.None);
+        Task second = service.SubmitScoreAsync("BOARD", 2, CancellationToken.None);
+        Assert.False(signIn.IsCompleted);
+
+        store.Open.Set();
+        await Task.WhenAll(signIn, first, second).WaitAsync(Patience);
+        Assert.Equal(["player", "score 1", "score 2"], store.Calls.Select(c => c.What));
+        Assert.DoesNotContain(caller, store.Calls.Select(c => c.Thread));
+        Assert.Equal(1, store.MostAtOnce);
+    }
+
+    [Fact]
+    public async Task DisposingWaitsForTheCallsUnderWayAndRefusesNewOnes()
+    {
+        var store = new GatedStore();
+        var service = new LocalGameService(() => store, "ana", Catalog);
+        _ = service.SignInAsync(CancellationToken.None);
+        Task score = service.SubmitScoreAsync("BOARD", 1, CancellationToken.None);
+
+        var dispose = Task.Run(service.Dispose);
+        await Task.Delay(100);
+        Assert.False(dispose.IsCompleted);
+        store.Open.Set();
+
+        await dispose.WaitAsync(Patience);
+        Assert.True(score.IsCompletedSuccessfully);
+        Assert.True(store.Disposed);
+        Assert.True(service.SubmitScoreAsync("BOARD", 2, CancellationToken.None).IsFaulted);
+    }
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public DateTimeOffset Now { get; } = now;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+
+    /// <summary>A store that holds its first call until the test opens the gate, and notes who called it and when.</summary>
+    private sealed class GatedStore : IServicesStore
+    {
+        private readonly Lock gate = new();
+        private int running;
+
+        public ManualResetEventSlim Open { get; } = new();
+
+        public List<(string What, int Thread)> Calls { get; } = [];
+
+        public int MostAtOnce { get; private set; }
+
+        public bool Disposed { get; private set; }
+
+        public Player EnsurePlayer(string account, string name) => Note("player", () => new Player(1, name));
+
+        public bool UnlockAchievement(long playerId, string achievementId, DateTime atUtc) => Note("unlock", () => true);
+
+        public IReadOnlyList<AchievementUnlock> Achievements(long playerId) => Note<IReadOnlyList<AchievementUnlock>>("achievements", () => []);
+
+        public void AddScore(long playerId, string leaderboardId, long score, DateTime atUtc) => Note("score " + score, () => true);
+
+        public LeaderboardPage Leaderboard(string leaderboardId, long playerId, int top) => Note("page", () => new LeaderboardPage(leaderboardId, [], null));
+
+        public void Dispose() => Disposed = true;
+
+        private T Note<T>(string what, Func<T> answer)
+        {
+            lock (gate)
+            {
+                running++;
+                MostAtOnce = Math.Max(MostAtOnce, running);
+                Calls.Add((what, Environment.CurrentManagedThreadId));
+            }
+            Open.Wait(Patience);
+            lock (gate)
+            {
+                running--;
+            }
+            return answer();
+        }
+    }
+}
