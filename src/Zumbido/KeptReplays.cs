@@ -5,18 +5,18 @@ namespace Zumbido;
 /// <summary>
 /// Keeps, in the data folder, the replay of the last run finished and of the best by score, each
 /// the session from its first frame to the end of that run. A file that cannot be written is logged
-/// and play goes on.
+/// and play goes on; <paramref name="kept"/> hears that the folder changed.
 /// </summary>
-internal sealed class KeptReplays(Session session, ReplayRecording recording, string dataDir)
+internal sealed class KeptReplays(Session session, ReplayRecording recording, string dataDir, Action kept)
 {
     public const string Folder = "replays";
     public const string LastFile = "last.zrp";
     public const string BestFile = "best.zrp";
 
-    public static void Keep(Session session, ReplayRecording recording, string dataDir)
+    public static void Keep(Session session, ReplayRecording recording, string dataDir, Action kept)
     {
-        var kept = new KeptReplays(session, recording, dataDir);
-        session.Game.PartidaTerminada += kept.RunEnded;
+        var keeper = new KeptReplays(session, recording, dataDir, kept);
+        session.Game.PartidaTerminada += keeper.RunEnded;
     }
 
     private void RunEnded()
@@ -37,6 +37,7 @@ internal sealed class KeptReplays(Session session, ReplayRecording recording, st
         {
             session.Loop.Scene.App.Log($"replays: keeping the run in '{folder}': {e.Message}");
         }
+        kept();
     }
 
     private static double Score(Replay replay) => replay.Outcome.FirstOrDefault(f => f.Name == SessionFigures.Score).Value;

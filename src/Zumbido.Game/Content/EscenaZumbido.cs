@@ -2,6 +2,7 @@ using Zumbido.Engine.Animation;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Fly;
 using Zumbido.Game.Content.Person;
 using Zumbido.Game.Content.Room;
@@ -11,6 +12,7 @@ using Zumbido.Game.Content.Sounds;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Persistence;
+using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
@@ -28,7 +30,8 @@ public static class EscenaZumbido
     /// <summary>Where the fly starts at launch: out of the menu view, so it flies in to its perch.</summary>
     private static readonly System.Numerics.Vector3 entradaMosca = new(0.9f, 1.9f, -0.7f);
 
-    public static Juego Build(Scene scene)
+    /// <summary>Builds the game; <paramref name="repeticiones"/> are the kept runs the program offers to watch, none when null.</summary>
+    public static Juego Build(Scene scene, IRepeticiones? repeticiones = null)
     {
         var registros = new Registros();
         var juego = new Juego(registros, new Texto(registros.ajustes), new Archivo(registros, scene.App), new PlayJuegos());
@@ -63,6 +66,7 @@ public static class EscenaZumbido
         jefe.AddComponent(new Persona(juego, tutorial) { jugador = jugador });
         juego.pantallas = Present(vistas, juego);
         Wire(vistas, juego, tutorial);
+        WireReplays(vistas, repeticiones);
         return juego;
     }
 
@@ -128,6 +132,14 @@ public static class EscenaZumbido
         vistas.Tutorial.BPaso0.Clicked += tutorial.botontutorial0;
         vistas.Tutorial.BPaso2.Clicked += tutorial.botontutorial2;
         vistas.Tutorial.BPaso9.Clicked += tutorial.botontutorial9;
+    }
+
+    private static void WireReplays(Vistas vistas, IRepeticiones? repeticiones)
+    {
+        Button again = vistas.Resumen.BVerOtraVez;
+        again.GameObject.AddComponent(new BotonRepeticion(again, Ui.GroupOf(again), repeticiones, Repeticion.ultima));
+        Button best = vistas.Estadisticas.BVerMejor;
+        best.GameObject.AddComponent(new BotonRepeticion(best, Ui.GroupOf(best), repeticiones, Repeticion.mejor));
     }
 
     private sealed record Vistas(

@@ -48,6 +48,8 @@ internal static class TextosEspanol
         totalimpactosderecha = "Golpes recibidos de la mano derecha",
         totalimpactosizquierda = "Golpes recibidos de la mano izquierda",
         totaltiempojugando = "Tiempo total de juego",
+        vermejorpartida = "Ver la mejor partida",
+        verotravez = "Ver otra vez",
         volver = "Volver",
 
         aspectosnombres = ["Mosca Común", "Mosca Radiactiva", "Mosca Fantasma", "Mosca Presidiaria"],

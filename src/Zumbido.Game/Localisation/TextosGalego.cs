@@ -48,6 +48,8 @@ internal static class TextosGalego
         totalimpactosderecha = "Golpes recibidos da man dereita",
         totalimpactosizquierda = "Golpes recibidos da man esquerda",
         totaltiempojugando = "Tempo total de xogo",
+        vermejorpartida = "Ver a mellor partida",
+        verotravez = "Ver outra vez",
         volver = "Voltar",
 
         aspectosnombres = ["Mosca Común", "Mosca Radioactiva", "Mosca Pantasma", "Mosca Presidiaria"],

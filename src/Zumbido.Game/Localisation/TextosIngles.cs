@@ -48,6 +48,8 @@ internal static class TextosIngles
         totalimpactosderecha = "Impacts received with the right hand",
         totalimpactosizquierda = "Impacts received with the left hand",
         totaltiempojugando = "Total time playing",
+        vermejorpartida = "Watch best run",
+        verotravez = "Watch again",
         volver = "Go back",
 
         aspectosnombres = ["Common Fly", "Radioactive Fly", "Ghost Fly", "Convict Fly"],

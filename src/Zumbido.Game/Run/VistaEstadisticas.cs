@@ -30,4 +30,9 @@ public sealed class VistaEstadisticas
     public required CanvasGroup BLogros { get; init; }
 
     public required CanvasGroup BMarcadores { get; init; }
+
+    public required Text VerMejor { get; init; }
+
+    /// <summary>Watches the best run; in a group of its own, shown while that run is kept.</summary>
+    public required Button BVerMejor { get; init; }
 }
