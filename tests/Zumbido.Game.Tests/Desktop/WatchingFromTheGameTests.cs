@@ -82,6 +82,20 @@ public sealed class WatchingFromTheGameTests : IDisposable
         Assert.InRange(ColourfulShare(picture), 0.1, 1.0);
     }
 
+    [Fact]
+    public void AFinishedTutorialIsKeptAsTheLastRunButNeverAsTheBestAndPlaysBackExactly()
+    {
+        string data = Directory.CreateDirectory(Path.Combine(work, "fresh")).FullName;
+        string tutorial = Path.Combine(CommittedReplays.Folder(), "..", "..", "scripts", "tutorial.txt");
+        GameProgram.Result played = GameProgram.Run(["--headless", "--data-dir", data, "--script", tutorial, "--frames", "1700"], Timeout, window: false);
+        Assert.True(played.ExitCode == 0, played.Output);
+        Assert.False(File.Exists(Path.Combine(data, "replays", "best.zrp")));
+
+        GameProgram.Result replayed = GameProgram.Run(["--headless", "--replay", Path.Combine(data, "replays", "last.zrp")], Timeout, window: false);
+        Assert.True(replayed.ExitCode == 0, replayed.Output);
+        Assert.Contains("played back exactly", replayed.Output);
+    }
+
     public void Dispose() => Directory.Delete(work, recursive: true);
 
     private (GameProgram.Result Result, string Data, JsonElement Dump) PlayLongRun(params string[] extra)
