@@ -94,11 +94,11 @@ public class TextoTests
 
     [Theory]
     [MemberData(nameof(Idiomas))]
-    public void EveryLanguageFillsAllNinetyOneTextsWithPrintableSingleLines(string idioma)
+    public void EveryLanguageFillsAllNinetyThreeTextsWithPrintableSingleLines(string idioma)
     {
         var textos = CatalogoTexto.De(idioma);
 
-        Assert.Equal(91, textos.Count);
+        Assert.Equal(93, textos.Count);
         foreach (var (clave, texto) in textos)
         {
             Assert.False(string.IsNullOrWhiteSpace(texto), $"{idioma}: {clave} is empty");
