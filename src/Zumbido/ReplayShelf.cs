@@ -15,15 +15,12 @@ internal sealed class ReplayShelf(string dataDir, Func<ReplayPlayback, Session> 
     private readonly bool[] kept = new bool[Enum.GetValues<Repeticion>().Length];
     private Repeticion? wished;
 
-    public static string Path(string dataDir, Repeticion repeticion) =>
-        System.IO.Path.Combine(dataDir, KeptReplays.Folder, repeticion == Repeticion.mejor ? KeptReplays.BestFile : KeptReplays.LastFile);
-
     /// <summary>Looks at the data folder again; asked at start and after each run is kept, not every frame.</summary>
     public void Refresh()
     {
         foreach (Repeticion r in Enum.GetValues<Repeticion>())
         {
-            kept[(int)r] = File.Exists(Path(dataDir, r));
+            kept[(int)r] = File.Exists(FileOf(dataDir, r));
         }
     }
 
@@ -39,7 +36,7 @@ internal sealed class ReplayShelf(string dataDir, Func<ReplayPlayback, Session> 
             return null;
         }
         wished = null;
-        string path = Path(dataDir, repeticion);
+        string path = FileOf(dataDir, repeticion);
         Replay replay;
         try
         {
@@ -85,4 +82,7 @@ internal sealed class ReplayShelf(string dataDir, Func<ReplayPlayback, Session> 
         (session.Loop.Scene.App as IDisposable)?.Dispose();
         playback.Dispose();
     }
+
+    private static string FileOf(string dataDir, Repeticion repeticion) =>
+        Path.Combine(dataDir, KeptReplays.Folder, repeticion == Repeticion.mejor ? KeptReplays.BestFile : KeptReplays.LastFile);
 }
