@@ -1,3 +1,4 @@
+using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Engine.Raylib;
@@ -33,6 +34,12 @@ public sealed record DesktopOptions
 
     /// <summary>Watching a replay: Space pauses and resumes, 2 switches double speed, Escape while paused leaves.</summary>
     public bool Watching { get; init; }
+
+    /// <summary>
+    /// Asked after each drawn frame of the game for a loop to show in its place for a while (a replay
+    /// watched from the game); null never shows one.
+    /// </summary>
+    public Func<Interlude?>? Interludes { get; init; }
 
     /// <summary>Where to write a PNG of the last frame before exiting; null writes none.</summary>
     public string? ScreenshotPath { get; init; }

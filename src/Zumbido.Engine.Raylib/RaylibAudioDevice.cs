@@ -23,18 +23,23 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
     private readonly MixHeadroom headroom = new();
     private long lastUpdate = Stopwatch.GetTimestamp();
     private bool ready;
+    private bool owner;
     private bool paused;
 
     /// <summary>Opens the output device; called by the host once its window exists.</summary>
     public void Open()
     {
         InitAudioDevice();
+        owner = true;
         ready = IsAudioDeviceReady();
         if (!ready)
         {
             app.Log("audio: no output device; the game runs silent");
         }
     }
+
+    /// <summary>Plays on the output device another one opened (a replay watched in the game's window); closing leaves that device open.</summary>
+    public void Join() => ready = IsAudioDeviceReady();
 
     public void Play(AudioSource source)
     {
@@ -102,7 +107,7 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
         }
     }
 
-    /// <summary>Unloads every voice and sound and closes the device; called by the host before the window closes.</summary>
+    /// <summary>Unloads every voice and sound and closes the device it opened; called by the host before the window closes.</summary>
     public void Close()
     {
         foreach (IVoice voice in voices.Values)
@@ -115,11 +120,11 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
             UnloadSound(sound);
         }
         clips.Clear();
-        if (ready)
+        if (ready && owner)
         {
             CloseAudioDevice();
-            ready = false;
         }
+        ready = false;
     }
 
     private static float Volume(AudioSource source) => Math.Clamp(source.Volume, 0f, 1f);

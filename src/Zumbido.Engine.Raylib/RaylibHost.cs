@@ -39,7 +39,7 @@ public static class RaylibHost
         loop.AddInputSource(new RaylibInput(target, missedClicks, window.ToggleFullscreen));
         try
         {
-            RunFrames(loop, options, target, renderer, audio, missedClicks);
+            RunFrames(new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching)), options, window, target, missedClicks);
             if (options.ScreenshotPath is { } path && !Screenshot.Write(target, path))
             {
                 loop.Scene.App.Log($"screenshot: could not write '{path}'");
@@ -55,24 +55,24 @@ public static class RaylibHost
         }
     }
 
-    private static void RunFrames(GameLoop loop, DesktopOptions options, LetterboxTarget target, FrameRenderer renderer,
-        RaylibAudioDevice? audio, MissedClicks? missedClicks)
+    private static void RunFrames(Stage game, DesktopOptions options, DesktopWindow window, LetterboxTarget target, MissedClicks? missedClicks)
     {
         long frames = 0;
         bool standing = false;
         float lastFrameTime = 0f;
         var clock = Stopwatch.StartNew();
-        var pace = new WatchingPace(options.Watching);
-        while (!loop.QuitRequested && !WindowShouldClose() && (options.MaxFrames is not { } max || frames < max))
+        WatchedInterlude? watched = null;
+        while (!game.Loop.QuitRequested && !WindowShouldClose() && (options.MaxFrames is not { } max || frames < max))
         {
+            Stage stage = watched?.Stage ?? game;
             if (IsWindowMinimized() || !IsWindowFocused())
             {
                 if (!standing)
                 {
                     standing = true;
-                    audio?.Pause();
+                    stage.Audio?.Pause();
                 }
-                Stand(renderer);
+                Stand(stage.Renderer);
                 continue;
             }
             // The time spent standing is not game time: the first frame after it takes the last frame's length.
@@ -80,25 +80,33 @@ public static class RaylibHost
             if (standing)
             {
                 standing = false;
-                audio?.Resume();
+                stage.Audio?.Resume();
                 missedClicks?.Forget();
             }
             lastFrameTime = frameTime;
             target.Fit(GetScreenWidth(), GetScreenHeight());
-            int steps = pace.StepsThisFrame();
-            if (steps < 0)
+            bool going = stage.Step(frameTime);
+            if (watched is not null && (!going || stage.Loop.QuitRequested))
+            {
+                // Back to the game where it was, which draws this frame.
+                watched.End();
+                watched = null;
+                stage = game;
+            }
+            else if (!going)
             {
                 break;
             }
-            for (int i = 0; i < steps && !loop.QuitRequested; i++)
-            {
-                loop.Step(options.FrameTime?.Invoke(frameTime) ?? frameTime);
-            }
-            audio?.Update();
-            renderer.Draw();
+            stage.Audio?.Update();
+            stage.Renderer.Draw();
             frames++;
             options.AfterFrame?.Invoke(frames);
+            if (watched is null && options.Interludes?.Invoke() is { } interlude)
+            {
+                watched = new WatchedInterlude(interlude, target, game.Audio, window.ToggleFullscreen);
+            }
         }
+        watched?.End();
         double seconds = clock.Elapsed.TotalSeconds;
         Console.Error.WriteLine($"desktop: {frames} frames in {seconds:0.00} s ({(seconds > 0 ? frames / seconds : 0):0.0} fps)");
     }

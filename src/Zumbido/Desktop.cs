@@ -1,4 +1,5 @@
 using Zumbido.Engine.Audio;
+using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Raylib;
 using Zumbido.Engine.Replays;
 using Zumbido.Engine.Rendering;
@@ -13,9 +14,20 @@ internal static class Desktop
     // Title bars, task switchers and docks; the menus' larger icons come from the installed files.
     private static readonly int[] WindowIconSizes = [16, 24, 32, 48, 64, 128];
 
+    /// <summary>Runs the player's game; <paramref name="interludes"/> gives the replays it asks to watch, in the same window.</summary>
     public static void Run(Options options, string dataDir, string lang, Action<SoundEvent>? heard, Func<Scene, Session> createSession,
-        Func<Session, Action<long>?> afterFrame) =>
-        Open(options, dataDir, dataDir, lang, heard, createSession, afterFrame, new DesktopOptions());
+        Func<Session, Action<long>?> afterFrame, Func<Interlude?> interludes) =>
+        Open(options, dataDir, dataDir, lang, heard, createSession, afterFrame, new DesktopOptions { Interludes = interludes });
+
+    /// <summary>
+    /// The scene of a replay watched from the game: its files in the playback's folder, its language
+    /// the recorded one, its sound on the device the window already opened.
+    /// </summary>
+    public static Scene WatchedScene(ReplayPlayback playback, Action<SoundEvent>? heard)
+    {
+        var app = new DesktopAppServices(playback.DataDir, playback.Input.Replay.Language);
+        return new Scene(app, new RaylibAudioDevice(app, heard));
+    }
 
     /// <summary>
     /// Shows a replay with the recorded frame times; the session's files live in the playback's own

@@ -1,25 +1,28 @@
 using Zumbido.Engine.Replays;
+using Zumbido.Game.Tutorials;
 
 namespace Zumbido;
 
 /// <summary>
-/// Keeps, in the data folder, the replay of the last run finished and of the best by score, each
-/// the session from its first frame to the end of that run. A file that cannot be written is logged
-/// and play goes on.
+/// Keeps, in the data folder, the replay of the last run or tutorial finished and of the best run
+/// by score, each the session from its first frame to the end of that run. A file that cannot be written is logged
+/// and play goes on; <paramref name="kept"/> hears that the folder changed.
 /// </summary>
-internal sealed class KeptReplays(Session session, ReplayRecording recording, string dataDir)
+internal sealed class KeptReplays(Session session, ReplayRecording recording, string dataDir, Action kept)
 {
     public const string Folder = "replays";
     public const string LastFile = "last.zrp";
     public const string BestFile = "best.zrp";
 
-    public static void Keep(Session session, ReplayRecording recording, string dataDir)
+    public static void Keep(Session session, ReplayRecording recording, string dataDir, Action kept)
     {
-        var kept = new KeptReplays(session, recording, dataDir);
-        session.Game.PartidaTerminada += kept.RunEnded;
+        var keeper = new KeptReplays(session, recording, dataDir, kept);
+        session.Game.PartidaTerminada += () => keeper.Ended(run: true);
+        session.Game.GameObject.GetComponent<Tutorial>()?.TutorialTerminado += () => keeper.Ended(run: false);
     }
 
-    private void RunEnded()
+    // A tutorial scores nothing, so it is only ever the last.
+    private void Ended(bool run)
     {
         string folder = Path.Combine(dataDir, Folder);
         Replay replay = recording.ToReplay(session);
@@ -28,7 +31,7 @@ internal sealed class KeptReplays(Session session, ReplayRecording recording, st
             Directory.CreateDirectory(folder);
             ReplayRecording.Write(Path.Combine(folder, LastFile), replay);
             string best = Path.Combine(folder, BestFile);
-            if (Score(replay) > BestScore(best))
+            if (run && Score(replay) > BestScore(best))
             {
                 ReplayRecording.Write(best, replay);
             }
@@ -37,6 +40,7 @@ internal sealed class KeptReplays(Session session, ReplayRecording recording, st
         {
             session.Loop.Scene.App.Log($"replays: keeping the run in '{folder}': {e.Message}");
         }
+        kept();
     }
 
     private static double Score(Replay replay) => replay.Outcome.FirstOrDefault(f => f.Name == SessionFigures.Score).Value;

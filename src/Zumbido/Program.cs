@@ -8,8 +8,9 @@ using Zumbido.Engine.Scripting;
 using Zumbido.Game.Content;
 using Zumbido.Game.Diagnostics;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Services;
 using Zumbido;
+using Zumbido.Game.Platform;
+using Zumbido.Game.Services;
 
 long programStart = Stopwatch.GetTimestamp();
 try
@@ -48,26 +49,32 @@ try
         using ReplayPlayback playback = ReplayPlayback.Prepare(replay);
         return Watch(options, playback, dataDir, dump, programStart);
     }
-    // Every session records, so the last and the best run can be watched again.
+    // Every session records, so the last and the best run can be watched again, from the game too.
     ReplayRecording? recording = null;
-    Session Build(Scene scene)
+    ReplayShelf? shelf = null;
+    Session Build(Scene scene, Func<ReplayPlayback, Scene> watchedScene)
     {
-        Session session = CreateSession(scene, script, options.Services);
+        shelf = new ReplayShelf(dataDir, playback => CreateSession(watchedScene(playback), [], ServiciosElegidos.Apagados), scene.App.Log);
+        shelf.Refresh();
+        Session session = CreateSession(scene, script, options.Services, shelf);
         recording = ReplayRecording.Start(session.Loop, dataDir, lang);
-        KeptReplays.Keep(session, recording, dataDir);
+        KeptReplays.Keep(session, recording, dataDir, shelf.Refresh);
         return session;
     }
     Session played;
     if (options.Headless)
     {
         var app = new HeadlessAppServices(dataDir, lang, Console.Error);
-        played = Build(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))));
-        new HeadlessHost(played.Loop, options.FrameTime).Run(options.Frames, FrameTrace.For(options, played.Game, programStart));
+        played = Build(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))),
+            playback => new Scene(new HeadlessAppServices(playback.DataDir, playback.Input.Replay.Language, Console.Error), new RecordingAudioDevice()));
+        new HeadlessHost(played.Loop, options.FrameTime, shelf!.TakeInterlude).Run(options.Frames, FrameTrace.For(options, played.Game, programStart));
     }
     else
     {
         Session? desktop = null;
-        Desktop.Run(options, dataDir, lang, SoundTrace.For(options, programStart), scene => desktop = Build(scene), session => FrameTrace.For(options, session.Game, programStart));
+        Action<SoundEvent>? heard = SoundTrace.For(options, programStart);
+        Desktop.Run(options, dataDir, lang, heard, scene => desktop = Build(scene, playback => Desktop.WatchedScene(playback, heard)),
+            session => FrameTrace.For(options, session.Game, programStart), () => shelf?.TakeInterlude());
         played = desktop!;
     }
     Finish(dump, played);
@@ -141,9 +148,9 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
     return 0;
 }
 
-static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script, ServiciosElegidos services)
+static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script, ServiciosElegidos services, IRepeticiones? repeticiones = null)
 {
-    Juego game = EscenaZumbido.Build(scene, services);
+    Juego game = EscenaZumbido.Build(scene, services, repeticiones);
     var loop = new GameLoop(scene);
     if (script.Count > 0)
     {

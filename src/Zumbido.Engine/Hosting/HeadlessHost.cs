@@ -1,7 +1,11 @@
 namespace Zumbido.Engine.Hosting;
 
-/// <summary>Runs the game loop with no window, on a fixed frame time, as fast as it can.</summary>
-public sealed class HeadlessHost(GameLoop loop, float frameTime)
+/// <summary>
+/// Runs the game loop with no window, on a fixed frame time, as fast as it can. After each frame it
+/// asks <paramref name="interludes"/>, when given, for a loop to run in between; that one runs to
+/// its end before the next frame of the game.
+/// </summary>
+public sealed class HeadlessHost(GameLoop loop, float frameTime, Func<Interlude?>? interludes = null)
 {
     /// <summary>
     /// Runs until the game quits or, when given, <paramref name="maxFrames"/> frames have run;
@@ -15,6 +19,19 @@ public sealed class HeadlessHost(GameLoop loop, float frameTime)
             loop.Step(frameTime);
             frames++;
             afterFrame?.Invoke(frames);
+            if (interludes?.Invoke() is { } interlude)
+            {
+                Play(interlude);
+            }
         }
+    }
+
+    private static void Play(Interlude interlude)
+    {
+        while (!interlude.Loop.QuitRequested)
+        {
+            interlude.Loop.Step(interlude.NextFrameTime());
+        }
+        interlude.Ended();
     }
 }

@@ -2,6 +2,7 @@ using Zumbido.Engine.Animation;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Fly;
 using Zumbido.Game.Content.Person;
 using Zumbido.Game.Content.Room;
@@ -11,6 +12,7 @@ using Zumbido.Game.Content.Sounds;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Persistence;
+using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
@@ -28,8 +30,12 @@ public static class EscenaZumbido
     /// <summary>Where the fly starts at launch: out of the menu view, so it flies in to its perch.</summary>
     private static readonly System.Numerics.Vector3 entradaMosca = new(0.9f, 1.9f, -0.7f);
 
-    /// <summary>The whole game on <paramref name="scene"/>, its client talking to the game service chosen (by default the embedded one).</summary>
-    public static Juego Build(Scene scene, ServiciosElegidos? servicios = null)
+    /// <summary>
+    /// The whole game on <paramref name="scene"/>: its client talks to the game service chosen (by
+    /// default the embedded one); <paramref name="repeticiones"/> are the kept runs the program offers
+    /// to watch, none when null.
+    /// </summary>
+    public static Juego Build(Scene scene, ServiciosElegidos? servicios = null, IRepeticiones? repeticiones = null)
     {
         var registros = new Registros();
         var archivo = new Archivo(registros, scene.App);
@@ -74,6 +80,7 @@ public static class EscenaZumbido
         scene.CreateRoot("PlayJuegos").AddComponent(playJuegos);
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores);
+        WireReplays(vistas, repeticiones);
         return juego;
     }
 
@@ -157,6 +164,14 @@ public static class EscenaZumbido
             int marcador = i;
             vistas.Marcadores.Pestanas[marcador].Boton.Clicked += () => marcadores.Elegir(marcador);
         }
+    }
+
+    private static void WireReplays(Vistas vistas, IRepeticiones? repeticiones)
+    {
+        Button again = vistas.Resumen.BVerOtraVez;
+        again.GameObject.AddComponent(new BotonRepeticion(again, Ui.GroupOf(again), repeticiones, Repeticion.ultima));
+        Button best = vistas.Estadisticas.BVerMejor;
+        best.GameObject.AddComponent(new BotonRepeticion(best, Ui.GroupOf(best), repeticiones, Repeticion.mejor));
     }
 
     private sealed record Vistas(

@@ -81,6 +81,8 @@ public sealed class TablaIdioma
     public required string totalimpactosizquierda { get; init; } = "";
     public required string totaltiempojugando { get; init; } = "";
     public required string tumejor { get; init; } = "";
+    public required string vermejorpartida { get; init; } = "";
+    public required string verotravez { get; init; } = "";
     public required string volver { get; init; } = "";
 
     public required string[] aspectosnombres { get; init; } = Vacias(Aspectos.numerototal);

@@ -59,6 +59,8 @@ internal static class TextosEspanol
         totalimpactosizquierda = "Golpes recibidos de la mano izquierda",
         totaltiempojugando = "Tiempo total de juego",
         tumejor = "Tu mejor marca",
+        vermejorpartida = "Ver la mejor partida",
+        verotravez = "Ver otra vez",
         volver = "Volver",
 
         aspectosnombres = ["Mosca Común", "Mosca Radiactiva", "Mosca Fantasma", "Mosca Presidiaria"],

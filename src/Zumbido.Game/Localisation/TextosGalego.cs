@@ -59,6 +59,8 @@ internal static class TextosGalego
         totalimpactosizquierda = "Golpes recibidos da man esquerda",
         totaltiempojugando = "Tempo total de xogo",
         tumejor = "A túa mellor marca",
+        vermejorpartida = "Ver a mellor partida",
+        verotravez = "Ver outra vez",
         volver = "Voltar",
 
         aspectosnombres = ["Mosca Común", "Mosca Radioactiva", "Mosca Pantasma", "Mosca Presidiaria"],

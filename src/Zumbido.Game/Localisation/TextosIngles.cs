@@ -59,6 +59,8 @@ internal static class TextosIngles
         totalimpactosizquierda = "Impacts received with the left hand",
         totaltiempojugando = "Total time playing",
         tumejor = "Your best",
+        vermejorpartida = "Watch best run",
+        verotravez = "Watch again",
         volver = "Go back",
 
         aspectosnombres = ["Common Fly", "Radioactive Fly", "Ghost Fly", "Convict Fly"],

@@ -23,6 +23,7 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
         vista.Conectar.Value = t.conectar;
         vista.Logros.Value = t.logros;
         vista.Marcadores.Value = t.marcadores;
+        vista.VerMejor.Value = t.vermejorpartida;
         vista.Monedas.Value = registros.monedasEnPantalla();
         Mostrar(vista.BLoguearServicio, !playJuegos.logueado);
         Mostrar(vista.BLogros, playJuegos.logueado);

@@ -21,5 +21,6 @@ public sealed class PantallaResumen(VistaResumen vista)
         vista.Monedas.Value = Cifras.Entero(partida.monedas + partida.monedasmejora);
         vista.Datos.Value = partida.datospartida;
         vista.Salir.Value = t.salir;
+        vista.VerOtraVez.Value = t.verotravez;
     }
 }

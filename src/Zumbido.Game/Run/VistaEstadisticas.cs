@@ -37,4 +37,9 @@ public sealed class VistaEstadisticas
     public required Button BotonLogros { get; init; }
 
     public required Button BotonMarcadores { get; init; }
+
+    public required Text VerMejor { get; init; }
+
+    /// <summary>Watches the best run; in a group of its own, shown while that run is kept.</summary>
+    public required Button BVerMejor { get; init; }
 }

@@ -24,4 +24,9 @@ public sealed class VistaResumen
     public required Text Salir { get; init; }
 
     public required Button BSalir { get; init; }
+
+    public required Text VerOtraVez { get; init; }
+
+    /// <summary>Watches the run again; in a group of its own, shown while that run is kept.</summary>
+    public required Button BVerOtraVez { get; init; }
 }

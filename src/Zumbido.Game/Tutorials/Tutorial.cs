@@ -96,6 +96,9 @@ public sealed partial class Tutorial(Juego juego, VistaTutorial vista) : Compone
         juego.archivo.Guardar();
     }
 
+    /// <summary>Heard in the frame the tutorial ends (the program keeps its replay then).</summary>
+    public event Action? TutorialTerminado;
+
     /// <summary>After the last step: hide the panels, switch the tutorial off and fly back to the menu.</summary>
     public void finTutorial()
     {
@@ -104,5 +107,6 @@ public sealed partial class Tutorial(Juego juego, VistaTutorial vista) : Compone
         juego.archivo.Guardar();
         juego.pantallas.Partida.Grupo.Alpha = 0f;
         juego.CambiarEstado(Juego.Estado.muertoAmenu);
+        TutorialTerminado?.Invoke();
     }
 }

@@ -53,16 +53,5 @@ public sealed class ReplayFilesTests
         return path;
     }
 
-    private static string Folder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string path = Path.Combine(dir.FullName, "tests", "replays");
-            if (Directory.Exists(path))
-            {
-                return path;
-            }
-        }
-        throw new DirectoryNotFoundException("tests/replays not found above the test folder");
-    }
+    private static string Folder() => CommittedReplays.Folder();
 }

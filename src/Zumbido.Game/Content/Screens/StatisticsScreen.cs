@@ -5,8 +5,9 @@ using Zumbido.Game.Run;
 namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
-/// The statistics screen: the purse under the heading, the records and totals on a darker card, and
-/// the online-service buttons above the back button (sign-in alone, or achievements and leaderboards).
+/// The statistics screen: the purse under the heading, the records and totals on a darker card, the
+/// button that watches the best run, and the online-service buttons above the back button (sign-in
+/// alone, or achievements and leaderboards).
 /// </summary>
 public static class StatisticsScreen
 {
@@ -16,9 +17,13 @@ public static class StatisticsScreen
         GameObject root = frame.Root;
         Text purse = OptionScreenFrame.Purse(root, "Estadisticas");
 
-        Image card = Ui.Panel(root, "RecuadroEstadisticas", Placement.Centered(0.5f, 0f, 668f, 760f, dy: 612f),
+        Image card = Ui.Panel(root, "RecuadroEstadisticas", Placement.Centered(0.5f, 0f, 668f, 668f, dy: 566f),
             Paleta.Recuadro, 24f);
         Text statistics = Ui.Label(card.GameObject, "TextEstadisticas", Placement.Fill(18f), 25f, Paleta.Tinta, TextAlign.MiddleLeft);
+
+        Button best = Ui.Button(root, "BVerMejorPartida", Placement.Centered(0.5f, 0f, 420f, 76f, dy: 946f), "Text", 30f,
+            Paleta.BotonSecundario, Paleta.Tinta);
+        Ui.Group(best.GameObject);
 
         Button signIn = ServiceButton(root, "BLoguearServicio", 0f, 360f);
         Button achievements = ServiceButton(root, "BLogros", -165f, 300f);
@@ -40,6 +45,8 @@ public static class StatisticsScreen
             BotonLoguearServicio = signIn,
             BotonLogros = achievements,
             BotonMarcadores = leaderboards,
+            VerMejor = Ui.Caption(best),
+            BVerMejor = best,
         };
     }
 

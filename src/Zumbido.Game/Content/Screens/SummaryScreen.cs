@@ -7,7 +7,8 @@ namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
 /// The end-of-run summary: the score with its best-score caption, the coins earned, the run's data
-/// lines (records marked with "*") on a darker card, and the exit button.
+/// lines (records marked with "*") on a darker card, and the exit button with, beside it, the one
+/// that watches the run again.
 /// </summary>
 public static class SummaryScreen
 {
@@ -33,8 +34,11 @@ public static class SummaryScreen
             Paleta.Recuadro, 24f);
         Text data = Ui.Label(card.GameObject, "GuiDatosPartidaResumen", Placement.Fill(24f), 30f, Paleta.Tinta, TextAlign.MiddleLeft);
 
-        Button exit = Ui.Button(root, "BSalirResumen", Placement.Centered(0.5f, 1f, 320f, 100f, dy: -100f), "Text", 36f,
+        Button exit = Ui.Button(root, "BSalirResumen", Placement.Centered(0.5f, 1f, 300f, 100f, dx: -165f, dy: -100f), "Text", 36f,
             Paleta.Boton, Paleta.TintaBoton);
+        Button again = Ui.Button(root, "BVerOtraVezResumen", Placement.Centered(0.5f, 1f, 300f, 100f, dx: 165f, dy: -100f), "Text", 36f,
+            Paleta.BotonSecundario, Paleta.Tinta);
+        Ui.Group(again.GameObject);
         return new VistaResumen
         {
             Grupo = root.GetComponent<CanvasGroup>()!,
@@ -47,6 +51,8 @@ public static class SummaryScreen
             Datos = data,
             Salir = Ui.Caption(exit),
             BSalir = exit,
+            VerOtraVez = Ui.Caption(again),
+            BVerOtraVez = again,
         };
     }
 }

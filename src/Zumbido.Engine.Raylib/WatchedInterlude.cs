@@ -1,0 +1,36 @@
+using Zumbido.Engine.Hosting;
+
+namespace Zumbido.Engine.Raylib;
+
+/// <summary>
+/// An interlude shown in the game's window: its own renderer, its sounds on the device the game
+/// opened (the game's own held meanwhile), the mouse and keyboard for Back, Space and 2. Ending it
+/// gives the window, and the sound, back to the game.
+/// </summary>
+internal sealed class WatchedInterlude
+{
+    private readonly Interlude interlude;
+    private readonly RaylibAudioDevice? gameAudio;
+
+    public WatchedInterlude(Interlude interlude, LetterboxTarget target, RaylibAudioDevice? gameAudio, Action toggleFullscreen)
+    {
+        this.interlude = interlude;
+        this.gameAudio = gameAudio;
+        gameAudio?.Pause();
+        var audio = interlude.Loop.Scene.Audio as RaylibAudioDevice;
+        audio?.Join();
+        interlude.Loop.AddInputSource(new RaylibInput(target, null, toggleFullscreen));
+        Stage = new Stage(interlude.Loop, new FrameRenderer(interlude.Loop.Scene, target), audio, _ => interlude.NextFrameTime(),
+            new WatchingPace(watching: true));
+    }
+
+    public Stage Stage { get; }
+
+    public void End()
+    {
+        Stage.Renderer.Dispose();
+        Stage.Audio?.Close();
+        gameAudio?.Resume();
+        interlude.Ended();
+    }
+}

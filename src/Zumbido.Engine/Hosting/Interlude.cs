@@ -1,0 +1,8 @@
+namespace Zumbido.Engine.Hosting;
+
+/// <summary>
+/// A second game loop a host runs in place of its own for a while (a replay being watched), each
+/// frame on the time <see cref="NextFrameTime"/> gives, until that loop asks to quit. The host then
+/// calls <see cref="Ended"/> and goes back to its own loop where it left it.
+/// </summary>
+public sealed record Interlude(GameLoop Loop, Func<float> NextFrameTime, Action Ended);

@@ -1,0 +1,88 @@
+using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Replays;
+using Zumbido.Game.Platform;
+
+namespace Zumbido;
+
+/// <summary>
+/// The kept runs offered to the game to watch again. A wish to watch one becomes, after the frame,
+/// an interlude the host runs in place of the game: a second session built from the replay in its
+/// own temporary data folder (<paramref name="watch"/> builds it for the host's kind), stepped on
+/// the recorded frame times. The player's game is left as it was and goes on where it stood.
+/// </summary>
+internal sealed class ReplayShelf(string dataDir, Func<ReplayPlayback, Session> watch, Action<string> log) : IRepeticiones
+{
+    private readonly bool[] kept = new bool[Enum.GetValues<Repeticion>().Length];
+    private Repeticion? wished;
+
+    /// <summary>Looks at the data folder again; asked at start and after each run is kept, not every frame.</summary>
+    public void Refresh()
+    {
+        foreach (Repeticion r in Enum.GetValues<Repeticion>())
+        {
+            kept[(int)r] = File.Exists(FileOf(dataDir, r));
+        }
+    }
+
+    public bool Hay(Repeticion repeticion) => kept[(int)repeticion];
+
+    public void Ver(Repeticion repeticion) => wished = repeticion;
+
+    /// <summary>The host's question after each frame: the replay wished for, ready to run, or null.</summary>
+    public Interlude? TakeInterlude()
+    {
+        if (wished is not { } repeticion)
+        {
+            return null;
+        }
+        wished = null;
+        string path = FileOf(dataDir, repeticion);
+        Replay replay;
+        try
+        {
+            replay = ReplayFormat.Decode(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+        {
+            log($"watch: '{path}' cannot be played: {e.Message}");
+            return null;
+        }
+        ReplayPlayback playback;
+        try
+        {
+            playback = ReplayPlayback.Prepare(replay);
+        }
+        catch (Exception e) when (e is UsageException or IOException or UnauthorizedAccessException)
+        {
+            log($"watch: '{path}' cannot be played: {e.Message}");
+            return null;
+        }
+        Session session = watch(playback);
+        ReplayInput input = playback.Input;
+        session.Loop.AddFinalInputSource(input);
+        log($"watch: playing '{path}'");
+        return new Interlude(session.Loop, () => input.NextFrameTime, () => Ended(path, session, playback));
+    }
+
+    private void Ended(string path, Session session, ReplayPlayback playback)
+    {
+        ReplayInput input = playback.Input;
+        if (!input.Finished)
+        {
+            log($"watch: left '{path}' at frame {session.Loop.Scene.Clock.FrameCount} of {input.Replay.FrameCount}");
+        }
+        else if (input.Replay.FirstDifference(SessionFigures.Of(session)) is { } difference)
+        {
+            log($"watch: '{path}' did not end as recorded: {difference}");
+        }
+        else
+        {
+            log($"watch: '{path}' played back exactly, score {session.Game.partida.puntuacion}");
+        }
+        (session.Loop.Scene.App as IDisposable)?.Dispose();
+        playback.Dispose();
+    }
+
+    private static string FileOf(string dataDir, Repeticion repeticion) =>
+        Path.Combine(dataDir, KeptReplays.Folder, repeticion == Repeticion.mejor ? KeptReplays.BestFile : KeptReplays.LastFile);
+}
