@@ -44,7 +44,8 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
         BeginMode3D(placeholderCamera);
         float aspect = scene.Screen.Aspect;
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToView * MirrorZ));
+        Matrix4x4 shake = Matrix4x4.CreateTranslation(-camera.PictureShake.X, -camera.PictureShake.Y, 0f);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToView * shake * MirrorZ));
         Rlgl.DisableBackfaceCulling();
         DrawOpaqueAndCollect(camera);
         DrawTransparent();

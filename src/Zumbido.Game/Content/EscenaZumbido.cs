@@ -62,6 +62,7 @@ public static class EscenaZumbido
         scene.Find("mosca")!.AddComponent(new Impacto(juego));
         jefe.AddComponent(new Persona(juego, tutorial) { jugador = jugador });
         juego.pantallas = Present(vistas, juego);
+        AddFeedback(jugador, mosca, vistas.Partida, juego);
         Wire(vistas, juego, tutorial);
         return juego;
     }
@@ -75,6 +76,14 @@ public static class EscenaZumbido
         scene.Find("Sonidos/Ira1")!.AddComponent(new AudioSource { Clip = SoundBank.Grunt() });
         scene.Find("Sonidos/Ira2")!.AddComponent(new AudioSource { Clip = SoundBank.Growl() });
         scene.Find("Sonidos/Ira3")!.AddComponent(new AudioSource { Clip = SoundBank.Shout() });
+    }
+
+    /// <summary>What a run shows beyond its numbers: the fly's glow, its tumble when hit, points and combo moving.</summary>
+    private static void AddFeedback(GameObject jugador, MeshRenderer mosca, VistaPartida partida, Juego juego)
+    {
+        FlyHalo.Build(jugador, mosca, juego);
+        jugador.AddComponent(new FlyTumble(juego, mosca.Transform));
+        RunFeedback.Build(partida, jugador.Transform, juego);
     }
 
     // In drawing order; the tutorial's panels go over the run display they talk about.
