@@ -29,7 +29,7 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
     private readonly List<TransparentDraw> transparent = [];
     private readonly Camera3D placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    /// <summary>Clears to the camera's background and draws the meshes; call inside the letterbox target.</summary>
+    /// <summary>Clears to the camera's background and draws the meshes; call inside the letterbox's 3D picture.</summary>
     public void Draw()
     {
         Camera? camera = scene.MainCamera;

@@ -24,10 +24,14 @@ public sealed class RunFeedback : Component
     private const float StartAbovePixels = 40f;
 
     private static readonly Color Broken = Color.FromBytes(235, 70, 40);
+    private static readonly Color Shadow = Color.FromBytes(20, 16, 12, 190);
+    /// <summary>The shadow's offset under the rising points, so they read over the pale shirt and sky.</summary>
+    private static readonly Vector2 ShadowOffset = new(3f, 3f);
 
     private readonly Juego juego;
     private readonly Transform fly;
     private readonly Text points;
+    private readonly Text pointsShadow;
     private readonly Text comboText;
     private readonly Text lostCombo;
     private readonly float comboSize;
@@ -43,10 +47,11 @@ public sealed class RunFeedback : Component
     private float pulseAt = float.NegativeInfinity;
     private float breakAt = float.NegativeInfinity;
 
-    private RunFeedback(Juego juego, Transform fly, Text points, Text comboText, Text lostCombo)
+    private RunFeedback(Juego juego, Transform fly, Text pointsShadow, Text points, Text comboText, Text lostCombo)
     {
         this.juego = juego;
         this.fly = fly;
+        this.pointsShadow = pointsShadow;
         this.points = points;
         this.comboText = comboText;
         this.lostCombo = lostCombo;
@@ -58,7 +63,9 @@ public sealed class RunFeedback : Component
     public static RunFeedback Build(VistaPartida vista, Transform fly, Juego juego)
     {
         GameObject root = vista.Grupo.GameObject;
-        Text points = Ui.Label(root, "PuntosEsquiva", Placement.Centered(0f, 0f, 260f, 60f), 48f, vista.Combo.Color);
+        Text shadow = Ui.Label(root, "PuntosEsquivaSombra", Placement.Centered(0f, 0f, 260f, 70f), 56f, Shadow);
+        Text points = Ui.Label(root, "PuntosEsquiva", Placement.Centered(0f, 0f, 260f, 70f), 56f, vista.Combo.Color);
+        shadow.Color = shadow.Color with { A = 0f };
         RectTransform combo = vista.Combo.Rect;
         Text lost = Ui.Label(vista.Combo.GameObject.Parent!, "ComboRoto",
             new Placement(combo.Anchor, combo.Offset, combo.Size, combo.Pivot, combo.Stretch), vista.Combo.FontSize, Broken, vista.Combo.Align);
@@ -66,7 +73,7 @@ public sealed class RunFeedback : Component
         vista.Combo.ShrinkToFit = false;
         points.Color = points.Color with { A = 0f };
         lost.Color = lost.Color with { A = 0f };
-        return root.AddComponent(new RunFeedback(juego, fly, points, vista.Combo, lost));
+        return root.AddComponent(new RunFeedback(juego, fly, shadow, points, vista.Combo, lost));
     }
 
     public override void LateUpdate()
@@ -90,6 +97,7 @@ public sealed class RunFeedback : Component
         if (partida.puntuacion > lastScore)
         {
             points.Value = plus.For(partida.puntuacion - lastScore);
+            pointsShadow.Value = points.Value;
             pointsAt = now;
             if (Scene.MainCamera is { } camera)
             {
@@ -116,11 +124,15 @@ public sealed class RunFeedback : Component
         if (t is < 0f or >= 1f)
         {
             points.Color = points.Color with { A = 0f };
+            pointsShadow.Color = pointsShadow.Color with { A = 0f };
             return;
         }
         float rise = 1f - (1f - t) * (1f - t);
+        float alpha = t < 0.6f ? 1f : (1f - t) / 0.4f;
         points.Rect.Offset = pointsFrom - new Vector2(0f, RisePixels * rise);
-        points.Color = points.Color with { A = t < 0.6f ? 1f : (1f - t) / 0.4f };
+        points.Color = points.Color with { A = alpha };
+        pointsShadow.Rect.Offset = points.Rect.Offset + ShadowOffset;
+        pointsShadow.Color = pointsShadow.Color with { A = alpha * Shadow.A };
     }
 
     private void ShowCombo(float now)
