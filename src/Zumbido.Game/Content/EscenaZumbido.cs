@@ -2,6 +2,7 @@ using Zumbido.Engine.Animation;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
+using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Fly;
 using Zumbido.Game.Content.Person;
 using Zumbido.Game.Content.Room;
@@ -62,8 +63,8 @@ public static class EscenaZumbido
         scene.Find("mosca")!.AddComponent(new Impacto(juego));
         jefe.AddComponent(new Persona(juego, tutorial) { jugador = jugador });
         juego.pantallas = Present(vistas, juego);
-        AddFeedback(jugador, mosca, vistas.Partida, juego);
         Wire(vistas, juego, tutorial);
+        AddFeedback(scene, jugador, mosca, vistas, juego);
         return juego;
     }
 
@@ -78,12 +79,23 @@ public static class EscenaZumbido
         scene.Find("Sonidos/Ira3")!.AddComponent(new AudioSource { Clip = SoundBank.Shout() });
     }
 
-    /// <summary>What a run shows beyond its numbers: the fly's glow, its tumble when hit, points and combo moving.</summary>
-    private static void AddFeedback(GameObject jugador, MeshRenderer mosca, VistaPartida partida, Juego juego)
+    /// <summary>
+    /// What the game shows and plays beyond its rules: the fly's glow, its tumble when hit, points and
+    /// combo moving, taps and purchases. After the buttons are wired, so a purchase has been paid when it flashes.
+    /// </summary>
+    private static void AddFeedback(Scene scene, GameObject jugador, MeshRenderer mosca, Vistas vistas, Juego juego)
     {
         FlyHalo.Build(jugador, mosca, juego);
         jugador.AddComponent(new FlyTumble(juego, mosca.Transform));
-        RunFeedback.Build(partida, jugador.Transform, juego);
+        RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
+        InterfaceSounds sounds = InterfaceSounds.Build(scene, juego.registros.ajustes);
+        PurchaseFlash flash = vistas.Mejoras.Grupo.GameObject.AddComponent(new PurchaseFlash(juego.registros, sounds));
+        foreach (VistaMejora mejora in vistas.Mejoras.Mejoras)
+        {
+            Image face = mejora.Comprar.GameObject.GetComponent<Image>()!;
+            flash.Watch(mejora.Comprar, face, vistas.Mejoras.Monedas, face.CornerRadius);
+        }
+        flash.Watch(vistas.Ajustes.BCompra, vistas.Ajustes.ImagenAspecto, vistas.Ajustes.Monedas, 0f);
     }
 
     // In drawing order; the tutorial's panels go over the run display they talk about.
