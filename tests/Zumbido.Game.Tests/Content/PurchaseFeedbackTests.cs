@@ -18,17 +18,18 @@ public sealed class PurchaseFeedbackTests
         g.Ajustes.sonidos = soundsSetting;
         g.RunToMenu();
         g.Registros.monedas = coins;
+        int soundsBefore = g.Audio.Events.Count;
         g.ClickWidget("BMejoras");
         g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
         g.Step(30);
         Text purse = g.Scene.FindComponent<Text>("GUIMejoras/GUINumMonedasMejoras")!;
         float size = purse.FontSize;
-        int soundsBefore = g.Audio.Events.Count;
 
-        g.ClickWidget("GUIBMejora0");
+        // A buy button the purse cannot pay takes no press at all: no tap, no flash.
+        g.ClickWidget("GUIBMejoraVida");
         g.Step(6);
 
-        Image flash = g.Scene.FindComponent<Image>("GUIBMejora0/Destello")!;
+        Image flash = g.Scene.FindComponent<Image>("GUIBMejoraVida/Destello")!;
         List<string> played = [.. g.Audio.Events.Skip(soundsBefore).Where(e => e.Action == SoundAction.Play).Select(e => e.SourcePath)];
         Assert.Equal(paid, coins > g.Registros.monedas);
         Assert.Equal(paid, flash.Color.A > 0.2f);

@@ -30,6 +30,7 @@ public sealed class RunFeedbackTests
         using GameHarness g = QuietRun();
         Ataques.Contar(g.Partida, derecha: true);
         Ataques.Contar(g.Partida, derecha: false);
+        g.Step();
         float before = g.Partida.puntuacion;
         Ataques.Contar(g.Partida, derecha: true);
         float gained = g.Partida.puntuacion - before;
