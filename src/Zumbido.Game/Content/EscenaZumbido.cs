@@ -81,13 +81,14 @@ public static class EscenaZumbido
 
     /// <summary>
     /// What the game shows and plays beyond its rules: the fly's glow, its tumble when hit, points and
-    /// combo moving, the perch leaf out of the run view, taps and purchases. After the buttons are wired, so a purchase has been paid when it flashes.
+    /// combo moving, a record celebrated, the perch leaf out of the run view, taps and purchases. After the buttons are wired, so a purchase has been paid when it flashes.
     /// </summary>
     private static void AddFeedback(Scene scene, GameObject jugador, MeshRenderer mosca, Vistas vistas, Juego juego)
     {
         FlyHalo.Build(jugador, mosca, juego);
         jugador.AddComponent(new FlyTumble(juego, mosca.Transform));
         RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
+        vistas.Resumen.Grupo.GameObject.AddComponent(new RecordCelebration(vistas.Resumen));
         MeshRenderer perchLeaf = scene.FindComponent<MeshRenderer>("hoja_posadero")!;
         perchLeaf.GameObject.AddComponent(new PerchLeafFade(juego, perchLeaf));
         InterfaceSounds sounds = InterfaceSounds.Build(scene, juego.registros.ajustes);

@@ -18,7 +18,7 @@ public static class StatisticsScreen
 
         Image card = Ui.Panel(root, "RecuadroEstadisticas", Placement.Centered(0.5f, 0f, 668f, 760f, dy: 612f),
             Paleta.Recuadro, 24f);
-        Text statistics = Ui.Label(card.GameObject, "TextEstadisticas", Placement.Fill(18f), 25f, Paleta.Tinta, TextAlign.MiddleLeft);
+        Text statistics = Ui.Label(card.GameObject, "TextEstadisticas", Placement.Fill(18f), 25f, Paleta.Tinta, TextAlign.TopLeft);
 
         Button signIn = ServiceButton(root, "BLoguearServicio", 0f, 360f);
         Button achievements = ServiceButton(root, "BLogros", -170f, 320f);
