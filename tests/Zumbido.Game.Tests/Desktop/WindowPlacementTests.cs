@@ -60,12 +60,18 @@ public sealed partial class WindowPlacementTests : IDisposable
 
     public void Dispose() => Directory.Delete(work, recursive: true);
 
-    /// <summary>One launch on the data folder: acts on the window early on, then lets the game end by itself.</summary>
+    /// <summary>
+    /// One launch on the data folder: acts on the window early on, then quits the way a player does,
+    /// with Back in the menu, so a slow machine never ends the game while the test still looks at it.
+    /// </summary>
     private string Launch(VirtualDisplay display, string[] arguments, Action<RunningGame, string> act)
     {
-        using RunningGame game = GameProgram.Start([.. arguments, "--data-dir", DataDir, "--trace-frames", "--frames", "150"], display);
+        using RunningGame game = GameProgram.Start([.. arguments, "--data-dir", DataDir, "--trace-frames", "--frames", "36000"], display);
         game.WaitForFrame(f => f.Number >= 5, Patience, "the first frames");
-        act(game, display.GameWindow());
+        string window = display.GameWindow();
+        act(game, window);
+        game.WaitForFrame(f => f.Estado == "menu", Patience, "the menu");
+        display.XdoTool("key", "--window", window, "Escape");
         GameProgram.Result result = game.WaitForExit(Patience);
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
         return result.Output;
