@@ -9,7 +9,8 @@ namespace Zumbido.Bench;
 /// <summary>
 /// The renderer's floors, run as child processes: a window of the game's size that draws one
 /// cleared frame, and a loop that draws the game's meshes with the game's shader and nothing else
-/// (no game frame, no widgets, no off-screen picture), placed as in a given frame of a run, as fast as it can.
+/// (no game frame, no widgets, no letterbox), placed as in a given frame of a run, as fast as it can. Like
+/// the game it draws them into a picture of their own and smooths their edges on the way to the window.
 /// </summary>
 internal static class BareRaylib
 {
@@ -41,11 +42,21 @@ internal static class BareRaylib
         // Meshes go up on first use, inside a frame, as in the game: uploading them all before the
         // first frame made every later frame about a third slower under Mesa's llvmpipe.
         var meshes = new MeshCache();
+        var smoothing = new EdgeSmoothing();
+        RenderTexture2D picture3D = LoadRenderTexture(WindowWidth, WindowHeight);
+        SetTextureFilter(picture3D.Texture, TextureFilter.Bilinear);
         for (long frame = 1; frame <= frames; frame++)
         {
-            DrawFrame(scene, shader, meshes);
+            BeginTextureMode(picture3D);
+            DrawMeshes(scene, shader, meshes);
+            EndTextureMode();
+            BeginDrawing();
+            smoothing.Draw(picture3D.Texture, new Rectangle(0, 0, WindowWidth, WindowHeight));
+            EndDrawing();
             TracedFrame.Write(frame, since);
         }
+        UnloadRenderTexture(picture3D);
+        smoothing.Dispose();
         meshes.Dispose();
         shader.Dispose();
         CloseWindow();
@@ -58,10 +69,9 @@ internal static class BareRaylib
         InitWindow(WindowWidth, WindowHeight, "Zumbido");
     }
 
-    private static void DrawFrame(SceneMeshes scene, LitShader shader, MeshCache meshes)
+    private static void DrawMeshes(SceneMeshes scene, LitShader shader, MeshCache meshes)
     {
         var camera = scene.Camera;
-        BeginDrawing();
         ClearBackground(RaylibColors.ToRaylib(camera.Background.WithAlpha(1f)));
         Vector3 eye = camera.Transform.Position;
         if (scene.Light is { } light)
@@ -95,6 +105,5 @@ internal static class BareRaylib
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         EndMode3D();
-        EndDrawing();
     }
 }

@@ -6,13 +6,22 @@ namespace Zumbido.Engine.Raylib;
 
 /// <summary>
 /// The off-screen picture the game is drawn into, sized to the letterbox so nothing is scaled twice,
-/// and its copy onto the window between black bars.
+/// and its copy onto the window between black bars. The 3D scene is drawn first into a picture of
+/// its own, of the same size, so its edges can be smoothed on the way in before the widgets go over it.
 /// </summary>
 internal sealed class LetterboxTarget : IDisposable
 {
     private RenderTexture2D texture;
+    private RenderTexture2D world;
 
     public Letterbox Box { get; private set; }
+
+    /// <summary>The 3D scene's own picture, drawn between <see cref="BeginWorld"/> and <see cref="EndWorld"/>.</summary>
+    public Texture2D World => world.Texture;
+
+    public void BeginWorld() => BeginTextureMode(world);
+
+    public void EndWorld() => EndTextureMode();
 
     /// <summary>Follows the window's size; the texture is remade only when the letterbox changes size.</summary>
     public void Fit(int windowWidth, int windowHeight)
@@ -23,6 +32,8 @@ internal sealed class LetterboxTarget : IDisposable
             Release();
             texture = LoadRenderTexture(box.Width, box.Height);
             SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            world = LoadRenderTexture(box.Width, box.Height);
+            SetTextureFilter(world.Texture, TextureFilter.Bilinear);
         }
         Box = box;
     }
@@ -61,7 +72,9 @@ internal sealed class LetterboxTarget : IDisposable
         if (texture.Id != 0)
         {
             UnloadRenderTexture(texture);
+            UnloadRenderTexture(world);
             texture = default;
+            world = default;
         }
     }
 }

@@ -11,12 +11,16 @@ namespace Zumbido.Engine.Raylib;
 
 /// <summary>
 /// Draws the widgets over the 3D picture in scene order, so later objects cover earlier ones.
-/// Opacity is the widget's own alpha times its canvas groups'; invisible widgets are skipped.
+/// Opacity is the widget's own alpha times its canvas groups'; invisible widgets are skipped. A button
+/// or switch is drawn greyed only when its own switch is off: one that merely waits for its screen to
+/// finish fading in shows the fade through its alpha alone.
 /// </summary>
 internal sealed class WidgetRenderer(Scene.Scene scene) : IDisposable
 {
     private const float Invisible = 0.5f / 255f;
     private const float PressedShade = 0.75f;
+    /// <summary>A pressed button's face sinks in by this share of its size.</summary>
+    private const float PressedInset = 0.04f;
     private const float DisabledGrey = 0.6f;
     private const float DisabledAlpha = 0.55f;
     private const int CornerSegments = 8;
@@ -95,15 +99,19 @@ internal sealed class WidgetRenderer(Scene.Scene scene) : IDisposable
     private void DrawImage(Image image, Rect rect, float scale, float groupAlpha)
     {
         Color color = image.Color;
+        Rectangle target = ToTarget(rect, scale);
         if (image.GameObject.GetComponent<Button>() is { } button)
         {
             color = ButtonTint(color, button);
+            if (button.IsPressed)
+            {
+                target = Inset(target, PressedInset);
+            }
         }
         if (color.A * groupAlpha <= Invisible)
         {
             return;
         }
-        Rectangle target = ToTarget(rect, scale);
         var tint = RaylibColors.ToRaylib(color, groupAlpha);
         if (image.Picture is { } picture)
         {
@@ -131,7 +139,7 @@ internal sealed class WidgetRenderer(Scene.Scene scene) : IDisposable
     /// <summary>A rounded track, green when on, with a white knob at the end it is switched to.</summary>
     private static void DrawToggle(Toggle toggle, Rectangle target, float groupAlpha)
     {
-        float alpha = toggle.CanTakeInput ? groupAlpha : groupAlpha * DisabledAlpha;
+        float alpha = toggle.Interactable ? groupAlpha : groupAlpha * DisabledAlpha;
         float height = MathF.Min(target.Height, target.Width / 2f);
         float width = height * 2f;
         var track = new Rectangle(target.X + (target.Width - width) / 2f, target.Y + (target.Height - height) / 2f, width, height);
@@ -143,7 +151,7 @@ internal sealed class WidgetRenderer(Scene.Scene scene) : IDisposable
 
     private static Color ButtonTint(Color color, Button button)
     {
-        if (!button.CanTakeInput)
+        if (!button.Interactable)
         {
             float grey = (color.R + color.G + color.B) / 3f;
             return new Color(
@@ -156,6 +164,9 @@ internal sealed class WidgetRenderer(Scene.Scene scene) : IDisposable
             ? new Color(color.R * PressedShade, color.G * PressedShade, color.B * PressedShade, color.A)
             : color;
     }
+
+    private static Rectangle Inset(Rectangle r, float share) =>
+        new(r.X + r.Width * share / 2f, r.Y + r.Height * share / 2f, r.Width * (1f - share), r.Height * (1f - share));
 
     /// <summary>Raylib's roundness is the corner radius as a share of half the shorter side.</summary>
     private static float Roundness(Rectangle target, float radius) =>

@@ -29,7 +29,7 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
     private readonly List<TransparentDraw> transparent = [];
     private readonly Camera3D placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    /// <summary>Clears to the camera's background and draws the meshes; call inside the letterbox target.</summary>
+    /// <summary>Clears to the camera's background and draws the meshes; call inside the letterbox's 3D picture.</summary>
     public void Draw()
     {
         Camera? camera = scene.MainCamera;
@@ -44,7 +44,8 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
         BeginMode3D(placeholderCamera);
         float aspect = scene.Screen.Aspect;
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToView * MirrorZ));
+        Matrix4x4 shake = Matrix4x4.CreateTranslation(-camera.PictureShake.X, -camera.PictureShake.Y, 0f);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToView * shake * MirrorZ));
         Rlgl.DisableBackfaceCulling();
         DrawOpaqueAndCollect(camera);
         DrawTransparent();

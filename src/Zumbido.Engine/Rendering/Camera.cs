@@ -19,6 +19,12 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = new(0.55f, 0.7f, 0.85f);
 
+    /// <summary>
+    /// A nudge of the drawn picture only, in view-space units (x right, y up): a shake that rays,
+    /// projections and everything the game reads of the camera leave out.
+    /// </summary>
+    public Vector2 PictureShake { get; set; }
+
     private float Aspect => Scene.Screen.Aspect;
 
     private float TanHalfFov => MathF.Tan(FieldOfView * MathF.PI / 360f);

@@ -81,6 +81,7 @@ public static class EscenaZumbido
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores);
         WireReplays(vistas, repeticiones);
+        AddFeedback(scene, jugador, mosca, vistas, juego);
         return juego;
     }
 
@@ -93,6 +94,29 @@ public static class EscenaZumbido
         scene.Find("Sonidos/Ira1")!.AddComponent(new AudioSource { Clip = SoundBank.Grunt() });
         scene.Find("Sonidos/Ira2")!.AddComponent(new AudioSource { Clip = SoundBank.Growl() });
         scene.Find("Sonidos/Ira3")!.AddComponent(new AudioSource { Clip = SoundBank.Shout() });
+    }
+
+    /// <summary>
+    /// What the game shows and plays beyond its rules: the fly's glow, its tumble when hit, points and
+    /// combo moving, a record celebrated, the perch leaf out of the run view, taps and purchases. After
+    /// the buttons are wired, so a purchase has been paid when it flashes.
+    /// </summary>
+    private static void AddFeedback(Scene scene, GameObject jugador, MeshRenderer mosca, Vistas vistas, Juego juego)
+    {
+        FlyHalo.Build(jugador, mosca, juego);
+        jugador.AddComponent(new FlyTumble(juego, mosca.Transform));
+        RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
+        vistas.Resumen.Grupo.GameObject.AddComponent(new RecordCelebration(vistas.Resumen));
+        MeshRenderer perchLeaf = scene.FindComponent<MeshRenderer>("hoja_posadero")!;
+        perchLeaf.GameObject.AddComponent(new PerchLeafFade(juego, perchLeaf));
+        InterfaceSounds sounds = InterfaceSounds.Build(scene, juego.registros.ajustes);
+        PurchaseFlash flash = vistas.Mejoras.Grupo.GameObject.AddComponent(new PurchaseFlash(juego.registros, sounds));
+        foreach (VistaMejora mejora in vistas.Mejoras.Mejoras)
+        {
+            Image face = mejora.Comprar.GameObject.GetComponent<Image>()!;
+            flash.Watch(mejora.Comprar, face, vistas.Mejoras.Monedas, face.CornerRadius);
+        }
+        flash.Watch(vistas.Ajustes.BCompra, vistas.Ajustes.ImagenAspecto, vistas.Ajustes.Monedas, 0f);
     }
 
     // In drawing order; the tutorial's panels go over the run display they talk about, and the

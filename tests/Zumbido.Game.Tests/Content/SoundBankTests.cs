@@ -13,6 +13,8 @@ public sealed class SoundBankTests
         "grunt" => SoundBank.Grunt(),
         "growl" => SoundBank.Growl(),
         "shout" => SoundBank.Shout(),
+        "tap" => SoundBank.Tap(),
+        "purchase" => SoundBank.Purchase(),
         _ => throw new ArgumentOutOfRangeException(nameof(sound)),
     };
 
@@ -23,6 +25,8 @@ public sealed class SoundBankTests
     [InlineData("grunt", 0.25, 0.35)]
     [InlineData("growl", 0.5, 0.7)]
     [InlineData("shout", 0.6, 0.8)]
+    [InlineData("tap", 0.05, 0.1)]
+    [InlineData("purchase", 0.35, 0.5)]
     public void EverySoundIsAudibleAndNeverClips(string sound, double shortest, double longest)
     {
         AudioClip clip = Make(sound);
@@ -40,6 +44,8 @@ public sealed class SoundBankTests
     [InlineData("grunt")]
     [InlineData("growl")]
     [InlineData("shout")]
+    [InlineData("tap")]
+    [InlineData("purchase")]
     public void OneShotsFadeInAndOutWithoutAClick(string sound)
     {
         short[] samples = Make(sound).Samples;

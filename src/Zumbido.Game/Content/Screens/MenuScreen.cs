@@ -1,26 +1,40 @@
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 
 namespace Zumbido.Game.Content.Screens;
 
-/// <summary>The main menu over the view of the fly on its perch: the prompt, three option buttons, credits.</summary>
+/// <summary>The main menu over the view of the fly on its perch: the title, the prompt, three option buttons, credits.</summary>
 public static class MenuScreen
 {
+    /// <summary>One size for the three option buttons' labels, small enough for the longest of them in every language.</summary>
+    private const float OptionLabelSize = 26f;
+
+    private static readonly Color TitleShadow = Color.FromBytes(45, 30, 20, 200);
+    private static readonly System.Numerics.Vector2 TitleShadowOffset = new(4f, 5f);
+
     public static VistaMenu Build(Scene scene)
     {
         GameObject root = Ui.Screen(scene, "GUIMenu");
+        // The game's name is the same in every language.
+        Placement title = Placement.Centered(0.5f, 0f, 660f, 100f, dy: 52f);
+        Ui.Label(root, "TituloSombra", title with { Offset = title.Offset + TitleShadowOffset }, 88f, TitleShadow, value: "ZUMBIDO");
+        Ui.Label(root, "Titulo", title, 88f, Paleta.Titulo, value: "ZUMBIDO");
 
         GameObject prompt = Ui.Panel(root, "BTextTocaMosca", Placement.Centered(0.5f, 0f, 600f, 96f, dy: 150f),
             Paleta.FondoSuave, 40f).GameObject;
         Text tocaMosca = Ui.Label(prompt, "Text", Placement.Fill(12f), 44f, Paleta.Tinta);
 
         const float row = 1020f;
-        Button mejoras = Ui.Button(root, "BMejoras", Placement.Centered(0.5f, 0f, 210f, 110f, dx: -225f, dy: row), "BTextMejoras", 30f, Paleta.Boton, Paleta.TintaBoton);
-        Button estadisticas = Ui.Button(root, "BEstadisticas", Placement.Centered(0.5f, 0f, 210f, 110f, dy: row), "BTextEstadisticas", 30f, Paleta.Boton, Paleta.TintaBoton);
-        Button ajustes = Ui.Button(root, "BAjustes", Placement.Centered(0.5f, 0f, 210f, 110f, dx: 225f, dy: row), "BTextAjustes", 30f, Paleta.Boton, Paleta.TintaBoton);
+        Button mejoras = Ui.Button(root, "BMejoras", Placement.Centered(0.5f, 0f, 210f, 110f, dx: -225f, dy: row), "BTextMejoras", OptionLabelSize, Paleta.Boton, Paleta.TintaBoton);
+        Button estadisticas = Ui.Button(root, "BEstadisticas", Placement.Centered(0.5f, 0f, 210f, 110f, dy: row), "BTextEstadisticas", OptionLabelSize, Paleta.Boton, Paleta.TintaBoton);
+        Button ajustes = Ui.Button(root, "BAjustes", Placement.Centered(0.5f, 0f, 210f, 110f, dx: 225f, dy: row), "BTextAjustes", OptionLabelSize, Paleta.Boton, Paleta.TintaBoton);
 
-        Text saliendo = Ui.Label(root, "TextSaliendo", Placement.Centered(0.5f, 0.5f, 600f, 120f), 64f, Paleta.Titulo);
+        // The caption draws on its own backdrop, like the prompt: the backdrop first, then the letters.
+        GameObject leaving = Ui.Box(root, "TextSaliendo", Placement.Centered(0.5f, 0.5f, 600f, 120f));
+        leaving.AddComponent(new Image { Color = Paleta.FondoSuave, CornerRadius = 40f, RaycastTarget = false });
+        Text saliendo = leaving.AddComponent(new Text { FontSize = 64f, Color = Paleta.Titulo });
         CanvasGroup saliendoGrupo = Ui.Group(saliendo.GameObject, alpha: 0f);
         saliendoGrupo.BlocksRaycasts = false;
 

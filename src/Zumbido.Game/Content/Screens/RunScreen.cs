@@ -12,7 +12,8 @@ namespace Zumbido.Game.Content.Screens;
 public static class RunScreen
 {
     private static readonly Color Overlay = new(0.85f, 0.05f, 0.05f, 0f);
-    private static readonly Color Band = Color.FromBytes(24, 34, 56, 110);
+    // Two light panels behind the numbers only, so the middle stays open for the person's head.
+    private static readonly Color Band = Color.FromBytes(24, 34, 56, 80);
     private static readonly Color RageBack = Color.FromBytes(20, 20, 30, 170);
     private static readonly Color RageFill = Color.FromBytes(235, 70, 40);
 
@@ -21,7 +22,8 @@ public static class RunScreen
         GameObject root = Ui.Screen(scene, "GUIPartida");
         Image overlay = Ui.Panel(root, "GUIImpactoRecibido", Placement.Fill(), Overlay);
         overlay.RaycastTarget = false;
-        Ui.Panel(root, "FondoMarcador", Placement.At(0f, 0f, 720f, 150f), Band).RaycastTarget = false;
+        Ui.Panel(root, "FondoMarcador", Placement.At(10f, 8f, 290f, 132f), Band, 18f).RaycastTarget = false;
+        Ui.Panel(root, "FondoPuntuacion", Placement.At(410f, 8f, 300f, 140f), Band, 18f).RaycastTarget = false;
 
         Image lives = Ui.Panel(root, "GUIVidas", Placement.At(24f, 22f, 260f, 40f), Color.White);
         lives.RaycastTarget = false;

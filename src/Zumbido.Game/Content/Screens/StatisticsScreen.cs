@@ -19,7 +19,7 @@ public static class StatisticsScreen
 
         Image card = Ui.Panel(root, "RecuadroEstadisticas", Placement.Centered(0.5f, 0f, 668f, 668f, dy: 566f),
             Paleta.Recuadro, 24f);
-        Text statistics = Ui.Label(card.GameObject, "TextEstadisticas", Placement.Fill(18f), 25f, Paleta.Tinta, TextAlign.MiddleLeft);
+        Text statistics = Ui.Label(card.GameObject, "TextEstadisticas", Placement.Fill(18f), 25f, Paleta.Tinta, TextAlign.TopLeft);
 
         Button best = Ui.Button(root, "BVerMejorPartida", Placement.Centered(0.5f, 0f, 420f, 76f, dy: 946f), "Text", 30f,
             Paleta.BotonSecundario, Paleta.Tinta);

@@ -32,7 +32,7 @@ public static class SummaryScreen
 
         Image card = Ui.Panel(root, "RecuadroDatosResumen", Placement.Centered(0.5f, 0f, 660f, 430f, dy: 770f),
             Paleta.Recuadro, 24f);
-        Text data = Ui.Label(card.GameObject, "GuiDatosPartidaResumen", Placement.Fill(24f), 30f, Paleta.Tinta, TextAlign.MiddleLeft);
+        Text data = Ui.Label(card.GameObject, "GuiDatosPartidaResumen", Placement.Fill(24f), 30f, Paleta.Tinta, TextAlign.TopLeft);
 
         Button exit = Ui.Button(root, "BSalirResumen", Placement.Centered(0.5f, 1f, 300f, 100f, dx: -165f, dy: -100f), "Text", 36f,
             Paleta.Boton, Paleta.TintaBoton);

@@ -3,7 +3,7 @@ using Zumbido.Engine.Audio;
 namespace Zumbido.Game.Content.Sounds;
 
 /// <summary>
-/// The game's six sounds, synthesised at start-up from fixed seeds, so every launch makes the same samples.
+/// The game's sounds (the six of a run and two of the interface), synthesised at start-up from fixed seeds, so every launch makes the same samples.
 /// Each call builds a fresh clip.
 /// </summary>
 public static class SoundBank
@@ -20,4 +20,10 @@ public static class SoundBank
     public static AudioClip Growl() => RageVoice.Speak("growl", RageVoices.Growl);
 
     public static AudioClip Shout() => RageVoice.Speak("shout", RageVoices.Shout);
+
+    /// <summary>A button or switch pressed.</summary>
+    public static AudioClip Tap() => TapClick.Make();
+
+    /// <summary>An upgrade or a skin bought.</summary>
+    public static AudioClip Purchase() => PurchaseChime.Make();
 }

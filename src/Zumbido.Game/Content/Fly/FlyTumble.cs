@@ -1,0 +1,63 @@
+using System.Numerics;
+using Zumbido.Engine.Scene;
+using Zumbido.Game.Flow;
+using Zumbido.Game.Run;
+
+namespace Zumbido.Game.Content.Fly;
+
+/// <summary>
+/// A hit shows as the fly's drawn body tumbling over for a moment and the picture shaking. Both are
+/// drawing only: the fly's object keeps its pose and the camera its place, so no rule sees them.
+/// </summary>
+public sealed class FlyTumble(Juego juego, Transform body) : Component
+{
+    private const float TumbleSeconds = 0.6f;
+    private const float TumbleTurns = 2f;
+    private const float WobbleRadians = 0.6f;
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeAmplitude = 0.018f;
+    private const float ShakeHertz = 31f;
+
+    private Partida? watched;
+    private int lastLives;
+    private float hitAt = float.NegativeInfinity;
+
+    public override void LateUpdate()
+    {
+        float now = Scene.Clock.Time;
+        if (!ReferenceEquals(watched, juego.partida))
+        {
+            watched = juego.partida;
+            lastLives = watched?.vidas ?? 0;
+            hitAt = float.NegativeInfinity;
+        }
+        else if (watched is not null && watched.vidas < lastLives)
+        {
+            hitAt = now;
+        }
+        lastLives = watched?.vidas ?? 0;
+
+        float since = now - hitAt;
+        body.LocalRotation = since < TumbleSeconds ? Tumble(since / TumbleSeconds) : Quaternion.Identity;
+        if (Scene.MainCamera is { } camera)
+        {
+            camera.PictureShake = since < ShakeSeconds ? Shake(since) : Vector2.Zero;
+        }
+    }
+
+    // A roll that starts fast and settles, with a nose-down wobble that dies away.
+    private static Quaternion Tumble(float t)
+    {
+        float settle = 1f - (1f - t) * (1f - t);
+        float roll = settle * TumbleTurns * MathF.Tau;
+        float pitch = MathF.Sin(t * MathF.Tau * 2f) * WobbleRadians * (1f - t);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
+    }
+
+    private static Vector2 Shake(float since)
+    {
+        float fade = 1f - since / ShakeSeconds;
+        float phase = since * ShakeHertz * MathF.Tau;
+        return new Vector2(MathF.Sin(phase), MathF.Cos(phase * 1.3f)) * (ShakeAmplitude * fade);
+    }
+}
