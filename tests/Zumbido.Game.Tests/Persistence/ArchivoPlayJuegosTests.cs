@@ -49,16 +49,7 @@ public sealed class ArchivoPlayJuegosTests
         g.Archivo.CargarPlayjuegos(g.PlayJuegos);
 
         var r = new BinaryReader(new MemoryStream(archivo), Encoding.UTF8);
-        Assert.Equal(0, r.ReadByte());
-        int raiz = r.ReadInt32();
-        Assert.Equal((-1, 1, 0), (r.ReadInt32(), r.ReadInt32(), r.ReadInt32()));
-        Assert.Equal(12, r.ReadByte());
-        int biblioteca = r.ReadInt32();
-        Assert.NotEmpty(r.ReadString());
-        Assert.Equal(5, r.ReadByte());
-        Assert.Equal(raiz, r.ReadInt32());
-        Assert.Equal("DatosPlayJuegos", r.ReadString());
-        Assert.Equal(24, r.ReadInt32());
+        int biblioteca = CabeceraNrbf.Comprobar(r, "DatosPlayJuegos", 24);
         Assert.Equal(Miembros.Select(m => m.Nombre), Enumerable.Range(0, 24).Select(_ => r.ReadString()));
         Assert.Equal(new byte[24], r.ReadBytes(24));
         Assert.Equal([.. Enumerable.Repeat((byte)8, 18), .. Enumerable.Repeat((byte)11, 6)], r.ReadBytes(24));

@@ -22,18 +22,7 @@ public sealed class FormatoTests : IDisposable
         byte[] archivo = File.ReadAllBytes(prueba.RutaGuardado);
         var r = new BinaryReader(new MemoryStream(archivo), Encoding.UTF8);
 
-        Assert.Equal(0, r.ReadByte());
-        int raiz = r.ReadInt32();
-        Assert.Equal((-1, 1, 0), (r.ReadInt32(), r.ReadInt32(), r.ReadInt32()));
-
-        Assert.Equal(12, r.ReadByte());
-        int biblioteca = r.ReadInt32();
-        Assert.NotEmpty(r.ReadString());
-
-        Assert.Equal(5, r.ReadByte());
-        Assert.Equal(raiz, r.ReadInt32());
-        Assert.Equal("DatosGuardados", r.ReadString());
-        Assert.Equal(41, r.ReadInt32());
+        int biblioteca = CabeceraNrbf.Comprobar(r, "DatosGuardados", 41);
         Assert.Equal(Miembro.Todos.Select(m => m.Nombre), Enumerable.Range(0, 41).Select(_ => r.ReadString()));
         Assert.Equal(Miembro.Todos.Select(m => m.Tipo == TipoMiembro.String ? 1 : 0), r.ReadBytes(41).Select(b => (int)b));
         var primitivos = Miembro.Todos.Where(m => m.Tipo != TipoMiembro.String).ToList();
