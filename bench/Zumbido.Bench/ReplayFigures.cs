@@ -12,7 +12,7 @@ namespace Zumbido.Bench;
 internal static class ReplayFigures
 {
     private const float SessionSeconds = 600f;
-    private const int Playbacks = 3;
+    private const int Playbacks = 5;
 
     /// <summary>A window's frame times wander around the display's rate; ±3 % of a 60 Hz frame, from a fixed seed.</summary>
     private const float Wander = 0.03f;
@@ -30,8 +30,14 @@ internal static class ReplayFigures
         byte[] wandering = RecordedSession.Record(script, SessionSeconds, () => BenchGame.Dt * (1f + (Wander * ((2f * wander.NextSingle()) - 1f))));
 
         Replay replay = ReplayFormat.Decode(fixedStep);
-        TimedPlayback[] played = [.. Enumerable.Range(0, Playbacks).Select(_ => TimedPlayback.Of(replay))];
-        TimedPlayback[] scripted = [.. Enumerable.Range(0, Playbacks).Select(_ => TimedPlayback.Scripted(script, SessionSeconds))];
+        // Taken in turns, so that a slow spell of the machine weighs on both alike.
+        var played = new TimedPlayback[Playbacks];
+        var scripted = new TimedPlayback[Playbacks];
+        for (int i = 0; i < Playbacks; i++)
+        {
+            played[i] = TimedPlayback.Of(replay);
+            scripted[i] = TimedPlayback.Scripted(script, SessionSeconds);
+        }
         TimedPlayback[] wanderingPlayed = [TimedPlayback.Of(ReplayFormat.Decode(wandering))];
         TimedPlayback[] all = [.. played, .. wanderingPlayed];
 
@@ -45,7 +51,7 @@ internal static class ReplayFigures
             new Figure("replay headless: game seconds per wall second", Median(played), Units.Count, Median(scripted), "same session, driven by its script, not recorded")
             {
                 Note = string.Create(CultureInfo.InvariantCulture,
-                    $"median of {Playbacks} playbacks of the fixed-step file, {played[0].GameSeconds:0} game s each ({string.Join(", ", played.Select(p => p.Speed.ToString("0", CultureInfo.InvariantCulture)))}); goal 1000"),
+                    $"median of {Playbacks} playbacks of the fixed-step file, {played[0].GameSeconds:0} game s each, taken in turns with the scripted runs ({string.Join(", ", played.Select(p => p.Speed.ToString("0", CultureInfo.InvariantCulture)))}); goal 1000"),
             },
             new Figure("replay headless: playbacks not ending as recorded", all.Count(p => p.Difference is not null), Units.Count)
             {
