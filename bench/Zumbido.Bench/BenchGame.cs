@@ -1,6 +1,7 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
+using Zumbido.Engine.Replays;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.Scripting;
 using Zumbido.Game.Content;
@@ -12,6 +13,8 @@ namespace Zumbido.Bench;
 /// <summary>
 /// The real scene on the headless host, in a data directory of its own that goes when it is
 /// disposed, played by a script. The tutorial counts as done, so a tap on the fly starts a real run.
+/// Given a replay's data files instead, it starts from those, as a playback does; recording, it
+/// records from its first frame, as the game does.
 /// </summary>
 internal sealed class BenchGame : IDisposable
 {
@@ -22,14 +25,33 @@ internal sealed class BenchGame : IDisposable
 
     private readonly string dataDir = Directory.CreateTempSubdirectory("zumbido-bench-").FullName;
 
-    public BenchGame(string script = "")
+    public BenchGame(string script = "", bool recording = false, IReadOnlyList<ReplayDataFile>? files = null)
     {
-        Scene = new Scene(new HeadlessAppServices(dataDir, "en"), new RecordingAudioDevice());
+        foreach (ReplayDataFile file in files ?? [])
+        {
+            File.WriteAllBytes(Path.Combine(dataDir, file.Name), file.Contents);
+        }
+        Scene = new Scene(new HeadlessAppServices(dataDir, Language), new RecordingAudioDevice());
         Game = EscenaZumbido.Build(Scene);
-        PlayerWithoutTutorial(Game.registros);
+        if (files is null)
+        {
+            PlayerWithoutTutorial(Game.registros);
+        }
         Loop = new GameLoop(Scene);
         Loop.AddInputSource(new ScriptedInput(InputScript.Parse(script)));
+        if (recording)
+        {
+            Recorder = new InputRecorder();
+            Loop.AddFinalInputSource(Recorder);
+        }
     }
+
+    public static string Language => "en";
+
+    /// <summary>What records this session's frames, when it is recorded.</summary>
+    public InputRecorder? Recorder { get; }
+
+    public string DataDir => dataDir;
 
     public Scene Scene { get; }
 

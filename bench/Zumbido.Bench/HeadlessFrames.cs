@@ -34,25 +34,25 @@ internal static class HeadlessFrames
         }
     }
 
-    private static PhaseCost MenuIdling()
+    public static PhaseCost MenuIdling(bool recording = false)
     {
-        using var game = new BenchGame();
+        using var game = new BenchGame(recording: recording);
         game.StepUntil(Juego.Estado.menu);
         FrameCost.WarmUp(game.Loop);
         return FrameCost.Measure("menu idling", game.Loop);
     }
 
-    private static PhaseCost OptionScreenOpen()
+    public static PhaseCost OptionScreenOpen(bool recording = false)
     {
-        using var game = new BenchGame("at 4.0 click BEstadisticas");
+        using var game = new BenchGame("at 4.0 click BEstadisticas", recording);
         game.StepUntil(Juego.Estado.opciones);
         FrameCost.WarmUp(game.Loop);
         return FrameCost.Measure("statistics screen open", game.Loop);
     }
 
-    private static (PhaseCost, string) RunInAZone()
+    public static (PhaseCost, string) RunInAZone(bool recording = false)
     {
-        using var game = new BenchGame("at 4.0 click mosca");
+        using var game = new BenchGame("at 4.0 click mosca", recording);
         var run = new ParkedRun(game, ParkedRun.InAZone);
         FrameCost.WarmUp(game.Loop, run.BeforeFrame);
         run.StartCounting();
