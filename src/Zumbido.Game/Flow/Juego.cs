@@ -104,14 +104,15 @@ public sealed partial class Juego : Component
         xy = Plane3.Through(new Vector3(0f, 0f, 1f), Vector3.Zero);
     }
 
-    public override void Update()
-    {
-        Scene.App.KeepScreenOn(estado is Estado.jugando or Estado.tutorial);
-        estados.Actualizar();
-    }
+    public override void Update() => estados.Actualizar();
 
     /// <summary>Moves the game to <paramref name="nuevo"/>; a timed state starts its clock.</summary>
-    public void CambiarEstado(Estado nuevo) => estados.Cambiar(nuevo);
+    public void CambiarEstado(Estado nuevo)
+    {
+        // The display stays awake exactly while a run or the tutorial is played.
+        Scene.App.KeepScreenOn(nuevo is Estado.jugando or Estado.tutorial);
+        estados.Cambiar(nuevo);
+    }
 
     private void RegistrarEstados()
     {
