@@ -5,7 +5,7 @@ namespace Zumbido.Game.Tests.Desktop;
 
 /// <summary>
 /// Starts the built game program as a child process, so its native window library never loads in
-/// the test process. Without a display it runs under xvfb-run, on a 24-bit virtual screen.
+/// the test process. A window runs under xvfb-run, on a 24-bit virtual screen of its own.
 /// </summary>
 public static class GameProgram
 {
@@ -29,10 +29,12 @@ public static class GameProgram
             start.FileName = DotnetHost();
             start.Environment["DISPLAY"] = display;
         }
-        else if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        else if (window)
         {
+            // Always a screen of its own: on a shared one (a desktop's, or one Xvfb for the whole run)
+            // the windows of parallel tests take each other's focus, and the game pauses without it.
             start.FileName = FindOnPath("xvfb-run")
-                ?? throw new InvalidOperationException("There is no DISPLAY and no xvfb-run: install the xvfb package to run the desktop test.");
+                ?? throw new InvalidOperationException("There is no xvfb-run: install the xvfb package to run the desktop tests.");
             foreach (string a in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost()])
             {
                 start.ArgumentList.Add(a);
