@@ -1,0 +1,38 @@
+namespace Zumbido.Services.Wire;
+
+/// <summary>
+/// The paths of the online service, version first, so a later layout can live beside this one.
+/// Every request and answer body is JSON in <see cref="WireJson"/>'s shape; a refusal is a 4xx
+/// with an <see cref="ErrorResponse"/>.
+/// </summary>
+public static class Routes
+{
+    public const string Version = "/v1";
+
+    /// <summary>GET: the server and its store answer.</summary>
+    public const string Health = Version + "/health";
+
+    /// <summary>POST <see cref="RegisterRequest"/>: a new player; answers 201 with a <see cref="SessionResponse"/>.</summary>
+    public const string Players = Version + "/players";
+
+    /// <summary>POST <see cref="SignInRequest"/>: a fresh token for a registered player; a <see cref="SessionResponse"/>.</summary>
+    public const string Sessions = Version + "/sessions";
+
+    /// <summary>GET with the bearer token: the <see cref="PlayerResponse"/> it belongs to.</summary>
+    public const string Me = Version + "/me";
+
+    /// <summary>GET with the bearer token: the player's <see cref="AchievementsResponse"/>.</summary>
+    public const string Achievements = Version + "/achievements";
+
+    /// <summary>GET with the bearer token, <c>?top=N&amp;around=K</c>: a <see cref="BoardResponse"/>.</summary>
+    public const string Leaderboards = Version + "/leaderboards";
+
+    /// <summary>PUT <see cref="AchievementProgressRequest"/>: an <see cref="AchievementProgressResponse"/>.</summary>
+    public static string Achievement(string achievementId) => $"{Achievements}/{Uri.EscapeDataString(achievementId)}";
+
+    /// <summary>GET with the bearer token: one board.</summary>
+    public static string Leaderboard(string leaderboardId) => $"{Leaderboards}/{Uri.EscapeDataString(leaderboardId)}";
+
+    /// <summary>POST <see cref="ScoreRequest"/>: a <see cref="ScoreResponse"/>.</summary>
+    public static string Scores(string leaderboardId) => $"{Leaderboard(leaderboardId)}/scores";
+}
