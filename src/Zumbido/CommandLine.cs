@@ -30,8 +30,10 @@ public static class CommandLine
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
           --version           the game's version
           --trace-sounds      a line on stdout for each sound played or stopped: game clock, seconds since start, source
-          --services MODE     the online game service: local (default: the embedded one, on a database in the
-                              data folder), off (every sign-in fails at once); a server's URL is not built yet
+          --services MODE     the online game service: local (the embedded one, on a database in the data
+                              folder), off (every sign-in fails at once), or a server's http(s) URL;
+                              remembered for later launches (default: the last choice, else local)
+          --player-name NAME  the name a new player gets on the service's boards (default: the system user's)
           --services-delay SECONDS   each sign-in, unlock and score answer comes SECONDS of game time late
           --services-fail LIST       those requests fail on purpose: a comma list of signin, achievement, score
           --help              this text
@@ -60,7 +62,8 @@ public static class CommandLine
                 "--replay" => o with { ReplayPath = PathValue(args, ref i, "a file") },
                 "--trace-frames" => o with { TraceFrames = true },
                 "--trace-sounds" => o with { TraceSounds = true },
-                "--services" => o with { Services = WithService(o.Services, flag, Value(args, ref i)) },
+                "--services" => o with { ServicesChoice = ServiceChoice(flag, Value(args, ref i)) },
+                "--player-name" => o with { PlayerName = Value(args, ref i) },
                 "--services-delay" => o with { Services = o.Services with { Retraso = Seconds(flag, Value(args, ref i)) } },
                 "--services-fail" => o with { Services = o.Services with { Fallos = Failures(flag, Value(args, ref i)) } },
                 "--help" or "-h" => o with { Help = true },
@@ -108,14 +111,8 @@ public static class CommandLine
         throw new UsageException($"option '{flag}' wants WIDTHxHEIGHT from 90x160 to {MaxWindowSide}x{MaxWindowSide}, not {Excerpt.Quote(value)}");
     }
 
-    private static ServiciosElegidos WithService(ServiciosElegidos chosen, string flag, string value) => value switch
-    {
-        "local" => chosen with { Servicio = ServiciosElegidos.Local },
-        "off" => chosen with { Servicio = ServiciosElegidos.Apagados.Servicio },
-        _ when Uri.TryCreate(value, UriKind.Absolute, out Uri? url) && url.Scheme is "http" or "https" =>
-            throw new UsageException($"option '{flag}': network game services are not built yet, so {Excerpt.Quote(value)} cannot be used; use 'local' or 'off'"),
-        _ => throw new UsageException($"option '{flag}' wants local, off or a server's URL, not {Excerpt.Quote(value)}"),
-    };
+    private static EleccionServicio ServiceChoice(string flag, string value) => EleccionServicio.Leer(value)
+        ?? throw new UsageException($"option '{flag}' wants local, off or a server's http or https URL (as http://127.0.0.1:5000), not {Excerpt.Quote(value)}");
 
     private static float Seconds(string flag, string value)
     {

@@ -40,7 +40,13 @@ public sealed record Options
 
     public bool TraceSounds { get; init; }
 
-    /// <summary>The online game service and the faults put in its way.</summary>
+    /// <summary>The game service asked for on the command line; none takes the remembered one.</summary>
+    public EleccionServicio? ServicesChoice { get; init; }
+
+    /// <summary>The name a new player gets on the service; none takes the system user's.</summary>
+    public string? PlayerName { get; init; }
+
+    /// <summary>The faults put in the online game service's way (the service itself is <see cref="ServicesChoice"/>).</summary>
     public ServiciosElegidos Services { get; init; } = ServiciosElegidos.Locales;
 
     public bool Help { get; init; }

@@ -49,6 +49,8 @@ try
         using ReplayPlayback playback = ReplayPlayback.Prepare(replay);
         return Watch(options, playback, dataDir, dump, programStart);
     }
+    EleccionServicio choice = ServicioRecordado.Elegir(dataDir, options.ServicesChoice, Console.Error.WriteLine);
+    ServiciosElegidos services = options.Services with { Servicio = choice.Servicio(options.PlayerName ?? Environment.UserName) };
     // Every session records, so the last and the best run can be watched again, from the game too.
     ReplayRecording? recording = null;
     ReplayShelf? shelf = null;
@@ -56,7 +58,7 @@ try
     {
         shelf = new ReplayShelf(dataDir, playback => CreateSession(watchedScene(playback), [], ServiciosElegidos.Apagados), scene.App.Log);
         shelf.Refresh();
-        Session session = CreateSession(scene, script, options.Services, shelf);
+        Session session = CreateSession(scene, script, services, shelf);
         recording = ReplayRecording.Start(session.Loop, dataDir, lang);
         KeptReplays.Keep(session, recording, dataDir, shelf.Refresh);
         return session;

@@ -15,6 +15,12 @@ public static class ConfiguracionFija
     /// <summary>File name of the embedded game service's database, inside the persistent data directory.</summary>
     public const string BaseDeDatosServicios = "servicios.sqlite";
 
+    /// <summary>File name of the player's secrets and tokens for each game server, inside the persistent data directory; only its owner may read it.</summary>
+    public const string CredencialesServicios = "servicios-credenciales.json";
+
+    /// <summary>File name of the remembered choice of game service (local, off or a server's address), inside the persistent data directory.</summary>
+    public const string EleccionServicios = "servicios.txt";
+
     // Multipliers of the save seal. All above 1, so any change of a whole number they scale
     // moves its rounded product.
     public const float SelloK1 = 1.37f;

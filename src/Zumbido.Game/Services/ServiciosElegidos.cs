@@ -1,6 +1,7 @@
 using Zumbido.Engine.Platform;
 using Zumbido.Game.Platform;
 using Zumbido.Services;
+using Zumbido.Services.Http;
 
 namespace Zumbido.Game.Services;
 
@@ -26,10 +27,20 @@ public sealed record ServiciosElegidos
     /// <summary>The achievements and leaderboards this game has on any service.</summary>
     public static ServiceCatalog Catalogo() => new(TablaLogros.Ids, TablaMarcadores.Ids);
 
-    /// <summary>The embedded service; its database opens with the first request, away from the frame.</summary>
-    public static IGameService Local(IAppServices app) => new LocalGameService(
+    /// <summary>The embedded service, for the operating system's user; its database opens with the first request, away from the frame.</summary>
+    public static IGameService Local(IAppServices app) => Local(Environment.UserName)(app);
+
+    /// <summary>The embedded service, for a player first known by <paramref name="jugador"/>.</summary>
+    public static Func<IAppServices, IGameService> Local(string jugador) => app => new LocalGameService(
         () => new SqliteServicesStore(Path.Combine(app.PersistentDataPath, ConfiguracionFija.BaseDeDatosServicios)),
-        Environment.UserName, Catalogo());
+        jugador, Catalogo());
+
+    /// <summary>
+    /// A game server across the network, for a player who registers there as <paramref name="jugador"/>;
+    /// their secret and token for it live in the data folder. Each request waits at most <paramref name="plazo"/>.
+    /// </summary>
+    public static Func<IAppServices, IGameService> Remoto(Uri servidor, string jugador, TimeSpan? plazo = null) => app => new HttpGameService(
+        servidor, Path.Combine(app.PersistentDataPath, ConfiguracionFija.CredencialesServicios), jugador, plazo);
 
     /// <summary>The client the game uses: over the chosen service, with the faults asked for around it.</summary>
     internal IClienteJuegos Cliente(Zumbido.Engine.Scene.Scene scene, PantallaLogros logros, PantallaMarcadores marcadores)

@@ -1,0 +1,66 @@
+using Zumbido.Game.Platform;
+
+namespace Zumbido.Game.Services;
+
+/// <summary>
+/// The choice of game service kept between launches in a one-line file in the data folder: a
+/// choice asked for is remembered, and a launch that asks for none takes the last one (the
+/// embedded service when there is none, or the file cannot be read).
+/// </summary>
+public static class ServicioRecordado
+{
+    /// <summary>The choice in effect for this launch; <paramref name="log"/> hears of a file that could not be read or written.</summary>
+    public static EleccionServicio Elegir(string carpetaDatos, EleccionServicio? pedida, Action<string> log)
+    {
+        string ruta = Path.Combine(carpetaDatos, ConfiguracionFija.EleccionServicios);
+        return pedida is null ? Leer(ruta, log) : Recordar(ruta, pedida, log);
+    }
+
+    private static EleccionServicio Leer(string ruta, Action<string> log)
+    {
+        string texto;
+        try
+        {
+            texto = File.ReadAllText(ruta).Trim();
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return EleccionServicio.Local;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"game services: the remembered choice cannot be read ({e.Message}); using the embedded service");
+            return EleccionServicio.Local;
+        }
+        if (EleccionServicio.Leer(texto) is { } eleccion)
+        {
+            return eleccion;
+        }
+        log($"game services: the remembered choice in '{ruta}' is none of local, off or a server's address; using the embedded service");
+        return EleccionServicio.Local;
+    }
+
+    // Replaced whole (a temporary file, then a rename), so a crash leaves the old choice or the new one.
+    private static EleccionServicio Recordar(string ruta, EleccionServicio eleccion, Action<string> log)
+    {
+        string temporal = $"{ruta}.{Path.GetRandomFileName()}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(ruta))!);
+            File.WriteAllText(temporal, eleccion.Texto + "\n");
+            File.Move(temporal, ruta, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"game services: the choice cannot be remembered ({e.Message}); it holds for this launch");
+        }
+        finally
+        {
+            if (File.Exists(temporal))
+            {
+                File.Delete(temporal);
+            }
+        }
+        return eleccion;
+    }
+}

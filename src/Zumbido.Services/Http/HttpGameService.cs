@@ -1,0 +1,254 @@
+using System.Net;
+using System.Buffers.Text;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Zumbido.Services.Wire;
+
+namespace Zumbido.Services.Http;
+
+/// <summary>
+/// The game service on a server across the network. The first sign-in on this machine registers
+/// the player with a secret made here; later ones check the kept token and, when the server no
+/// longer takes it, trade the secret for a fresh one. Every request has its own time limit and
+/// every call runs on a pool thread; any answer other than a success (a refusal, a server error,
+/// no answer in time, no connection) faults the call's task.
+/// </summary>
+public sealed class HttpGameService : IGameService
+{
+    /// <summary>How long one request may take, from connecting to the last byte of the answer.</summary>
+    public static readonly TimeSpan DefaultRequestTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>Lines asked above and below the player's own on a board.</summary>
+    public const int Around = 2;
+
+    /// <summary>No answer of this service comes near it; a larger one is an error, not a board.</summary>
+    private const int MaxAnswerBytes = 1 << 20;
+
+    private readonly string server;
+    private readonly CredentialsFile credentials;
+    private readonly string name;
+    private readonly TimeSpan requestTimeout;
+    private readonly HttpClient http;
+    private readonly CancellationTokenSource closing = new();
+    private readonly SemaphoreSlim signIn = new(1, 1);
+    private ServerCredentials? session;
+
+    /// <param name="serverUrl">The server's address (http or https); the routes are added to its path.</param>
+    /// <param name="credentialsPath">The file keeping the player's secret and token for each server.</param>
+    /// <param name="playerName">The name the player registers with, cleaned for the boards.</param>
+    /// <param name="requestTimeout">The limit of each request; <see cref="DefaultRequestTimeout"/> if none.</param>
+    public HttpGameService(Uri serverUrl, string credentialsPath, string playerName, TimeSpan? requestTimeout = null)
+    {
+        if (!serverUrl.IsAbsoluteUri || serverUrl.Scheme is not ("http" or "https"))
+        {
+            throw new ArgumentException($"'{serverUrl}' is not an http or https address.", nameof(serverUrl));
+        }
+        server = ServerAddress(serverUrl);
+        credentials = new CredentialsFile(credentialsPath);
+        name = PlayerNames.Clean(playerName);
+        this.requestTimeout = requestTimeout ?? DefaultRequestTimeout;
+        http = new HttpClient(new SocketsHttpHandler { ConnectTimeout = this.requestTimeout, AllowAutoRedirect = false })
+        {
+            // Each request's own limit applies instead, so a late answer says which request it was.
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxAnswerBytes,
+        };
+    }
+
+    /// <summary>The server's address as the credentials file keys it: scheme, host, port and path, no trailing slash.</summary>
+    public static string ServerAddress(Uri serverUrl) => serverUrl.GetLeftPart(UriPartial.Path).TrimEnd('/');
+
+    public Task<Player> SignInAsync(CancellationToken cancel) => Run(SignIn, cancel);
+
+    public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(c =>
+        Authorized(HttpMethod.Put, Routes.Achievement(achievementId),
+            () => JsonContent.Create(new AchievementProgressRequest(percent), WireJson.Default.AchievementProgressRequest),
+            WireJson.Default.AchievementProgressResponse, c), cancel);
+
+    public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(c =>
+        Authorized(HttpMethod.Post, Routes.Scores(leaderboardId),
+            () => JsonContent.Create(new ScoreRequest(score), WireJson.Default.ScoreRequest), WireJson.Default.ScoreResponse, c), cancel);
+
+    public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
+        Run<IReadOnlyList<AchievementUnlock>>(async c =>
+        {
+            AchievementsResponse answer = await Authorized(HttpMethod.Get, Routes.Achievements, null, WireJson.Default.AchievementsResponse, c);
+            return [.. answer.Achievements.Select(a => new AchievementUnlock(a.Id, a.UnlockedUtc))];
+        }, cancel);
+
+    public Task<IReadOnlyList<LeaderboardPage>> GetLeaderboardsAsync(IReadOnlyList<string> leaderboardIds, int top, CancellationToken cancel) =>
+        Run<IReadOnlyList<LeaderboardPage>>(async c =>
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(top);
+            string query = $"?top={top}&around={Around}";
+            BoardResponse[] boards = await Task.WhenAll(leaderboardIds.Select(id =>
+                Authorized(HttpMethod.Get, Routes.Leaderboard(id) + query, null, WireJson.Default.BoardResponse, c)));
+            return [.. boards.Select(Page)];
+        }, cancel);
+
+    /// <summary>Cancels the requests in flight and lets go of the connections.</summary>
+    public void Dispose()
+    {
+        if (closing.IsCancellationRequested)
+        {
+            return;
+        }
+        closing.Cancel();
+        http.Dispose();
+    }
+
+    private static LeaderboardPage Page(BoardResponse board) =>
+        new(board.LeaderboardId, [.. board.Top.Select(Entry)], board.Own is { } own ? Entry(own) : null)
+        {
+            Around = [.. board.Around.Select(Entry)],
+            Players = board.Players,
+        };
+
+    private static LeaderboardEntry Entry(BoardLine line) =>
+        new((int)Math.Min(line.Rank, int.MaxValue), line.PlayerId, line.Name, line.Score, line.AchievedUtc);
+
+    // One sign-in at a time, so two attempts at once (the automatic one and the button) never register twice.
+    private async Task<Player> SignIn(CancellationToken cancel)
+    {
+        await signIn.WaitAsync(cancel);
+        try
+        {
+            if (credentials.For(server) is not { } known)
+            {
+                return await Register(cancel);
+            }
+            try
+            {
+                PlayerResponse me = await Send(HttpMethod.Get, Routes.Me, null, known.Token, WireJson.Default.PlayerResponse, cancel);
+                session = known;
+                return new Player(me.PlayerId, me.Name);
+            }
+            catch (HttpRequestException e) when (e.StatusCode == HttpStatusCode.Unauthorized)
+            {
+                return await FreshToken(known, cancel);
+            }
+        }
+        finally
+        {
+            signIn.Release();
+        }
+    }
+
+    private async Task<Player> Register(CancellationToken cancel)
+    {
+        string secret = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
+        SessionResponse answer = await Send(HttpMethod.Post, Routes.Players,
+            JsonContent.Create(new RegisterRequest(name, secret), WireJson.Default.RegisterRequest), null, WireJson.Default.SessionResponse, cancel);
+        return Keep(new ServerCredentials(server, answer.PlayerId, secret, answer.Token), answer);
+    }
+
+    // A server that no longer knows the player (its database was replaced) gets them registered again.
+    private async Task<Player> FreshToken(ServerCredentials known, CancellationToken cancel)
+    {
+        try
+        {
+            SessionResponse answer = await Send(HttpMethod.Post, Routes.Sessions,
+                JsonContent.Create(new SignInRequest(known.PlayerId, known.Secret), WireJson.Default.SignInRequest), null,
+                WireJson.Default.SessionResponse, cancel);
+            return Keep(known with { Token = answer.Token }, answer);
+        }
+        catch (HttpRequestException e) when (e.StatusCode is HttpStatusCode.Unauthorized or HttpStatusCode.NotFound)
+        {
+            return await Register(cancel);
+        }
+    }
+
+    // Kept in the file before the sign-in counts, so a secret the server holds is never lost.
+    private Player Keep(ServerCredentials signed, SessionResponse answer)
+    {
+        credentials.Save(signed);
+        session = signed;
+        return new Player(answer.PlayerId, answer.Name);
+    }
+
+    // A token the server stopped taking while signed in is traded for a fresh one once, then the request is made again.
+    private async Task<T> Authorized<T>(HttpMethod method, string route, Func<HttpContent>? body, JsonTypeInfo<T> answer, CancellationToken cancel)
+    {
+        ServerCredentials signed = session ?? throw new InvalidOperationException("The player is not signed in.");
+        try
+        {
+            return await Send(method, route, body?.Invoke(), signed.Token, answer, cancel);
+        }
+        catch (HttpRequestException e) when (e.StatusCode == HttpStatusCode.Unauthorized)
+        {
+            await signIn.WaitAsync(cancel);
+            try
+            {
+                if (ReferenceEquals(session, signed))
+                {
+                    await FreshToken(signed, cancel);
+                }
+            }
+            finally
+            {
+                signIn.Release();
+            }
+            return await Send(method, route, body?.Invoke(), session!.Token, answer, cancel);
+        }
+    }
+
+    private async Task<T> Send<T>(HttpMethod method, string route, HttpContent? body, string? token, JsonTypeInfo<T> answer, CancellationToken cancel)
+    {
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        limit.CancelAfter(requestTimeout);
+        using var request = new HttpRequestMessage(method, server + route) { Content = body };
+        if (token is not null)
+        {
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        }
+        try
+        {
+            using HttpResponseMessage response = await http.SendAsync(request, limit.Token);
+            if (!response.IsSuccessStatusCode)
+            {
+                throw new HttpRequestException($"{method} {route}: the server answered {(int)response.StatusCode}{await Reason(response, limit.Token)}",
+                    null, response.StatusCode);
+            }
+            return await response.Content.ReadFromJsonAsync(answer, limit.Token)
+                ?? throw new HttpRequestException($"{method} {route}: the server's answer is empty");
+        }
+        catch (OperationCanceledException) when (limit.IsCancellationRequested && !cancel.IsCancellationRequested)
+        {
+            throw new TimeoutException($"{method} {route}: no answer within {requestTimeout.TotalSeconds:0.#} s");
+        }
+        catch (JsonException e)
+        {
+            throw new HttpRequestException($"{method} {route}: the server's answer is not what this game reads: {e.Message}");
+        }
+    }
+
+    // The one-line reason a refusal carries, when it carries one.
+    private static async Task<string> Reason(HttpResponseMessage response, CancellationToken cancel)
+    {
+        try
+        {
+            ErrorResponse? error = await response.Content.ReadFromJsonAsync(WireJson.Default.ErrorResponse, cancel);
+            return error is { Error.Length: > 0 } ? ": " + error.Error : "";
+        }
+        catch (Exception e) when (e is JsonException or HttpRequestException or NotSupportedException)
+        {
+            return "";
+        }
+    }
+
+    private Task<T> Run<T>(Func<CancellationToken, Task<T>> call, CancellationToken cancel)
+    {
+        if (closing.IsCancellationRequested)
+        {
+            return Task.FromException<T>(new ObjectDisposedException(nameof(HttpGameService)));
+        }
+        CancellationTokenSource both = CancellationTokenSource.CreateLinkedTokenSource(cancel, closing.Token);
+        // On a pool thread from the start: reading the credentials file and building the request stay off the caller's.
+        Task<T> running = Task.Run(() => call(both.Token), both.Token);
+        running.ContinueWith(_ => both.Dispose(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return running;
+    }
+}
