@@ -38,9 +38,13 @@ public sealed record ServiciosElegidos
     /// <summary>
     /// A game server across the network, for a player who registers there as <paramref name="jugador"/>;
     /// their secret and token for it live in the data folder. Each request waits at most <paramref name="plazo"/>.
+    /// The log names the server, so a player knows whose boards they are on.
     /// </summary>
-    public static Func<IAppServices, IGameService> Remoto(Uri servidor, string jugador, TimeSpan? plazo = null) => app => new HttpGameService(
-        servidor, Path.Combine(app.PersistentDataPath, ConfiguracionFija.CredencialesServicios), jugador, plazo);
+    public static Func<IAppServices, IGameService> Remoto(Uri servidor, string jugador, TimeSpan? plazo = null) => app =>
+    {
+        app.Log($"game services: the server at {HttpGameService.ServerAddress(servidor)}");
+        return new HttpGameService(servidor, Path.Combine(app.PersistentDataPath, ConfiguracionFija.CredencialesServicios), jugador, plazo);
+    };
 
     /// <summary>The client the game uses: over the chosen service, with the faults asked for around it.</summary>
     internal IClienteJuegos Cliente(Zumbido.Engine.Scene.Scene scene, PantallaLogros logros, PantallaMarcadores marcadores)

@@ -65,12 +65,12 @@ public sealed class HttpGameService : IGameService
 
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(c =>
         Authorized(HttpMethod.Put, Routes.Achievement(achievementId),
-            () => JsonContent.Create(new AchievementProgressRequest(percent), WireJson.Default.AchievementProgressRequest),
+            () => Json(new AchievementProgressRequest(percent), WireJson.Default.AchievementProgressRequest),
             WireJson.Default.AchievementProgressResponse, c), cancel);
 
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(c =>
         Authorized(HttpMethod.Post, Routes.Scores(leaderboardId),
-            () => JsonContent.Create(new ScoreRequest(score), WireJson.Default.ScoreRequest), WireJson.Default.ScoreResponse, c), cancel);
+            () => Json(new ScoreRequest(score), WireJson.Default.ScoreRequest), WireJson.Default.ScoreResponse, c), cancel);
 
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
         Run<IReadOnlyList<AchievementUnlock>>(async c =>
@@ -141,7 +141,7 @@ public sealed class HttpGameService : IGameService
     {
         string secret = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
         SessionResponse answer = await Send(HttpMethod.Post, Routes.Players,
-            JsonContent.Create(new RegisterRequest(name, secret), WireJson.Default.RegisterRequest), null, WireJson.Default.SessionResponse, cancel);
+            Json(new RegisterRequest(name, secret), WireJson.Default.RegisterRequest), null, WireJson.Default.SessionResponse, cancel);
         return Keep(new ServerCredentials(server, answer.PlayerId, secret, answer.Token), answer);
     }
 
@@ -151,7 +151,7 @@ public sealed class HttpGameService : IGameService
         try
         {
             SessionResponse answer = await Send(HttpMethod.Post, Routes.Sessions,
-                JsonContent.Create(new SignInRequest(known.PlayerId, known.Secret), WireJson.Default.SignInRequest), null,
+                Json(new SignInRequest(known.PlayerId, known.Secret), WireJson.Default.SignInRequest), null,
                 WireJson.Default.SessionResponse, cancel);
             return Keep(known with { Token = answer.Token }, answer);
         }
@@ -193,6 +193,14 @@ public sealed class HttpGameService : IGameService
             }
             return await Send(method, route, body?.Invoke(), session!.Token, answer, cancel);
         }
+    }
+
+    // Sent whole, with its length, rather than streamed in chunks: a server that limits request sizes knows at once.
+    private static ByteArrayContent Json<T>(T value, JsonTypeInfo<T> shape)
+    {
+        var content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(value, shape));
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+        return content;
     }
 
     private async Task<T> Send<T>(HttpMethod method, string route, HttpContent? body, string? token, JsonTypeInfo<T> answer, CancellationToken cancel)

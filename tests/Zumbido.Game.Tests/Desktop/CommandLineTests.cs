@@ -18,8 +18,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--window 12", "'--window'")]
     [InlineData("--dt -1", "'--dt'")]
     [InlineData("--max-fps 3000000000", "'--max-fps'")]
-    [InlineData("--services ftp://example.org", "'--services' wants local, off or a server's URL")]
-    [InlineData("--services http://127.0.0.1:8080", "network game services are not built yet")]
+    [InlineData("--services ftp://example.org", "'--services' wants local, off or a server's http or https URL")]
+    [InlineData("--services 127.0.0.1:8080", "'--services' wants local, off or a server's http or https URL")]
+    [InlineData("--player-name", "'--player-name' needs a value")]
     [InlineData("--services-delay -1", "'--services-delay'")]
     [InlineData("--services-fail signin,everything", "'--services-fail'")]
     public void ABadOptionStopsWithStatusTwoNamingIt(string arguments, string named)
@@ -105,6 +106,28 @@ public sealed class CommandLineTests : IDisposable
         {
             Assert.True(state.TryGetProperty(key, out _), $"the dump has no '{key}'");
         }
+    }
+
+    [Fact]
+    public void AServerAskedForIsRememberedForTheNextLaunchUntilAnotherChoice()
+    {
+        string data = Path.Combine(work, "data");
+        string Launch(params string[] choice)
+        {
+            string dump = Path.Combine(work, "state.json");
+            GameProgram.Result result = Run([.. choice, "--headless", "--frames", "30", "--data-dir", data, "--dump-state", dump]);
+            Assert.True(result.ExitCode == 0, result.Output);
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(dump));
+            return string.Join("\n", doc.RootElement.GetProperty("log").EnumerateArray().Select(l => l.GetString()));
+        }
+        const string Server = "game services: the server at http://127.0.0.1:9";
+
+        Assert.Contains(Server, Launch("--services", "http://127.0.0.1:9/"));
+        Assert.Contains(Server, Launch());
+        Assert.DoesNotContain(Server, Launch("--services", "off"));
+        Assert.DoesNotContain(Server, Launch());
+        Assert.Equal("off\n", File.ReadAllText(Path.Combine(data, "servicios.txt")));
+        Assert.False(File.Exists(Path.Combine(data, "servicios.sqlite")));
     }
 
     [Fact]
