@@ -48,6 +48,7 @@ public sealed class TablaIdioma
     public required string idioma { get; init; } = "";
     public required string ira { get; init; } = "";
     public required string jugador { get; init; } = "";
+    public required string jugadores { get; init; } = "";
     public required string lleno { get; init; } = "";
     public required string logros { get; init; } = "";
     public required string marcadores { get; init; } = "";

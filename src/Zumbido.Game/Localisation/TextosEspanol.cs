@@ -26,6 +26,7 @@ internal static class TextosEspanol
         idioma = "Idioma",
         ira = "Ira",
         jugador = "Jugador",
+        jugadores = "Jugadores",
         lleno = "Lleno",
         logros = "Logros",
         marcadores = "Marcadores",

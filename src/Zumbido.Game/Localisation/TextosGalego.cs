@@ -26,6 +26,7 @@ internal static class TextosGalego
         idioma = "Língua",
         ira = "Ira",
         jugador = "Xogador",
+        jugadores = "Xogadores",
         lleno = "Cheo",
         logros = "Logros",
         marcadores = "Marcadores",

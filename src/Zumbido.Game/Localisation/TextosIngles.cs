@@ -26,6 +26,7 @@ internal static class TextosIngles
         idioma = "Language",
         ira = "Rage",
         jugador = "Player",
+        jugadores = "Players",
         lleno = "Full",
         logros = "Achievements",
         marcadores = "Leaderboards",

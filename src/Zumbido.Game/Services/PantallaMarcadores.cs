@@ -7,9 +7,10 @@ namespace Zumbido.Game.Services;
 
 /// <summary>
 /// The service's leaderboards screen: one tab per leaderboard, the top of the one chosen and the
-/// player's own line even when it is not among the top. Player names come from the service and
-/// are shown only once cleaned. It opens over the statistics screen, waiting for the service, and
-/// closes with its button or Back.
+/// player's own line even when it is not among the top; when the service tells the players around
+/// it, the last lines show the player among them instead of the end of the top, and how many
+/// players the board has. Player names come from the service and are shown only once cleaned. It
+/// opens over the statistics screen, waiting for the service, and closes with its button or Back.
 /// </summary>
 public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
     : IPantallaServicio<IReadOnlyList<LeaderboardPage>>, IPantallaSuperpuesta
@@ -83,12 +84,35 @@ public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
         vista.Estado.Value = paginas is null ? (sinRespuesta ? t.serviciosinrespuesta : t.cargando)
             : pagina is null || pagina.Top.Count == 0 ? t.sinpuntuaciones
             : "";
+        IReadOnlyList<LeaderboardEntry> lineas = pagina is null ? [] : Lineas(pagina, vista.Filas.Count);
         for (int i = 0; i < vista.Filas.Count; i++)
         {
-            Linea(vista.Filas[i], pagina is not null && i < pagina.Top.Count ? pagina.Top[i] : null, pagina?.Own, t);
+            Linea(vista.Filas[i], i < lineas.Count ? lineas[i] : null, pagina?.Own, t);
         }
         vista.TuMejor.Value = pagina?.Own is null ? "" : t.tumejor;
+        vista.Jugadores.Value = pagina is { Players: > 0 and long jugadores } ? $"{t.jugadores}: {Cifras.Agrupada(jugadores, t.separadormiles)}" : "";
         Linea(vista.Propia, pagina?.Own, null, t);
+    }
+
+    /// <summary>How many lines at the end show the player among their neighbours, when they are below the top.</summary>
+    public const int LineasVecinas = 3;
+
+    // The top as far as it fits; a player further down sees the top's first lines, then themselves
+    // between the players just above and below them.
+    private static IReadOnlyList<LeaderboardEntry> Lineas(LeaderboardPage pagina, int filas)
+    {
+        LeaderboardEntry? propia = pagina.Own;
+        if (propia is null || pagina.Around.Count == 0 || pagina.Top.Take(filas).Any(e => e.PlayerId == propia.PlayerId))
+        {
+            return [.. pagina.Top.Take(filas)];
+        }
+        List<LeaderboardEntry> cerca = [.. pagina.Around.Where(e => e.PlayerId != propia.PlayerId)];
+        int donde = cerca.Count(e => e.Score > propia.Score || (e.Score == propia.Score && e.Rank < propia.Rank));
+        cerca.Insert(donde, propia);
+        int desde = Math.Clamp(donde - 1, 0, Math.Max(0, cerca.Count - LineasVecinas));
+        List<LeaderboardEntry> vecinas = cerca.GetRange(desde, Math.Min(LineasVecinas, cerca.Count - desde));
+        int primera = vecinas[0].Rank;
+        return [.. pagina.Top.Where(e => e.Rank < primera).Take(filas - vecinas.Count), .. vecinas];
     }
 
     private static void Linea(VistaFilaMarcador linea, LeaderboardEntry? entrada, LeaderboardEntry? propia, TablaIdioma t)

@@ -32,6 +32,9 @@ public sealed class VistaMarcadores
 
     public required VistaFilaMarcador Propia { get; init; }
 
+    /// <summary>How many players the board has, when the service says.</summary>
+    public required Text Jugadores { get; init; }
+
     public required Button BCerrar { get; init; }
 
     public required Text Cerrar { get; init; }

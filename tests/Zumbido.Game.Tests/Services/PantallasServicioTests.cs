@@ -113,6 +113,35 @@ public sealed class PantallasServicioTests
     }
 
     [Fact]
+    public void APlayerBelowTheTopSeesThemselvesAmongTheirNeighboursAndTheBoardsNumberOfPlayers()
+    {
+        LeaderboardEntry Entrada(int puesto, long jugador) => new(puesto, jugador, "Player " + puesto, 100_000 - puesto * 100, DateTime.UtcNow);
+        var servicio = new ServicioDePrueba
+        {
+            Pagina = id => new LeaderboardPage(id, [.. Enumerable.Range(1, 10).Select(i => Entrada(i, 100 + i))], Entrada(41, 1))
+            {
+                Around = [Entrada(39, 139), Entrada(40, 140), Entrada(42, 142), Entrada(43, 143)],
+                Players = 1234,
+            },
+        };
+        using GameHarness g = ComprobarLogrosTests.SignedIn(servicio);
+        g.Texto.cambiarIdioma("English");
+        OpenStatistics(g);
+
+        g.ClickWidget("BMarcadores");
+        g.Step();
+
+        Assert.Equal(["1", "Player 1", "99,900"], Line(g, "FilaMarcador0"));
+        Assert.Equal(["7", "Player 7", "99,300"], Line(g, "FilaMarcador6"));
+        Assert.Equal(["40", "Player 40", "96,000"], Line(g, "FilaMarcador7"));
+        Assert.Equal(["41", "Player 41", "95,900"], Line(g, "FilaMarcador8"));
+        Assert.Equal(["42", "Player 42", "95,800"], Line(g, "FilaMarcador9"));
+        Assert.Equal([0f, 1f, 0f], [.. Enumerable.Range(7, 3).Select(i => g.Group($"FilaMarcador{i}/Resalte").Alpha)]);
+        Assert.Equal(["41", "Player 41", "95,900"], Line(g, "FilaPropiaMarcador"));
+        Assert.Equal("Players: 1,234", g.TextOf("JugadoresMarcador"));
+    }
+
+    [Fact]
     public void AScreenWhoseServiceDoesNotAnswerSaysSo()
     {
         var servicio = new ServicioDePrueba();

@@ -8,7 +8,8 @@ namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
 /// The service's leaderboards screen: six tabs in two rows (the chosen one underlined), the board's
-/// name, the column heads, the top ten lines, and the player's own line below them.
+/// name, the column heads, the top ten lines, and the player's own line below them with the board's
+/// number of players.
 /// </summary>
 public static class LeaderboardsScreen
 {
@@ -55,6 +56,8 @@ public static class LeaderboardsScreen
             Filas = lines,
             TuMejor = Ui.Label(root, "TuMejorMarcador", Placement.At(LineLeft + 8f, OwnLineTop - 40f, 400f, 36f), 24f, Paleta.Titulo, TextAlign.MiddleLeft),
             Propia = Line(root, "FilaPropiaMarcador", OwnLineTop, shaded: true),
+            Jugadores = Ui.Label(root, "JugadoresMarcador", Placement.At(LineLeft + 216f, OwnLineTop - 40f, 400f, 36f), 22f, Paleta.TintaSuave,
+                TextAlign.MiddleRight),
             BCerrar = frame.Close,
             Cerrar = frame.CloseCaption,
         };
