@@ -1,24 +1,40 @@
 namespace Zumbido.Services;
 
 /// <summary>
-/// Where an online game service keeps its players, their achievements and their scores. Knows no
-/// game: identifiers are opaque text and scores plain numbers. Calls are synchronous and may do
-/// I/O, so they run off the game's frame; one caller at a time.
+/// Where an online game service keeps its players, their sessions, achievements and scores. Knows
+/// no game: identifiers are opaque text and scores plain numbers. Calls may do I/O; they are safe
+/// to make from many threads at once, and everything the service knows lives here, so several
+/// server processes on one store act as one service.
 /// </summary>
 public interface IServicesStore : IDisposable
 {
     /// <summary>The player behind <paramref name="account"/>, created with <paramref name="name"/> the first time; a known player keeps the name they have.</summary>
-    Player EnsurePlayer(string account, string name);
+    Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel);
 
-    /// <summary>Records the unlock; true when it is new. An achievement already held keeps its first date.</summary>
-    bool UnlockAchievement(long playerId, string achievementId, DateTime atUtc);
+    /// <summary>A new player who proves who they are with the secret whose hash is given.</summary>
+    Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel);
+
+    /// <summary>The player, when <paramref name="secretHash"/> is the hash of the secret they registered; none otherwise.</summary>
+    Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel);
+
+    /// <summary>Lets the token whose hash is given act for the player from now on.</summary>
+    Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel);
+
+    /// <summary>The player a token acts for, by the token's hash; none for a token never handed out.</summary>
+    Task<Player?> SessionPlayerAsync(byte[] tokenHash, CancellationToken cancel);
+
+    /// <summary>Records the unlock; whether it is new, and since when the player holds it (a repeat keeps the first date).</summary>
+    Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel);
 
     /// <summary>Every achievement the player holds, in the order they were first unlocked.</summary>
-    IReadOnlyList<AchievementUnlock> Achievements(long playerId);
+    Task<IReadOnlyList<AchievementUnlock>> AchievementsAsync(long playerId, CancellationToken cancel);
 
-    /// <summary>Keeps one more score of the player on a leaderboard; every score is kept, the best counts.</summary>
-    void AddScore(long playerId, string leaderboardId, long score, DateTime atUtc);
+    /// <summary>Keeps the player's best on the board: whether this score beat it, and the best after it.</summary>
+    Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel);
 
-    /// <summary>The first <paramref name="top"/> lines of a leaderboard and the player's own line.</summary>
-    LeaderboardPage Leaderboard(string leaderboardId, long playerId, int top);
+    /// <summary>The board's top <paramref name="top"/> lines, the player's own line and up to <paramref name="around"/> lines either side of it.</summary>
+    Task<BoardStanding> BoardAsync(string leaderboardId, long playerId, int top, int around, CancellationToken cancel);
+
+    /// <summary>Completes when the store answers a trivial query.</summary>
+    Task PingAsync(CancellationToken cancel);
 }

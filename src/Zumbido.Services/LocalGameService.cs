@@ -23,14 +23,14 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
     private Player? player;
     private bool disposed;
 
-    public Task<Player> SignInAsync(CancellationToken cancel) => Run(() =>
+    public Task<Player> SignInAsync(CancellationToken cancel) => Run(async () =>
     {
         store ??= openStore();
-        player = store.EnsurePlayer(LocalAccount, name);
+        player = await store.EnsurePlayerAsync(LocalAccount, name, cancel);
         return player;
     }, cancel);
 
-    public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(() =>
+    public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();
         catalog.RequireAchievement(achievementId);
@@ -41,31 +41,31 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
         // Every achievement here is all or nothing: progress short of 100 % changes nothing.
         if (percent >= 100)
         {
-            store!.UnlockAchievement(p.Id, achievementId, Now());
+            await store!.UnlockAchievementAsync(p.Id, achievementId, Now(), cancel);
         }
         return true;
     }, cancel);
 
-    public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(() =>
+    public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();
         catalog.RequireLeaderboard(leaderboardId);
-        store!.AddScore(p.Id, leaderboardId, score, Now());
+        await store!.ReportScoreAsync(p.Id, leaderboardId, score, Now(), cancel);
         return true;
     }, cancel);
 
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
-        Run(() => store!.Achievements(SignedIn().Id), cancel);
+        Run(() => store!.AchievementsAsync(SignedIn().Id, cancel), cancel);
 
     public Task<IReadOnlyList<LeaderboardPage>> GetLeaderboardsAsync(IReadOnlyList<string> leaderboardIds, int top, CancellationToken cancel) =>
-        Run<IReadOnlyList<LeaderboardPage>>(() =>
+        Run<IReadOnlyList<LeaderboardPage>>(async () =>
         {
             Player p = SignedIn();
             var pages = new List<LeaderboardPage>(leaderboardIds.Count);
             foreach (string id in leaderboardIds)
             {
                 catalog.RequireLeaderboard(id);
-                pages.Add(store!.Leaderboard(id, p.Id, top));
+                pages.Add((await store!.BoardAsync(id, p.Id, top, 0, cancel)).ToPage());
             }
             return pages;
         }, cancel);
@@ -88,7 +88,7 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
         store?.Dispose();
     }
 
-    private Task<T> Run<T>(Func<T> work, CancellationToken cancel)
+    private Task<T> Run<T>(Func<Task<T>> work, CancellationToken cancel)
     {
         lock (gate)
         {
@@ -98,7 +98,7 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
             }
             // Lazy cancellation keeps the order: a cancelled call still waits for the one before it.
             Task<T> next = tail.ContinueWith(_ => work(), cancel,
-                TaskContinuationOptions.LazyCancellation | TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
+                TaskContinuationOptions.LazyCancellation | TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default).Unwrap();
             tail = next;
             return next;
         }

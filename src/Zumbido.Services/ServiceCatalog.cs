@@ -6,9 +6,13 @@ public sealed class ServiceCatalog(IEnumerable<string> achievements, IEnumerable
     private readonly HashSet<string> achievementIds = new(achievements, StringComparer.Ordinal);
     private readonly HashSet<string> leaderboardIds = new(leaderboards, StringComparer.Ordinal);
 
+    public bool IsAchievement(string id) => achievementIds.Contains(id);
+
+    public bool IsLeaderboard(string id) => leaderboardIds.Contains(id);
+
     public void RequireAchievement(string id)
     {
-        if (!achievementIds.Contains(id))
+        if (!IsAchievement(id))
         {
             throw new ArgumentException($"'{id}' is no achievement of this game.", nameof(id));
         }
@@ -16,7 +20,7 @@ public sealed class ServiceCatalog(IEnumerable<string> achievements, IEnumerable
 
     public void RequireLeaderboard(string id)
     {
-        if (!leaderboardIds.Contains(id))
+        if (!IsLeaderboard(id))
         {
             throw new ArgumentException($"'{id}' is no leaderboard of this game.", nameof(id));
         }

@@ -3,15 +3,16 @@ using Microsoft.Data.Sqlite;
 namespace Zumbido.Services;
 
 /// <summary>
-/// The tables of the SQLite store, created in an empty file. The file's user_version says which
-/// layout it holds, so a file from a newer game is refused instead of being misread.
+/// The tables of the SQLite store. The file's user_version says which layout it holds: an empty
+/// file gets the first layout and then every step after it, so a player's file from an older game
+/// takes the very same steps; a file from a newer game is refused instead of being misread.
 /// </summary>
 internal static class SqliteSchema
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
     // Times are UTC ticks: exact, and they sort as numbers.
-    private const string Tables = """
+    private const string Layout1 = """
         CREATE TABLE players (
             id INTEGER PRIMARY KEY,
             account TEXT NOT NULL UNIQUE,
@@ -34,36 +35,78 @@ internal static class SqliteSchema
         CREATE INDEX scores_by_leaderboard ON scores (leaderboard_id, player_id, score);
         """;
 
-    /// <summary>Brings an empty file to the current layout; a file already there is checked, not changed.</summary>
-    public static void Apply(SqliteConnection connection)
+    // Sessions for the server's players; each player's best per board, first reached at its time,
+    // ranked through the index and the bucket counts. The bests start from the scores kept so far.
+    private const string Layout2 = """
+        CREATE TABLE sessions (
+            token_hash BLOB PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players (id),
+            created_ticks INTEGER NOT NULL
+        );
+        CREATE TABLE bests (
+            leaderboard_id TEXT NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players (id),
+            score INTEGER NOT NULL,
+            achieved_ticks INTEGER NOT NULL,
+            PRIMARY KEY (leaderboard_id, player_id)
+        );
+        CREATE INDEX bests_by_rank ON bests (leaderboard_id, score DESC, achieved_ticks, player_id);
+        CREATE TABLE board_counts (
+            leaderboard_id TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            bucket INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (leaderboard_id, level, bucket)
+        );
+        INSERT INTO bests (leaderboard_id, player_id, score, achieved_ticks)
+        SELECT s.leaderboard_id, s.player_id, s.score, MIN(s.submitted_ticks) FROM scores s
+        WHERE s.score = (SELECT MAX(m.score) FROM scores m WHERE m.leaderboard_id = s.leaderboard_id AND m.player_id = s.player_id)
+        GROUP BY s.leaderboard_id, s.player_id, s.score;
+        DROP INDEX scores_by_leaderboard;
+        """;
+
+    /// <summary>Brings the file to the current layout, each step in a transaction of its own; <paramref name="countBests"/> fills the bucket counts.</summary>
+    public static void Apply(SqliteConnection connection, Action<SqliteConnection, SqliteTransaction> countBests)
+    {
+        long version = Scalar(connection, "PRAGMA user_version;");
+        if (version > Version)
+        {
+            throw new NotSupportedException($"The services database has layout {version}; this game knows layout {Version} at most.");
+        }
+        if (version < 1)
+        {
+            Step(connection, Layout1, 1, (_, _) => { });
+        }
+        if (version < 2)
+        {
+            Step(connection, Layout2, 2, countBests);
+        }
+    }
+
+    private static void Step(SqliteConnection connection, string sql, int layout, Action<SqliteConnection, SqliteTransaction> after)
     {
         using SqliteTransaction transaction = connection.BeginTransaction();
-        long version = Scalar(connection, transaction, "PRAGMA user_version;");
-        if (version == 0)
+        using (SqliteCommand command = connection.CreateCommand())
         {
-            Execute(connection, transaction, Tables);
-            Execute(connection, transaction, $"PRAGMA user_version = {Version};");
+            command.Transaction = transaction;
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
         }
-        else if (version != Version)
+        after(connection, transaction);
+        using (SqliteCommand command = connection.CreateCommand())
         {
-            throw new NotSupportedException($"The services database has layout {version}; this game knows layout {Version}.");
+            command.Transaction = transaction;
+            // A pragma takes no parameter; the layout is this class's own number.
+            command.CommandText = $"PRAGMA user_version = {layout};";
+            command.ExecuteNonQuery();
         }
         transaction.Commit();
     }
 
-    private static long Scalar(SqliteConnection connection, SqliteTransaction transaction, string sql)
+    private static long Scalar(SqliteConnection connection, string sql)
     {
         using SqliteCommand command = connection.CreateCommand();
-        command.Transaction = transaction;
         command.CommandText = sql;
         return (long)command.ExecuteScalar()!;
-    }
-
-    private static void Execute(SqliteConnection connection, SqliteTransaction transaction, string sql)
-    {
-        using SqliteCommand command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

@@ -121,19 +121,33 @@ public sealed class LocalGameServiceTests : IDisposable
 
         public bool Disposed { get; private set; }
 
-        public Player EnsurePlayer(string account, string name) => Note("player", () => new Player(1, name));
+        public Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel) => Note("player", () => new Player(1, name));
 
-        public bool UnlockAchievement(long playerId, string achievementId, DateTime atUtc) => Note("unlock", () => true);
+        public Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel) => Note("register", () => new Player(1, name));
 
-        public IReadOnlyList<AchievementUnlock> Achievements(long playerId) => Note<IReadOnlyList<AchievementUnlock>>("achievements", () => []);
+        public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) => Note<Player?>("secret", () => null);
 
-        public void AddScore(long playerId, string leaderboardId, long score, DateTime atUtc) => Note("score " + score, () => true);
+        public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel) => Note("session", () => true);
 
-        public LeaderboardPage Leaderboard(string leaderboardId, long playerId, int top) => Note("page", () => new LeaderboardPage(leaderboardId, [], null));
+        public Task<Player?> SessionPlayerAsync(byte[] tokenHash, CancellationToken cancel) => Note<Player?>("session", () => null);
+
+        public Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel) =>
+            Note("unlock", () => new UnlockOutcome(true, atUtc));
+
+        public Task<IReadOnlyList<AchievementUnlock>> AchievementsAsync(long playerId, CancellationToken cancel) =>
+            Note<IReadOnlyList<AchievementUnlock>>("achievements", () => []);
+
+        public Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel) =>
+            Note("score " + score, () => new ScoreOutcome(true, score));
+
+        public Task<BoardStanding> BoardAsync(string leaderboardId, long playerId, int top, int around, CancellationToken cancel) =>
+            Note("page", () => new BoardStanding(leaderboardId, 0, [], null, []));
+
+        public Task PingAsync(CancellationToken cancel) => Note("ping", () => true);
 
         public void Dispose() => Disposed = true;
 
-        private T Note<T>(string what, Func<T> answer)
+        private Task<T> Note<T>(string what, Func<T> answer)
         {
             lock (gate)
             {
@@ -146,7 +160,7 @@ public sealed class LocalGameServiceTests : IDisposable
             {
                 running--;
             }
-            return answer();
+            return Task.FromResult(answer());
         }
     }
 }

@@ -10,13 +10,19 @@ internal sealed class TemporaryDatabase : IDisposable
     public string Path => System.IO.Path.Combine(folder, "nested", "services.sqlite");
 
     /// <summary>Runs one query of the test's own on the file, to see what the store's interface does not show.</summary>
-    public long Scalar(string sql)
+    public long Scalar(string sql) => Run(sql, c => (long)c.ExecuteScalar()!);
+
+    /// <summary>Writes on the file as an older game or another program would.</summary>
+    public void Execute(string sql) => Run(sql, c => c.ExecuteNonQuery());
+
+    private T Run<T>(string sql, Func<SqliteCommand, T> run)
     {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         using var connection = new SqliteConnection($"Data Source={Path}");
         connection.Open();
         using SqliteCommand command = connection.CreateCommand();
         command.CommandText = sql;
-        long value = (long)command.ExecuteScalar()!;
+        T value = run(command);
         SqliteConnection.ClearPool(connection);
         return value;
     }

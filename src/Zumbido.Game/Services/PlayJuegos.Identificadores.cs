@@ -1,32 +1,34 @@
+using Zumbido.Services;
+
 namespace Zumbido.Game.Services;
 
-// The identifiers the game service issued for this game's achievements and leaderboards. They
-// name the product on the service: changing one orphans what players earned under it.
+// The identifiers the game service issued for this game's achievements and leaderboards, declared
+// once for the game and the server.
 public sealed partial class PlayJuegos
 {
-    public const string ACH_EMPEZANDO_A_MOLESTAR = "dl3V8KlkOmbIIs0wk8";
-    public const string ACH_MOLESTANDO_FUERTE = "QeEC9VejU8aWmZCvqd";
-    public const string ACH_MOLESTANDO_A_MUERTE = "YUOR3QquoMuJYuL39l";
-    public const string ACH_MOLESTIA_PESADA = "uNWwTjQoX33WpQnnvg";
-    public const string ACH_MOLESTIA_IRRITANTE = "j6Y9Xja53mDNBKsIYK";
-    public const string ACH_MOLESTIA_INSOPORTABLE = "8Q5dZrGiVXfsG7dCiC";
-    public const string ACH_COMBO_INCREIBLE = "XJVsJ5ULq6UK9WeZ09";
-    public const string ACH_COMBO_BRUTAL = "F5dKIc2jQzazkcTK4T";
-    public const string ACH_COMBO_IMPOSIBLE = "1dRds5yOiSSjFBEta6";
-    public const string ACH_APRENDIENDO_A_ESQUIVAR = "FtfeDLgN8WHm8wbgCh";
-    public const string ACH_ESQUIVANDO_MUCHO = "jrx5uHlzEKrs1LNmPe";
-    public const string ACH_INTOCABLE = "v7DihhC9wAKTkFrdAx";
-    public const string ACH_APRENDIENDO_A_MEJORAR = "bkp9arkSkMns9SMN6d";
-    public const string ACH_MEJORA_COMPLETADA = "SBbSbdlE36DRveD6zW";
-    public const string ACH_MAS_MOLESTAR_Y_MENOS_MEJORAR = "fnMdILZjbP5NzfeCGI";
-    public const string ACH_EMPEZANDO_A_SER_MOSCA = "tGGBCjcs8qqSPZHSVd";
-    public const string ACH_CONVIRTIENDOME_EN_MOSCA = "D6xDMOKXULpIlnBnNv";
-    public const string ACH_YO_MOSCA = "24492EHWWMAfpHMyOJ";
+    public const string ACH_EMPEZANDO_A_MOLESTAR = GameCatalog.ACH_EMPEZANDO_A_MOLESTAR;
+    public const string ACH_MOLESTANDO_FUERTE = GameCatalog.ACH_MOLESTANDO_FUERTE;
+    public const string ACH_MOLESTANDO_A_MUERTE = GameCatalog.ACH_MOLESTANDO_A_MUERTE;
+    public const string ACH_MOLESTIA_PESADA = GameCatalog.ACH_MOLESTIA_PESADA;
+    public const string ACH_MOLESTIA_IRRITANTE = GameCatalog.ACH_MOLESTIA_IRRITANTE;
+    public const string ACH_MOLESTIA_INSOPORTABLE = GameCatalog.ACH_MOLESTIA_INSOPORTABLE;
+    public const string ACH_COMBO_INCREIBLE = GameCatalog.ACH_COMBO_INCREIBLE;
+    public const string ACH_COMBO_BRUTAL = GameCatalog.ACH_COMBO_BRUTAL;
+    public const string ACH_COMBO_IMPOSIBLE = GameCatalog.ACH_COMBO_IMPOSIBLE;
+    public const string ACH_APRENDIENDO_A_ESQUIVAR = GameCatalog.ACH_APRENDIENDO_A_ESQUIVAR;
+    public const string ACH_ESQUIVANDO_MUCHO = GameCatalog.ACH_ESQUIVANDO_MUCHO;
+    public const string ACH_INTOCABLE = GameCatalog.ACH_INTOCABLE;
+    public const string ACH_APRENDIENDO_A_MEJORAR = GameCatalog.ACH_APRENDIENDO_A_MEJORAR;
+    public const string ACH_MEJORA_COMPLETADA = GameCatalog.ACH_MEJORA_COMPLETADA;
+    public const string ACH_MAS_MOLESTAR_Y_MENOS_MEJORAR = GameCatalog.ACH_MAS_MOLESTAR_Y_MENOS_MEJORAR;
+    public const string ACH_EMPEZANDO_A_SER_MOSCA = GameCatalog.ACH_EMPEZANDO_A_SER_MOSCA;
+    public const string ACH_CONVIRTIENDOME_EN_MOSCA = GameCatalog.ACH_CONVIRTIENDOME_EN_MOSCA;
+    public const string ACH_YO_MOSCA = GameCatalog.ACH_YO_MOSCA;
 
-    public const string LEAD_PUNTUACION = "UsZN0JrzrUY1nreCuG";
-    public const string LEAD_PUNTUACION_POR_SEGUNDO = "cIGt91DM5Ww5hiM23Y";
-    public const string LEAD_COMBO = "JHRbeMGNVcqWebSP5v";
-    public const string LEAD_ESQUIVADOS_SEGUIDOS = "DE8qs3w0IKnv8pRJpr";
-    public const string LEAD_ATAQUES_CON_LA_DERECHA = "skf4jXCQ8q5qetVbwB";
-    public const string LEAD_ATAQUES_CON_LA_IZQUIERDA = "8DWWJaLAfSe8BjbT4f";
+    public const string LEAD_PUNTUACION = GameCatalog.LEAD_PUNTUACION;
+    public const string LEAD_PUNTUACION_POR_SEGUNDO = GameCatalog.LEAD_PUNTUACION_POR_SEGUNDO;
+    public const string LEAD_COMBO = GameCatalog.LEAD_COMBO;
+    public const string LEAD_ESQUIVADOS_SEGUIDOS = GameCatalog.LEAD_ESQUIVADOS_SEGUIDOS;
+    public const string LEAD_ATAQUES_CON_LA_DERECHA = GameCatalog.LEAD_ATAQUES_CON_LA_DERECHA;
+    public const string LEAD_ATAQUES_CON_LA_IZQUIERDA = GameCatalog.LEAD_ATAQUES_CON_LA_IZQUIERDA;
 }

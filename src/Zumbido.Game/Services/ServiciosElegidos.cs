@@ -25,7 +25,7 @@ public sealed record ServiciosElegidos
     public FallosServicio Fallos { get; init; }
 
     /// <summary>The achievements and leaderboards this game has on any service.</summary>
-    public static ServiceCatalog Catalogo() => new(TablaLogros.Ids, TablaMarcadores.Ids);
+    public static ServiceCatalog Catalogo() => GameCatalog.Catalog;
 
     /// <summary>The embedded service, for the operating system's user; its database opens with the first request, away from the frame.</summary>
     public static IGameService Local(IAppServices app) => Local(Environment.UserName)(app);

@@ -1,0 +1,69 @@
+using System.Globalization;
+using Zumbido.Services;
+using Zumbido.Services.Wire;
+
+namespace Zumbido.Server;
+
+/// <summary>Reporting a score, and reading a board around the player.</summary>
+internal static class LeaderboardEndpoints
+{
+    /// <summary>The highest score taken on any board: far above any run, and it keeps sums of scores well inside 64 bits.</summary>
+    public const long MaxScore = 1_000_000_000;
+
+    public const int MaxTop = 100;
+    public const int DefaultTop = 10;
+    public const int MaxAround = 20;
+    public const int DefaultAround = 2;
+
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        app.MapPost(Routes.Leaderboards + "/{leaderboardId}/scores", Report);
+        app.MapGet(Routes.Leaderboards + "/{leaderboardId}", Read);
+    }
+
+    private static async Task<IResult> Report(string leaderboardId, HttpContext http, IServicesStore store, ServiceCatalog catalog, TimeProvider clock)
+    {
+        Player player = await Callers.Require(http, store);
+        RequireBoard(leaderboardId, catalog);
+        ScoreRequest request = await WireBody.Read(http, WireJson.Default.ScoreRequest);
+        if (request.Score is < 0 or > MaxScore)
+        {
+            throw new Refusal(StatusCodes.Status400BadRequest, $"A score is a whole number from 0 to {MaxScore}.");
+        }
+        ScoreOutcome outcome = await store.ReportScoreAsync(player.Id, leaderboardId, request.Score, clock.GetUtcNow().UtcDateTime, http.RequestAborted);
+        return Results.Json(new ScoreResponse(outcome.NewBest, outcome.Best), WireJson.Default.ScoreResponse);
+    }
+
+    private static async Task<IResult> Read(string leaderboardId, HttpContext http, IServicesStore store, ServiceCatalog catalog)
+    {
+        Player player = await Callers.Require(http, store);
+        RequireBoard(leaderboardId, catalog);
+        int top = Query(http, "top", DefaultTop, MaxTop);
+        int around = Query(http, "around", DefaultAround, MaxAround);
+        BoardStanding board = await store.BoardAsync(leaderboardId, player.Id, top, around, http.RequestAborted);
+        return Results.Json(new BoardResponse(board.LeaderboardId, board.Players, [.. board.Top.Select(Line)],
+            board.Own is null ? null : Line(board.Own), [.. board.Around.Select(Line)]), WireJson.Default.BoardResponse);
+    }
+
+    private static void RequireBoard(string leaderboardId, ServiceCatalog catalog)
+    {
+        if (!catalog.IsLeaderboard(leaderboardId))
+        {
+            throw new Refusal(StatusCodes.Status404NotFound, "No leaderboard of this game has that id.");
+        }
+    }
+
+    private static int Query(HttpContext http, string name, int fallback, int max)
+    {
+        string? text = http.Request.Query[name];
+        if (text is null)
+        {
+            return fallback;
+        }
+        return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) && value <= max
+            ? value
+            : throw new Refusal(StatusCodes.Status400BadRequest, $"'{name}' is a whole number from 0 to {max}.");
+    }
+
+    private static BoardLine Line(LeaderboardEntry entry) => new(entry.Rank, entry.PlayerId, entry.PlayerName, entry.Score, entry.AchievedUtc);
+}

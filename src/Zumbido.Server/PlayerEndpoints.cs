@@ -1,0 +1,47 @@
+using Zumbido.Services;
+using Zumbido.Services.Wire;
+
+namespace Zumbido.Server;
+
+/// <summary>Registering, signing in, and who a token belongs to.</summary>
+internal static class PlayerEndpoints
+{
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        app.MapPost(Routes.Players, Register);
+        app.MapPost(Routes.Sessions, SignIn);
+        app.MapGet(Routes.Me, Me);
+    }
+
+    private static async Task<IResult> Register(HttpContext http, IServicesStore store, TimeProvider clock)
+    {
+        RegisterRequest request = await WireBody.Read(http, WireJson.Default.RegisterRequest);
+        byte[] secret = SecretHash(request.Secret);
+        Player player = await store.RegisterPlayerAsync(PlayerNames.Clean(request.Name), secret, http.RequestAborted);
+        return Results.Json(await Session(player, store, clock, http), WireJson.Default.SessionResponse, statusCode: StatusCodes.Status201Created);
+    }
+
+    private static async Task<IResult> SignIn(HttpContext http, IServicesStore store, TimeProvider clock)
+    {
+        SignInRequest request = await WireBody.Read(http, WireJson.Default.SignInRequest);
+        Player player = await store.CheckSecretAsync(request.PlayerId, SecretHash(request.Secret), http.RequestAborted)
+            ?? throw new Refusal(StatusCodes.Status401Unauthorized, "No player has that id and secret.");
+        return Results.Json(await Session(player, store, clock, http), WireJson.Default.SessionResponse);
+    }
+
+    private static async Task<IResult> Me(HttpContext http, IServicesStore store)
+    {
+        Player player = await Callers.Require(http, store);
+        return Results.Json(new PlayerResponse(player.Id, player.Name), WireJson.Default.PlayerResponse);
+    }
+
+    private static async Task<SessionResponse> Session(Player player, IServicesStore store, TimeProvider clock, HttpContext http)
+    {
+        (string token, byte[] hash) = Secrets.NewToken();
+        await store.AddSessionAsync(player.Id, hash, clock.GetUtcNow().UtcDateTime, http.RequestAborted);
+        return new SessionResponse(player.Id, player.Name, token);
+    }
+
+    private static byte[] SecretHash(string secret) => Secrets.Hash(secret)
+        ?? throw new Refusal(StatusCodes.Status400BadRequest, $"The secret is not {Secrets.Bytes} bytes in base64url.");
+}

@@ -1,0 +1,4 @@
+using Zumbido.Server;
+
+await using WebApplication app = ServerApp.Build(args);
+await app.RunAsync();

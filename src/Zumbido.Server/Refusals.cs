@@ -1,0 +1,36 @@
+using Microsoft.AspNetCore.Http.Features;
+using Zumbido.Services.Wire;
+
+namespace Zumbido.Server;
+
+/// <summary>Turns a refusal, or a body Kestrel would not read, into its status and an <see cref="ErrorResponse"/>.</summary>
+internal static class Refusals
+{
+    public static async Task Handle(HttpContext http, RequestDelegate next)
+    {
+        try
+        {
+            await next(http);
+        }
+        catch (Refusal refusal) when (!http.Response.HasStarted)
+        {
+            await Write(http, refusal.Status, refusal.Message);
+        }
+        catch (BadHttpRequestException bad) when (!http.Response.HasStarted)
+        {
+            await Write(http, bad.StatusCode, bad.StatusCode == StatusCodes.Status413PayloadTooLarge
+                ? $"The body is larger than {http.Features.Get<IHttpMaxRequestBodySizeFeature>()?.MaxRequestBodySize} bytes."
+                : "The request could not be read.");
+        }
+    }
+
+    public static Task Write(HttpContext http, int status, string reason)
+    {
+        http.Response.StatusCode = status;
+        if (status == StatusCodes.Status401Unauthorized)
+        {
+            http.Response.Headers.WWWAuthenticate = "Bearer";
+        }
+        return http.Response.WriteAsJsonAsync(new ErrorResponse(reason), WireJson.Default.ErrorResponse);
+    }
+}

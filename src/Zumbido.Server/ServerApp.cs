@@ -1,0 +1,47 @@
+using Zumbido.Services;
+
+namespace Zumbido.Server;
+
+/// <summary>
+/// The game's online service: a few JSON endpoints over one store. The process keeps nothing of
+/// its own (sessions live in the store), so any number of them can stand behind a load balancer on
+/// one PostgreSQL.
+/// </summary>
+internal sealed class ServerApp
+{
+    // The options a person types, onto the configuration keys they set.
+    private static readonly Dictionary<string, string> Switches = new()
+    {
+        ["--database"] = "Store:Sqlite",
+        ["--postgres"] = "ConnectionStrings:Postgres",
+    };
+
+    public static WebApplication Build(string[] args)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateBuilder(args);
+        builder.Configuration.AddCommandLine(args, Switches);
+        if (builder.Configuration["urls"] is null)
+        {
+            builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
+        }
+        // Requests are not logged one by one; nothing logged ever holds a token or a secret.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        var settings = ServerSettings.From(builder.Configuration);
+        IServicesStore store = Stores.Open(settings);
+        builder.Services.AddSingleton(_ => store);
+        builder.Services.AddSingleton(GameCatalog.Catalog);
+        builder.Services.AddSingleton(TimeProvider.System);
+        Protection.Add(builder, settings);
+
+        WebApplication app = builder.Build();
+        app.Use(Refusals.Handle);
+        Protection.Use(app);
+        HealthEndpoint.Map(app);
+        PlayerEndpoints.Map(app);
+        AchievementEndpoints.Map(app);
+        LeaderboardEndpoints.Map(app);
+        app.MapFallback((HttpContext http) => Refusals.Write(http, StatusCodes.Status404NotFound, "No such route."));
+        app.Logger.LogInformation("Store: {Store}", Stores.Describe(settings));
+        return app;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Zumbido.Server;
+
+/// <summary>
+/// The server's settings, from its configuration (appsettings, ZUMBIDO_-less environment variables
+/// as ASP.NET reads them, the command line). Every limit has a default fit for players on the
+/// internet; a test or a bench raises them.
+/// </summary>
+internal sealed record ServerSettings
+{
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+    public const string DefaultDatabase = "zumbido-server.sqlite";
+
+    /// <summary>The SQLite file, when no PostgreSQL connection string is given (Store:Sqlite, --database).</summary>
+    public string Database { get; init; } = DefaultDatabase;
+
+    /// <summary>A PostgreSQL connection string (ConnectionStrings:Postgres, --postgres); none for SQLite.</summary>
+    public string? Postgres { get; init; }
+
+    /// <summary>Requests a token may make each second, and in one burst.</summary>
+    public int TokenPerSecond { get; init; } = 10;
+
+    public int TokenBurst { get; init; } = 60;
+
+    /// <summary>Requests one client address may make each second, and in one burst (many players may share one).</summary>
+    public int AddressPerSecond { get; init; } = 100;
+
+    public int AddressBurst { get; init; } = 600;
+
+    /// <summary>The longest a request may take before it is given up.</summary>
+    public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The largest request body read; the largest real one is well under 200 bytes.</summary>
+    public long MaxBodyBytes { get; init; } = 4096;
+
+    public static ServerSettings From(IConfiguration config)
+    {
+        var settings = new ServerSettings();
+        return settings with
+        {
+            Database = config["Store:Sqlite"] ?? settings.Database,
+            Postgres = config.GetConnectionString("Postgres"),
+            TokenPerSecond = config.GetValue("RateLimits:TokenPerSecond", settings.TokenPerSecond),
+            TokenBurst = config.GetValue("RateLimits:TokenBurst", settings.TokenBurst),
+            AddressPerSecond = config.GetValue("RateLimits:AddressPerSecond", settings.AddressPerSecond),
+            AddressBurst = config.GetValue("RateLimits:AddressBurst", settings.AddressBurst),
+            RequestTimeout = config.GetValue("Limits:RequestTimeout", settings.RequestTimeout),
+            MaxBodyBytes = config.GetValue("Limits:MaxBodyBytes", settings.MaxBodyBytes),
+        };
+    }
+}

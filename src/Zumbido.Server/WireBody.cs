@@ -1,0 +1,26 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Zumbido.Server;
+
+/// <summary>Reads a request's JSON body in the wire's strict shape; anything else is refused.</summary>
+internal static class WireBody
+{
+    public static async Task<T> Read<T>(HttpContext http, JsonTypeInfo<T> shape) where T : class
+    {
+        if (http.Request.ContentLength > http.Features.Get<Microsoft.AspNetCore.Http.Features.IHttpMaxRequestBodySizeFeature>()?.MaxRequestBodySize)
+        {
+            throw new BadHttpRequestException("Too large.", StatusCodes.Status413PayloadTooLarge);
+        }
+        try
+        {
+            return await JsonSerializer.DeserializeAsync(http.Request.Body, shape, http.RequestAborted)
+                ?? throw new Refusal(StatusCodes.Status400BadRequest, "The body is empty (null).");
+        }
+        catch (JsonException bad)
+        {
+            throw new Refusal(StatusCodes.Status400BadRequest,
+                $"The body is not this request's JSON{(string.IsNullOrEmpty(bad.Path) ? "" : $" (at {bad.Path})")}.");
+        }
+    }
+}

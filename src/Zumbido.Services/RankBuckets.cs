@@ -1,0 +1,46 @@
+namespace Zumbido.Services;
+
+/// <summary>
+/// Each board keeps how many bests fall in each bucket of scores, on four levels: a level-0 bucket
+/// is one score, and each level's buckets are 256 of the level below. The players above a score are
+/// then the sum over at most 255 buckets per level (the buckets after the score's own one, within
+/// the same bucket of the next level up; all of them on the top level), so a rank costs about a
+/// thousand index rows however many players the board has and however their scores spread.
+/// </summary>
+public static class RankBuckets
+{
+    public const int Levels = 4;
+
+    /// <summary>Bits of score each level up adds to a bucket.</summary>
+    public const int BitsPerLevel = 8;
+
+    /// <summary>The bucket holding <paramref name="score"/> on a level (the shift floors, so it orders negative scores too).</summary>
+    public static long Bucket(long score, int level) => score >> (level * BitsPerLevel);
+
+    /// <summary>The last bucket of a level that shares the next level's bucket with <paramref name="bucket"/>.</summary>
+    public static long LastSibling(long bucket) => bucket | ((1L << BitsPerLevel) - 1);
+
+    /// <summary>
+    /// The count changes a best moving from <paramref name="old"/> (none for a first score) to
+    /// <paramref name="best"/> makes: one (level, bucket, change) per bucket whose count changes,
+    /// in the order of level then bucket, so concurrent writers take the rows' locks in one order.
+    /// </summary>
+    public static IReadOnlyList<(int Level, long Bucket, long Change)> Changes(long? old, long best)
+    {
+        var changes = new List<(int Level, long Bucket, long Change)>(2 * Levels);
+        for (int level = 0; level < Levels; level++)
+        {
+            long into = Bucket(best, level);
+            if (old is long before && Bucket(before, level) is long from && from != into)
+            {
+                changes.Add((level, Math.Min(from, into), from < into ? -1 : 1));
+                changes.Add((level, Math.Max(from, into), from < into ? 1 : -1));
+            }
+            else if (old is null)
+            {
+                changes.Add((level, into, 1));
+            }
+        }
+        return changes;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Data.Common;
+
+namespace Zumbido.Services;
+
+/// <summary>
+/// The store over any SQL engine that speaks <see cref="StoreQueries"/>: one schema and one set of
+/// queries for the embedded service and the server, on SQLite or PostgreSQL. An engine opens the
+/// connections and says how a player's row is held for the length of a write.
+/// </summary>
+public abstract class SqlServicesStore : IServicesStore
+{
+    /// <summary>Opens a connection to a store already at the current layout.</summary>
+    protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken cancel);
+
+    /// <summary>
+    /// A query on the player's row (parameter @player) that keeps other writers for the same player
+    /// waiting until the transaction ends, so reading a best and raising it is one step.
+    /// </summary>
+    protected abstract string HoldPlayer { get; }
+
+    public abstract void Dispose();
+
+    public async Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using (DbCommand insert = Command(connection, StoreQueries.EnsurePlayer, ("@account", account), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks)))
+        {
+            await insert.ExecuteNonQueryAsync(cancel);
+        }
+        await using DbCommand select = Command(connection, StoreQueries.PlayerByAccount, ("@account", account));
+        return (await Players(select, cancel))[0];
+    }
+
+    public async Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using DbCommand insert = Command(connection, StoreQueries.RegisterPlayer,
+            ("@account", SecretAccount(secretHash)), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks));
+        return new Player(Convert.ToInt64(await insert.ExecuteScalarAsync(cancel)), name);
+    }
+
+    public async Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using DbCommand select = Command(connection, StoreQueries.CheckSecret, ("@player", playerId), ("@account", SecretAccount(secretHash)));
+        return (await Players(select, cancel)).FirstOrDefault();
+    }
+
+    public async Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using DbCommand insert = Command(connection, StoreQueries.AddSession, ("@token", tokenHash), ("@player", playerId), ("@ticks", Ticks(atUtc)));
+        await insert.ExecuteNonQueryAsync(cancel);
+    }
+
+    public async Task<Player?> SessionPlayerAsync(byte[] tokenHash, CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using DbCommand select = Command(connection, StoreQueries.SessionPlayer, ("@token", tokenHash));
+        return (await Players(select, cancel)).FirstOrDefault();
+    }
+
+    public async Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        (string, object)[] values = [("@player", playerId), ("@achievement", achievementId), ("@ticks", Ticks(atUtc))];
+        await using DbCommand insert = Command(connection, StoreQueries.Unlock, values);
+        bool added = await insert.ExecuteNonQueryAsync(cancel) == 1;
+        await using DbCommand select = Command(connection, StoreQueries.UnlockedAt, values[..2]);
+        return new UnlockOutcome(added, Utc(Convert.ToInt64(await select.ExecuteScalarAsync(cancel))));
+    }
+
+    public async Task<IReadOnlyList<AchievementUnlock>> AchievementsAsync(long playerId, CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using DbCommand select = Command(connection, StoreQueries.Achievements, ("@player", playerId));
+        var unlocks = new List<AchievementUnlock>();
+        await using DbDataReader row = await select.ExecuteReaderAsync(cancel);
+        while (await row.ReadAsync(cancel))
+        {
+            unlocks.Add(new AchievementUnlock(row.GetString(0), Utc(row.GetInt64(1))));
+        }
+        return unlocks;
+    }
+
+    public async Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancel);
+        (string, object) board = ("@board", leaderboardId), player = ("@player", playerId);
+        await Execute(connection, transaction, HoldPlayer, cancel, player);
+        long? old;
+        await using (DbCommand best = Command(connection, StoreQueries.Best, board, player))
+        {
+            best.Transaction = transaction;
+            old = await best.ExecuteScalarAsync(cancel) is { } value and not DBNull ? Convert.ToInt64(value) : null;
+        }
+        (string, object)[] report = [board, player, ("@score", score), ("@ticks", Ticks(atUtc))];
+        await Execute(connection, transaction, StoreQueries.History, cancel, report);
+        bool raised = old is not long before || score > before;
+        if (raised)
+        {
+            await Execute(connection, transaction, StoreQueries.RaiseBest, cancel, report);
+            foreach ((int level, long bucket, long change) in RankBuckets.Changes(old, score))
+            {
+                await Execute(connection, transaction, StoreQueries.CountChange, cancel,
+                    board, ("@level", level), ("@bucket", bucket), ("@change", change));
+            }
+        }
+        await transaction.CommitAsync(cancel);
+        return new ScoreOutcome(raised, raised ? score : old!.Value);
+    }
+
+    public async Task<BoardStanding> BoardAsync(string leaderboardId, long playerId, int top, int around, CancellationToken cancel)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(top);
+        ArgumentOutOfRangeException.ThrowIfNegative(around);
+        await using DbConnection connection = await OpenAsync(cancel);
+        (string, object) board = ("@board", leaderboardId);
+        long players = await Count(connection, StoreQueries.PlayersOnBoard, cancel, board);
+        List<Line> topLines = await Lines(connection, StoreQueries.Top, cancel, board, ("@limit", top));
+        var ranked = new List<LeaderboardEntry>(topLines.Count);
+        foreach (Line line in topLines)
+        {
+            // The top is every line from the first, so equal bests take the rank of the first of them.
+            int rank = ranked.Count > 0 && ranked[^1].Score == line.Score ? ranked[^1].Rank : ranked.Count + 1;
+            ranked.Add(line.Entry(rank));
+        }
+        Line? own = (await Lines(connection, StoreQueries.Own, cancel, board, ("@player", playerId))).FirstOrDefault();
+        if (own is null)
+        {
+            return new BoardStanding(leaderboardId, players, ranked, null, []);
+        }
+
+        var ranks = new Dictionary<long, int>();
+        (string, object)[] near = [board, ("@score", own.Score), ("@limit", around)];
+        (string, object)[] tied = [.. near, ("@ticks", own.Ticks), ("@player", playerId)];
+        List<Line> above = [.. await Lines(connection, StoreQueries.TiedAbove, cancel, tied), .. await Lines(connection, StoreQueries.Better, cancel, near)];
+        List<Line> below = [.. await Lines(connection, StoreQueries.TiedBelow, cancel, tied), .. await Lines(connection, StoreQueries.Worse, cancel, near)];
+        var aroundLines = new List<LeaderboardEntry>(2 * around);
+        foreach (Line line in above.Take(around).Reverse().Concat(below.Take(around)))
+        {
+            aroundLines.Add(line.Entry(await Rank(connection, leaderboardId, line.Score, ranks, cancel)));
+        }
+        LeaderboardEntry ownLine = own.Entry(await Rank(connection, leaderboardId, own.Score, ranks, cancel));
+        return new BoardStanding(leaderboardId, players, ranked, ownLine, aroundLines);
+    }
+
+    public async Task PingAsync(CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using DbCommand ping = Command(connection, StoreQueries.Ping);
+        await ping.ExecuteScalarAsync(cancel);
+    }
+
+    /// <summary>Rebuilds every board's bucket counts from the bests, after bests were written in bulk.</summary>
+    protected static async Task CountBests(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
+    {
+        await Execute(connection, transaction, "DELETE FROM board_counts;", cancel);
+        for (int level = 0; level < RankBuckets.Levels; level++)
+        {
+            await Execute(connection, transaction, StoreQueries.CountLevel, cancel, ("@level", level), ("@shift", level * RankBuckets.BitsPerLevel));
+        }
+    }
+
+    /// <summary>A command with its parameters, named as in the query.</summary>
+    protected static DbCommand Command(DbConnection connection, string sql, params (string Name, object Value)[] values)
+    {
+        DbCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach ((string name, object value) in values)
+        {
+            DbParameter parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value;
+            command.Parameters.Add(parameter);
+        }
+        return command;
+    }
+
+    protected static async Task Execute(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string, object)[] values)
+    {
+        await using DbCommand command = Command(connection, sql, values);
+        command.Transaction = transaction;
+        await command.ExecuteNonQueryAsync(cancel);
+    }
+
+    private static async Task<int> Rank(DbConnection connection, string leaderboardId, long score, Dictionary<long, int> known, CancellationToken cancel)
+    {
+        if (known.TryGetValue(score, out int rank))
+        {
+            return rank;
+        }
+        var values = new List<(string, object)> { ("@board", leaderboardId) };
+        for (int level = 0; level < RankBuckets.Levels; level++)
+        {
+            long bucket = RankBuckets.Bucket(score, level);
+            values.Add(($"@b{level}", bucket));
+            if (level < RankBuckets.Levels - 1)
+            {
+                values.Add(($"@e{level}", RankBuckets.LastSibling(bucket)));
+            }
+        }
+        rank = (int)(1 + await Count(connection, StoreQueries.PlayersAbove, cancel, [.. values]));
+        known[score] = rank;
+        return rank;
+    }
+
+    private static async Task<long> Count(DbConnection connection, string sql, CancellationToken cancel, params (string, object)[] values)
+    {
+        await using DbCommand command = Command(connection, sql, values);
+        return Convert.ToInt64(await command.ExecuteScalarAsync(cancel));
+    }
+
+    private static async Task<List<Line>> Lines(DbConnection connection, string sql, CancellationToken cancel, params (string, object)[] values)
+    {
+        await using DbCommand command = Command(connection, sql, values);
+        var lines = new List<Line>();
+        await using DbDataReader row = await command.ExecuteReaderAsync(cancel);
+        while (await row.ReadAsync(cancel))
+        {
+            lines.Add(new Line(row.GetInt64(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3)));
+        }
+        return lines;
+    }
+
+    private static async Task<List<Player>> Players(DbCommand select, CancellationToken cancel)
+    {
+        var players = new List<Player>(1);
+        await using DbDataReader row = await select.ExecuteReaderAsync(cancel);
+        while (await row.ReadAsync(cancel))
+        {
+            players.Add(new Player(row.GetInt64(0), row.GetString(1)));
+        }
+        return players;
+    }
+
+    // A registered player's account is their secret's hash: unique, and useless to whoever reads it.
+    private static string SecretAccount(byte[] secretHash) => "secret:" + Convert.ToHexStringLower(secretHash);
+
+    private static long Ticks(DateTime utc) => utc.Kind == DateTimeKind.Utc
+        ? utc.Ticks
+        : throw new ArgumentException("Times are stored in UTC.", nameof(utc));
+
+    private static DateTime Utc(long ticks) => new(ticks, DateTimeKind.Utc);
+
+    private sealed record Line(long PlayerId, string Name, long Score, long Ticks)
+    {
+        public LeaderboardEntry Entry(int rank) => new(rank, PlayerId, Name, Score, Utc(Ticks));
+    }
+}

@@ -1,0 +1,104 @@
+namespace Zumbido.Services;
+
+/// <summary>
+/// The queries every engine runs, in the SQL that SQLite and PostgreSQL share. Values are always
+/// parameters (@name), never text of the query, since names and identifiers come from outside.
+/// </summary>
+internal static class StoreQueries
+{
+    public const string EnsurePlayer = """
+        INSERT INTO players (account, name, created_ticks) VALUES (@account, @name, @ticks)
+        ON CONFLICT (account) DO NOTHING;
+        """;
+
+    public const string PlayerByAccount = "SELECT id, name FROM players WHERE account = @account;";
+
+    public const string RegisterPlayer = """
+        INSERT INTO players (account, name, created_ticks) VALUES (@account, @name, @ticks) RETURNING id;
+        """;
+
+    public const string CheckSecret = "SELECT id, name FROM players WHERE id = @player AND account = @account;";
+
+    public const string AddSession = """
+        INSERT INTO sessions (token_hash, player_id, created_ticks) VALUES (@token, @player, @ticks);
+        """;
+
+    public const string SessionPlayer = """
+        SELECT p.id, p.name FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = @token;
+        """;
+
+    public const string Unlock = """
+        INSERT INTO achievements (player_id, achievement_id, unlocked_ticks) VALUES (@player, @achievement, @ticks)
+        ON CONFLICT (player_id, achievement_id) DO NOTHING;
+        """;
+
+    public const string UnlockedAt = """
+        SELECT unlocked_ticks FROM achievements WHERE player_id = @player AND achievement_id = @achievement;
+        """;
+
+    public const string Achievements = """
+        SELECT achievement_id, unlocked_ticks FROM achievements WHERE player_id = @player
+        ORDER BY unlocked_ticks, achievement_id;
+        """;
+
+    public const string Best = "SELECT score FROM bests WHERE leaderboard_id = @board AND player_id = @player;";
+
+    // Every accepted report, for the record; ranks come from the bests alone.
+    public const string History = """
+        INSERT INTO scores (player_id, leaderboard_id, score, submitted_ticks) VALUES (@player, @board, @score, @ticks);
+        """;
+
+    // The condition keeps a best from ever going down, whatever else runs at the same time.
+    public const string RaiseBest = """
+        INSERT INTO bests (leaderboard_id, player_id, score, achieved_ticks) VALUES (@board, @player, @score, @ticks)
+        ON CONFLICT (leaderboard_id, player_id) DO UPDATE SET score = excluded.score, achieved_ticks = excluded.achieved_ticks
+        WHERE excluded.score > bests.score;
+        """;
+
+    public const string CountChange = """
+        INSERT INTO board_counts (leaderboard_id, level, bucket, players) VALUES (@board, @level, @bucket, @change)
+        ON CONFLICT (leaderboard_id, level, bucket) DO UPDATE SET players = board_counts.players + excluded.players;
+        """;
+
+    public const string PlayersAbove = """
+        SELECT COALESCE(SUM(players), 0) FROM board_counts WHERE leaderboard_id = @board AND (
+            (level = 0 AND bucket > @b0 AND bucket <= @e0) OR (level = 1 AND bucket > @b1 AND bucket <= @e1)
+            OR (level = 2 AND bucket > @b2 AND bucket <= @e2) OR (level = 3 AND bucket > @b3));
+        """;
+
+    public const string PlayersOnBoard = """
+        SELECT COALESCE(SUM(players), 0) FROM board_counts WHERE leaderboard_id = @board AND level = 3;
+        """;
+
+    private const string Line = """
+        SELECT b.player_id, p.name, b.score, b.achieved_ticks FROM bests b JOIN players p ON p.id = b.player_id
+        WHERE b.leaderboard_id = @board
+        """;
+
+    public const string Top = Line + " ORDER BY b.score DESC, b.achieved_ticks, b.player_id LIMIT @limit;";
+
+    public const string Own = Line + " AND b.player_id = @player;";
+
+    // Neighbours, nearest first: equal bests reached earlier (or by a lower id), then better bests.
+    public const string TiedAbove = Line + """
+         AND b.score = @score AND (b.achieved_ticks, b.player_id) < (@ticks, @player)
+        ORDER BY b.achieved_ticks DESC, b.player_id DESC LIMIT @limit;
+        """;
+
+    public const string Better = Line + " AND b.score > @score ORDER BY b.score, b.achieved_ticks DESC, b.player_id DESC LIMIT @limit;";
+
+    public const string TiedBelow = Line + """
+         AND b.score = @score AND (b.achieved_ticks, b.player_id) > (@ticks, @player)
+        ORDER BY b.achieved_ticks, b.player_id LIMIT @limit;
+        """;
+
+    public const string Worse = Line + " AND b.score < @score ORDER BY b.score DESC, b.achieved_ticks, b.player_id LIMIT @limit;";
+
+    /// <summary>Counts every best into one level's buckets, for a store whose bests were written in bulk.</summary>
+    public const string CountLevel = """
+        INSERT INTO board_counts (leaderboard_id, level, bucket, players)
+        SELECT leaderboard_id, @level, score >> @shift, COUNT(*) FROM bests GROUP BY 1, 3;
+        """;
+
+    public const string Ping = "SELECT 1;";
+}

@@ -1,0 +1,191 @@
+namespace Zumbido.Services.Tests;
+
+/// <summary>
+/// What every engine's store must do, run once per engine: an engine's test class says how to
+/// open its store (again, on the same data, for a second process) and how to look under it.
+/// </summary>
+public abstract class StoreContract : IDisposable
+{
+    protected static readonly DateTime Monday = new(2026, 3, 2, 10, 0, 0, DateTimeKind.Utc);
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly List<IServicesStore> opened = [];
+
+    /// <summary>A store on this test's own data; every call opens another on the same data.</summary>
+    protected abstract IServicesStore OpenStore();
+
+    /// <summary>One number from the data, by a query of the test's own.</summary>
+    protected abstract long Scalar(string sql);
+
+    public virtual void Dispose()
+    {
+        foreach (IServicesStore store in opened)
+        {
+            store.Dispose();
+        }
+        GC.SuppressFinalize(this);
+    }
+
+    protected IServicesStore Open()
+    {
+        IServicesStore store = OpenStore();
+        opened.Add(store);
+        return store;
+    }
+
+    [SkippableFact]
+    public async Task WhatTheStoreWasToldIsThereWhenOpenedAgain()
+    {
+        IServicesStore store = Open();
+        long id = (await store.EnsurePlayerAsync("local", "ana", default)).Id;
+        Assert.Equal(new UnlockOutcome(true, Monday), await store.UnlockAchievementAsync(id, "ACH1", Monday, default));
+        Assert.Equal(new UnlockOutcome(false, Monday), await store.UnlockAchievementAsync(id, "ACH1", Monday.AddDays(1), default));
+        await store.UnlockAchievementAsync(id, "ACH2", Monday.AddHours(1), default);
+        Assert.Equal(new ScoreOutcome(true, 500), await store.ReportScoreAsync(id, "BOARD", 500, Monday, default));
+        Assert.Equal(new ScoreOutcome(false, 500), await store.ReportScoreAsync(id, "BOARD", 300, Monday.AddHours(2), default));
+        Assert.Equal(new ScoreOutcome(false, 500), await store.ReportScoreAsync(id, "BOARD", 500, Monday.AddHours(3), default));
+
+        IServicesStore again = Open();
+        Assert.Equal(new Player(id, "ana"), await again.EnsurePlayerAsync("local", "somebody else", default));
+        Assert.Equal([new AchievementUnlock("ACH1", Monday), new AchievementUnlock("ACH2", Monday.AddHours(1))], await again.AchievementsAsync(id, default));
+        BoardStanding board = await again.BoardAsync("BOARD", id, 10, 2, default);
+        Assert.Equal([new LeaderboardEntry(1, id, "ana", 500, Monday)], board.Top);
+        Assert.Equal((1L, board.Top[0]), (board.Players, board.Own));
+        Assert.Empty(board.Around);
+        Assert.Equal(3, Scalar("SELECT COUNT(*) FROM scores"));
+    }
+
+    [SkippableFact]
+    public async Task ABoardRanksEachPlayersBestAndShowsTheLinesAroundTheAskersOwn()
+    {
+        IServicesStore store = Open();
+        long[] ids = new long[13];
+        for (int i = 0; i < ids.Length; i++)
+        {
+            ids[i] = (await store.EnsurePlayerAsync("p" + i, "Player " + i, default)).Id;
+        }
+        for (int i = 0; i < 12; i++)
+        {
+            // Players 0 and 1 tie at 1000, player 1 got there first; 5, 6 and 7 tie at 950, in that order.
+            long best = i <= 1 ? 1000 : i is >= 5 and <= 7 ? 950 : 1000 - i * 10;
+            await store.ReportScoreAsync(ids[i], "BOARD", best / 2, Monday, default);
+            await store.ReportScoreAsync(ids[i], "BOARD", best, Monday.AddMinutes(i == 0 ? 30 : 10 + i), default);
+            await store.ReportScoreAsync(ids[i], "OTHER", 5000, Monday, default);
+        }
+
+        BoardStanding board = await store.BoardAsync("BOARD", ids[6], 4, 2, default);
+
+        Assert.Equal(12, board.Players);
+        Assert.Equal([(1, ids[1], 1000L), (1, ids[0], 1000L), (3, ids[2], 980L), (4, ids[3], 970L)], board.Top.Select(e => (e.Rank, e.PlayerId, e.Score)));
+        Assert.Equal(new LeaderboardEntry(6, ids[6], "Player 6", 950, Monday.AddMinutes(16)), board.Own);
+        Assert.Equal([(5, ids[4], 960L), (6, ids[5], 950L), (6, ids[7], 950L), (9, ids[8], 920L)], board.Around.Select(e => (e.Rank, e.PlayerId, e.Score)));
+
+        BoardStanding last = await store.BoardAsync("BOARD", ids[11], 0, 3, default);
+        Assert.Empty(last.Top);
+        Assert.Equal((12, 890L), (last.Own!.Rank, last.Own.Score));
+        Assert.Equal([ids[8], ids[9], ids[10]], last.Around.Select(e => e.PlayerId));
+        BoardStanding first = await store.BoardAsync("BOARD", ids[1], 1, 1, default);
+        Assert.Equal([ids[0]], first.Around.Select(e => e.PlayerId));
+        BoardStanding none = await store.BoardAsync("BOARD", ids[12], 10, 2, default);
+        Assert.Equal((10, (LeaderboardEntry?)null, 0), (none.Top.Count, none.Own, none.Around.Count));
+        Assert.Equal(0, (await store.BoardAsync("NOBODY", ids[0], 10, 2, default)).Players);
+    }
+
+    [SkippableFact]
+    public async Task RanksAreTheCountOfBetterBestsForScoresAcrossEveryBucket()
+    {
+        IServicesStore store = Open();
+        var random = new Random(14);
+        var bests = new Dictionary<long, long>();
+        for (int i = 0; i < 60; i++)
+        {
+            long id = (await store.EnsurePlayerAsync("p" + i, "P" + i, default)).Id;
+            for (int report = 0; report < 4; report++)
+            {
+                // Scores from 0 to a billion, spread over every bucket level, with ties on the low ones.
+                long score = (long)Math.Pow(10, random.NextDouble() * 9) - 1;
+                await store.ReportScoreAsync(id, "BOARD", score, Monday.AddSeconds(report), default);
+                bests[id] = Math.Max(bests.GetValueOrDefault(id, -1), score);
+            }
+        }
+
+        foreach ((long id, long best) in bests)
+        {
+            LeaderboardEntry own = (await store.BoardAsync("BOARD", id, 0, 0, default)).Own!;
+            Assert.Equal((best, 1 + bests.Values.Count(b => b > best)), (own.Score, own.Rank));
+        }
+    }
+
+    [SkippableFact]
+    public async Task ASecretSignsItsOwnPlayerInAndATokenActsForItsPlayerOnly()
+    {
+        IServicesStore store = Open();
+        byte[] secretA = [.. Enumerable.Repeat((byte)1, 32)], secretB = [.. Enumerable.Repeat((byte)2, 32)];
+        Player ana = await store.RegisterPlayerAsync("ana", secretA, default);
+        Player bea = await store.RegisterPlayerAsync("bea", secretB, default);
+        await store.AddSessionAsync(ana.Id, [9, 9, 9], Monday, default);
+
+        Assert.NotEqual(ana.Id, bea.Id);
+        Assert.Equal(ana, await store.CheckSecretAsync(ana.Id, secretA, default));
+        Assert.Null(await store.CheckSecretAsync(ana.Id, secretB, default));
+        Assert.Null(await store.CheckSecretAsync(bea.Id + 100, secretB, default));
+        Assert.Equal(ana, await Open().SessionPlayerAsync([9, 9, 9], default));
+        Assert.Null(await store.SessionPlayerAsync([9, 9], default));
+        Assert.Equal(1, Scalar("SELECT COUNT(*) FROM sessions"));
+    }
+
+    [SkippableFact]
+    public async Task NamesAndIdentifiersFromOutsideAreStoredAsTheyAre()
+    {
+        const string name = "Robert'); DROP TABLE players;--";
+        const string board = "x' OR '1'='1";
+        IServicesStore store = Open();
+        long id = (await store.EnsurePlayerAsync("a\"b';--", name, default)).Id;
+        await store.ReportScoreAsync(id, board, 7, Monday, default);
+        await store.UnlockAchievementAsync(id, board, Monday, default);
+
+        Assert.Equal(name, (await store.EnsurePlayerAsync("a\"b';--", "x", default)).Name);
+        Assert.Equal(name, Assert.Single((await store.BoardAsync(board, id, 10, 0, default)).Top).PlayerName);
+        Assert.Empty((await store.BoardAsync("x", id, 10, 0, default)).Top);
+        Assert.Equal(board, Assert.Single(await store.AchievementsAsync(id, default)).AchievementId);
+        Assert.Equal(1, Scalar("SELECT COUNT(*) FROM players"));
+    }
+
+    [SkippableFact]
+    public async Task ManyPlayersReportingAtOnceLeaveExactBestsAndRanks()
+    {
+        const int players = 200, scores = 50;
+        IServicesStore store = Open();
+        var ids = new long[players];
+        for (int i = 0; i < players; i++)
+        {
+            ids[i] = (await store.RegisterPlayerAsync("P" + i, [.. BitConverter.GetBytes(i), .. new byte[28]], default)).Id;
+        }
+        // Each player's scores are a shuffle of its own range, sent from a task of its own, two at a time.
+        var expected = new long[players];
+        using var timeout = new CancellationTokenSource(Patience);
+        await Parallel.ForAsync(0, players, new ParallelOptions { MaxDegreeOfParallelism = 32, CancellationToken = timeout.Token }, async (i, cancel) =>
+        {
+            var random = new Random(i);
+            long[] mine = [.. Enumerable.Range(0, scores).Select(k => (long)(i % 37) * 1000 + random.Next(0, 100_000))];
+            expected[i] = mine.Max();
+            for (int k = 0; k < scores; k += 2)
+            {
+                await Task.WhenAll(
+                    store.ReportScoreAsync(ids[i], "BOARD", mine[k], Monday.AddSeconds(k), cancel),
+                    store.ReportScoreAsync(ids[i], "BOARD", mine[k + 1], Monday.AddSeconds(k + 1), cancel));
+            }
+        });
+
+        Assert.Equal(players * scores, Scalar("SELECT COUNT(*) FROM scores"));
+        BoardStanding top = await store.BoardAsync("BOARD", ids[0], 200, 0, default);
+        Assert.Equal(players, top.Players);
+        Assert.Equal(expected.Order().Reverse(), top.Top.Select(e => e.Score));
+        for (int i = 0; i < players; i += 7)
+        {
+            LeaderboardEntry own = (await store.BoardAsync("BOARD", ids[i], 0, 0, default)).Own!;
+            Assert.Equal((expected[i], 1 + expected.Count(b => b > expected[i])), (own.Score, own.Rank));
+        }
+    }
+}
