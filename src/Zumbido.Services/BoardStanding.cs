@@ -7,6 +7,6 @@ namespace Zumbido.Services;
 public sealed record BoardStanding(
     string LeaderboardId, long Players, IReadOnlyList<LeaderboardEntry> Top, LeaderboardEntry? Own, IReadOnlyList<LeaderboardEntry> Around)
 {
-    /// <summary>The page the game's screens show: the top and the player's own line.</summary>
-    public LeaderboardPage ToPage() => new(LeaderboardId, Top, Own);
+    /// <summary>The page the game's screens show: the top, the player's own line and those around it, and the number of players.</summary>
+    public LeaderboardPage ToPage() => new(LeaderboardId, Top, Own) { Around = Around, Players = Players };
 }

@@ -76,7 +76,10 @@ public static class GameProgram
     }
 
     /// <summary>The program's assembly, built beside this one with the same configuration.</summary>
-    public static string ProgramPath()
+    public static string ProgramPath() => BuiltAssembly("Zumbido");
+
+    /// <summary>The assembly of the project src/<paramref name="project"/>, built beside this one with the same configuration.</summary>
+    public static string BuiltAssembly(string project)
     {
         string configuration = typeof(GameProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
         string framework = Path.GetFileName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
@@ -84,15 +87,15 @@ public static class GameProgram
         {
             if (File.Exists(Path.Combine(d.FullName, "Zumbido.slnx")))
             {
-                string program = Path.Combine(d.FullName, "src", "Zumbido", "bin", configuration, framework, "Zumbido.dll");
-                return File.Exists(program) ? program : throw new FileNotFoundException("The game program is not built.", program);
+                string built = Path.Combine(d.FullName, "src", project, "bin", configuration, framework, project + ".dll");
+                return File.Exists(built) ? built : throw new FileNotFoundException($"{project} is not built.", built);
             }
         }
         throw new DirectoryNotFoundException($"No Zumbido.slnx above {AppContext.BaseDirectory}.");
     }
 
     /// <summary>The dotnet host running these tests, else the one on the path.</summary>
-    private static string DotnetHost()
+    public static string DotnetHost()
     {
         string? current = Environment.ProcessPath;
         if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
