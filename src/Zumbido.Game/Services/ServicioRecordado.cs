@@ -5,7 +5,7 @@ namespace Zumbido.Game.Services;
 /// <summary>
 /// The choice of game service kept between launches in a one-line file in the data folder: a
 /// choice asked for is remembered, and a launch that asks for none takes the last one (the
-/// embedded service when there is none, or the file cannot be read).
+/// embedded service when there is none, or the file cannot be used).
 /// </summary>
 public static class ServicioRecordado
 {
@@ -13,35 +13,44 @@ public static class ServicioRecordado
     public static EleccionServicio Elegir(string carpetaDatos, EleccionServicio? pedida, Action<string> log)
     {
         string ruta = Path.Combine(carpetaDatos, ConfiguracionFija.EleccionServicios);
-        return pedida is null ? Leer(ruta, log) : Recordar(ruta, pedida, log);
+        string? escrita = Leer(ruta, out string? fallo);
+        EleccionServicio? recordada = escrita is null ? null : EleccionServicio.Leer(escrita);
+        if (pedida is null)
+        {
+            if (fallo is not null || (escrita is not null && recordada is null))
+            {
+                log($"game services: the remembered choice in '{ruta}' cannot be used ({fallo ?? "none of local, off or a server's address"}); using the embedded service");
+            }
+            return recordada ?? EleccionServicio.Local;
+        }
+        if (pedida != recordada)
+        {
+            Recordar(ruta, pedida, log);
+        }
+        return pedida;
     }
 
-    private static EleccionServicio Leer(string ruta, Action<string> log)
+    // Null when there is no file, or it cannot be read (then with the reason).
+    private static string? Leer(string ruta, out string? fallo)
     {
-        string texto;
+        fallo = null;
         try
         {
-            texto = File.ReadAllText(ruta).Trim();
+            return File.ReadAllText(ruta).Trim();
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return EleccionServicio.Local;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"game services: the remembered choice cannot be read ({e.Message}); using the embedded service");
-            return EleccionServicio.Local;
+            fallo = e.Message;
+            return null;
         }
-        if (EleccionServicio.Leer(texto) is { } eleccion)
-        {
-            return eleccion;
-        }
-        log($"game services: the remembered choice in '{ruta}' is none of local, off or a server's address; using the embedded service");
-        return EleccionServicio.Local;
     }
 
     // Replaced whole (a temporary file, then a rename), so a crash leaves the old choice or the new one.
-    private static EleccionServicio Recordar(string ruta, EleccionServicio eleccion, Action<string> log)
+    private static void Recordar(string ruta, EleccionServicio eleccion, Action<string> log)
     {
         string temporal = $"{ruta}.{Path.GetRandomFileName()}.tmp";
         try
@@ -61,6 +70,5 @@ public static class ServicioRecordado
                 File.Delete(temporal);
             }
         }
-        return eleccion;
     }
 }

@@ -1,5 +1,5 @@
-using System.Net;
 using System.Buffers.Text;
+using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Security.Cryptography;
@@ -34,7 +34,7 @@ public sealed class HttpGameService : IGameService
     private readonly HttpClient http;
     private readonly CancellationTokenSource closing = new();
     private readonly SemaphoreSlim signIn = new(1, 1);
-    private ServerCredentials? session;
+    private volatile ServerCredentials? session;
 
     /// <param name="serverUrl">The server's address (http or https); the routes are added to its path.</param>
     /// <param name="credentialsPath">The file keeping the player's secret and token for each server.</param>
