@@ -14,10 +14,10 @@ internal static class Protection
         {
             limits.GlobalLimiter = PartitionedRateLimiter.CreateChained(
                 PartitionedRateLimiter.Create<HttpContext, string>(http => Callers.Token(http) is { } token
-                    ? RateLimitPartition.GetTokenBucketLimiter(token, _ => Bucket(settings.TokenPerSecond, settings.TokenBurst))
+                    ? RateLimitPartition.GetTokenBucketLimiter(token, _ => Bucket(settings.TokenPerPeriod, settings.TokenBurst, settings.RatePeriod))
                     : RateLimitPartition.GetNoLimiter("")),
                 PartitionedRateLimiter.Create<HttpContext, string>(http => RateLimitPartition.GetTokenBucketLimiter(
-                    http.Connection.RemoteIpAddress?.ToString() ?? "", _ => Bucket(settings.AddressPerSecond, settings.AddressBurst))));
+                    http.Connection.RemoteIpAddress?.ToString() ?? "", _ => Bucket(settings.AddressPerPeriod, settings.AddressBurst, settings.RatePeriod))));
             limits.OnRejected = (rejected, _) =>
             {
                 rejected.HttpContext.Response.Headers.RetryAfter = "1";
@@ -50,11 +50,11 @@ internal static class Protection
         kestrel.Limits.MaxConcurrentConnections = 10_000;
     }
 
-    private static TokenBucketRateLimiterOptions Bucket(int perSecond, int burst) => new()
+    private static TokenBucketRateLimiterOptions Bucket(int perPeriod, int burst, TimeSpan period) => new()
     {
         TokenLimit = burst,
-        TokensPerPeriod = perSecond,
-        ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+        TokensPerPeriod = perPeriod,
+        ReplenishmentPeriod = period,
         QueueLimit = 0,
         AutoReplenishment = true,
     };

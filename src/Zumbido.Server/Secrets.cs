@@ -21,7 +21,7 @@ internal static class Secrets
     /// <summary>The hash of a secret or token, or none when the text is not 32 bytes in base64url.</summary>
     public static byte[]? Hash(string? text)
     {
-        if (text is null || text.Length != Base64Url.GetEncodedLength(Bytes))
+        if (text is null || text.Length != Base64Url.GetEncodedLength(Bytes) || !Base64Url.IsValid(text))
         {
             return null;
         }

@@ -16,13 +16,16 @@ internal sealed record ServerSettings
     /// <summary>A PostgreSQL connection string (ConnectionStrings:Postgres, --postgres); none for SQLite.</summary>
     public string? Postgres { get; init; }
 
-    /// <summary>Requests a token may make each second, and in one burst.</summary>
-    public int TokenPerSecond { get; init; } = 10;
+    /// <summary>How often the rates below are given again.</summary>
+    public TimeSpan RatePeriod { get; init; } = TimeSpan.FromSeconds(1);
+
+    /// <summary>Requests a token may make each period, and in one burst.</summary>
+    public int TokenPerPeriod { get; init; } = 10;
 
     public int TokenBurst { get; init; } = 60;
 
-    /// <summary>Requests one client address may make each second, and in one burst (many players may share one).</summary>
-    public int AddressPerSecond { get; init; } = 100;
+    /// <summary>Requests one client address may make each period, and in one burst (many players may share one).</summary>
+    public int AddressPerPeriod { get; init; } = 100;
 
     public int AddressBurst { get; init; } = 600;
 
@@ -39,9 +42,10 @@ internal sealed record ServerSettings
         {
             Database = config["Store:Sqlite"] ?? settings.Database,
             Postgres = config.GetConnectionString("Postgres"),
-            TokenPerSecond = config.GetValue("RateLimits:TokenPerSecond", settings.TokenPerSecond),
+            RatePeriod = config.GetValue("RateLimits:Period", settings.RatePeriod),
+            TokenPerPeriod = config.GetValue("RateLimits:TokenPerPeriod", settings.TokenPerPeriod),
             TokenBurst = config.GetValue("RateLimits:TokenBurst", settings.TokenBurst),
-            AddressPerSecond = config.GetValue("RateLimits:AddressPerSecond", settings.AddressPerSecond),
+            AddressPerPeriod = config.GetValue("RateLimits:AddressPerPeriod", settings.AddressPerPeriod),
             AddressBurst = config.GetValue("RateLimits:AddressBurst", settings.AddressBurst),
             RequestTimeout = config.GetValue("Limits:RequestTimeout", settings.RequestTimeout),
             MaxBodyBytes = config.GetValue("Limits:MaxBodyBytes", settings.MaxBodyBytes),

@@ -1,12 +1,25 @@
+using Npgsql;
 using Zumbido.Services;
+using Zumbido.Services.Postgres;
 
 namespace Zumbido.Server;
 
 /// <summary>The store the settings choose: PostgreSQL when a connection string is given, else a SQLite file.</summary>
 internal static class Stores
 {
-    public static IServicesStore Open(ServerSettings settings) => new SqliteServicesStore(settings.Database, shared: true);
+    /// <summary>Opens the store and brings its tables to the current layout, before the server takes any request.</summary>
+    public static IServicesStore Open(ServerSettings settings) => settings.Postgres is { } postgres
+        ? PostgresServicesStore.OpenAsync(postgres, CancellationToken.None).GetAwaiter().GetResult()
+        : new SqliteServicesStore(settings.Database, shared: true);
 
-    /// <summary>Which store, for the log: never a connection string, which may hold a password.</summary>
-    public static string Describe(ServerSettings settings) => $"SQLite file {Path.GetFullPath(settings.Database)}";
+    /// <summary>Which store, for the log: never the whole connection string, which may hold a password.</summary>
+    public static string Describe(ServerSettings settings)
+    {
+        if (settings.Postgres is { } postgres)
+        {
+            var parts = new NpgsqlConnectionStringBuilder(postgres);
+            return $"PostgreSQL database {parts.Database ?? parts.Username} on {parts.Host}:{parts.Port}";
+        }
+        return $"SQLite file {Path.GetFullPath(settings.Database)}";
+    }
 }

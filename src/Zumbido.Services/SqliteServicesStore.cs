@@ -10,14 +10,18 @@ namespace Zumbido.Services;
 public sealed class SqliteServicesStore : SqlServicesStore
 {
     private readonly string connectionString;
+    private readonly bool shared;
 
     /// <summary>
     /// Opens the file at <paramref name="path"/>, making it (and its folder) when there is none, and
     /// brings it to the current layout. <paramref name="shared"/>: many callers at once (a server),
-    /// so readers should not wait for writers (the file is switched to write-ahead logging).
+    /// so readers should not wait for writers: the file is switched to write-ahead logging, and a
+    /// commit waits for the disk only at checkpoints (a crash of the process loses nothing; a
+    /// power cut may lose the last moments).
     /// </summary>
     public SqliteServicesStore(string path, bool shared = false)
     {
+        this.shared = shared;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         connectionString = new SqliteConnectionStringBuilder
         {
@@ -52,7 +56,7 @@ public sealed class SqliteServicesStore : SqlServicesStore
         var connection = new SqliteConnection(connectionString);
         connection.Open();
         using SqliteCommand keys = connection.CreateCommand();
-        keys.CommandText = "PRAGMA foreign_keys = ON;";
+        keys.CommandText = shared ? "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;" : "PRAGMA foreign_keys = ON;";
         keys.ExecuteNonQuery();
         return connection;
     }

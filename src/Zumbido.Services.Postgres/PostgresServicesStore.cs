@@ -1,0 +1,57 @@
+using System.Data.Common;
+using Npgsql;
+
+namespace Zumbido.Services.Postgres;
+
+/// <summary>
+/// The store in a PostgreSQL database, shared by any number of server processes: writes hold only
+/// the player's own row and the bucket counts they change, so players write side by side.
+/// </summary>
+public sealed class PostgresServicesStore : SqlServicesStore
+{
+    private readonly NpgsqlDataSource source;
+
+    private PostgresServicesStore(NpgsqlDataSource source) => this.source = source;
+
+    /// <summary>Connects with <paramref name="connectionString"/> and makes the tables if the database has none.</summary>
+    public static async Task<PostgresServicesStore> OpenAsync(string connectionString, CancellationToken cancel)
+    {
+        NpgsqlDataSource source = NpgsqlDataSource.Create(connectionString);
+        try
+        {
+            await PostgresSchema.ApplyAsync(source, cancel);
+            return new PostgresServicesStore(source);
+        }
+        catch
+        {
+            await source.DisposeAsync();
+            throw;
+        }
+    }
+
+    // NO KEY UPDATE leaves the row's key free, so inserts that refer to the player do not wait.
+    protected override string HoldPlayer => "SELECT id FROM players WHERE id = @player FOR NO KEY UPDATE;";
+
+    /// <summary>Fills a board with <paramref name="players"/> new players' bests at once (for measuring), and recounts every board.</summary>
+    public async Task FillBoardAsync(string leaderboardId, int players, long maxScore, CancellationToken cancel)
+    {
+        await using NpgsqlConnection connection = await source.OpenConnectionAsync(cancel);
+        await using NpgsqlTransaction transaction = await connection.BeginTransactionAsync(cancel);
+        await Execute(connection, transaction, """
+            WITH made AS (
+                INSERT INTO players (account, name, created_ticks)
+                SELECT 'fill:' || @board || ':' || n, 'Player ' || n, 0 FROM generate_series(1, @players) AS n
+                RETURNING id
+            )
+            INSERT INTO bests (leaderboard_id, player_id, score, achieved_ticks)
+            SELECT @board, id, floor(random() * (@max + 1))::bigint, id FROM made;
+            """, cancel, ("@board", leaderboardId), ("@players", players), ("@max", maxScore));
+        await CountBests(connection, transaction, cancel);
+        await transaction.CommitAsync(cancel);
+        await Execute(connection, null, "ANALYZE;", cancel);
+    }
+
+    protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => await source.OpenConnectionAsync(cancel);
+
+    public override void Dispose() => source.Dispose();
+}

@@ -1,0 +1,84 @@
+using System.Buffers.Text;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Security.Cryptography;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+using Zumbido.Services.Wire;
+
+namespace Zumbido.Server.Tests;
+
+/// <summary>The real server on a loopback port of its own, on a SQLite file of its own, and a client for it.</summary>
+internal sealed class LiveServer : IAsyncDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("zumbido-server-").FullName;
+    private WebApplication? app;
+
+    public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(30) };
+
+    private string Database => Path.Combine(folder, "server.sqlite");
+
+    public static async Task<LiveServer> Start(params string[] settings)
+    {
+        var server = new LiveServer();
+        server.app = ServerApp.Build(["--urls", "http://127.0.0.1:0", "--database", server.Database, .. settings]);
+        await server.app.StartAsync();
+        string address = server.app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
+        server.Http.BaseAddress = new Uri(address);
+        return server;
+    }
+
+    /// <summary>A new player's secret, made as the game makes one.</summary>
+    public static string NewSecret() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
+
+    public async Task<SessionResponse> Register(string name, string secret)
+    {
+        using HttpResponseMessage answer = await Http.PostAsJsonAsync(Routes.Players, new RegisterRequest(name, secret), WireJson.Default.RegisterRequest);
+        Assert.Equal(System.Net.HttpStatusCode.Created, answer.StatusCode);
+        return (await answer.Content.ReadFromJsonAsync(WireJson.Default.SessionResponse))!;
+    }
+
+    /// <summary>Sends a request as the holder of <paramref name="token"/> (none: no header); the status and the body as text.</summary>
+    public async Task<(int Status, string Body)> Send(HttpMethod method, string path, string? token, string? json = null)
+    {
+        using var request = new HttpRequestMessage(method, path);
+        if (token is not null)
+        {
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        }
+        if (json is not null)
+        {
+            request.Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
+        }
+        using HttpResponseMessage answer = await Http.SendAsync(request);
+        return ((int)answer.StatusCode, await answer.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>How many rows a table of the server's file holds, seen from outside the server.</summary>
+    public long Rows(string table)
+    {
+        using var connection = new SqliteConnection($"Data Source={Database}");
+        connection.Open();
+        using SqliteCommand count = connection.CreateCommand();
+        // The table names are the test's own constants.
+        count.CommandText = $"SELECT COUNT(*) FROM {table};";
+        long rows = (long)count.ExecuteScalar()!;
+        SqliteConnection.ClearPool(connection);
+        return rows;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        if (app is not null)
+        {
+            await app.StopAsync();
+            await app.DisposeAsync();
+        }
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+}
