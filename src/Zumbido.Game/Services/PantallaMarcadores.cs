@@ -15,6 +15,9 @@ namespace Zumbido.Game.Services;
 public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
     : IPantallaServicio<IReadOnlyList<LeaderboardPage>>, IPantallaSuperpuesta
 {
+    /// <summary>How many lines at the end show the player among their neighbours, when they are below the top.</summary>
+    public const int LineasVecinas = 3;
+
     private IReadOnlyList<LeaderboardPage>? paginas;
     private bool sinRespuesta;
 
@@ -93,9 +96,6 @@ public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
         vista.Jugadores.Value = pagina is { Players: > 0 and long jugadores } ? $"{t.jugadores}: {Cifras.Agrupada(jugadores, t.separadormiles)}" : "";
         Linea(vista.Propia, pagina?.Own, null, t);
     }
-
-    /// <summary>How many lines at the end show the player among their neighbours, when they are below the top.</summary>
-    public const int LineasVecinas = 3;
 
     // The top as far as it fits; a player further down sees the top's first lines, then themselves
     // between the players just above and below them.
