@@ -20,7 +20,9 @@ public static class RankBuckets
     /// <summary>
     /// SQL for the number of players above the score of the bests row <paramref name="row"/>: on
     /// each level, the buckets after the score's own up to the last that shares its bucket on the
-    /// level above; on the top level, every bucket after it. Made of this class's constants only.
+    /// level above; on the top level, every bucket after it. One sum per level, so each is a range
+    /// of the counts' key (an OR of the four would have SQLite read the whole board). Made of this
+    /// class's constants only.
     /// </summary>
     public static string PlayersAbove(string row)
     {
@@ -29,11 +31,10 @@ public static class RankBuckets
         for (int level = 0; level < Levels; level++)
         {
             string bucket = $"({row}.score >> {level * BitsPerLevel})";
-            levels.Add(level < Levels - 1
-                ? $"(c.level = {level} AND c.bucket > {bucket} AND c.bucket <= ({bucket} | {lastSibling}))"
-                : $"(c.level = {level} AND c.bucket > {bucket})");
+            string range = level < Levels - 1 ? $"c.bucket > {bucket} AND c.bucket <= ({bucket} | {lastSibling})" : $"c.bucket > {bucket}";
+            levels.Add($"(SELECT COALESCE(SUM(c.players), 0) FROM board_counts c WHERE c.leaderboard_id = {row}.leaderboard_id AND c.level = {level} AND {range})");
         }
-        return $"(SELECT COALESCE(SUM(c.players), 0) FROM board_counts c WHERE c.leaderboard_id = {row}.leaderboard_id AND ({string.Join(" OR ", levels)}))";
+        return $"({string.Join(" + ", levels)})";
     }
 
     /// <summary>
