@@ -128,7 +128,6 @@ public abstract class SqlServicesStore : IServicesStore
         ArgumentOutOfRangeException.ThrowIfNegative(around);
         await using DbConnection connection = await OpenAsync(cancel);
         (string, object) board = ("@board", leaderboardId);
-        long players = await Count(connection, StoreQueries.PlayersOnBoard, cancel, board);
         var ranked = new List<LeaderboardEntry>(top);
         if (top > 0)
         {
@@ -140,6 +139,7 @@ public abstract class SqlServicesStore : IServicesStore
             }
         }
         Line? own = (await Lines(connection, StoreQueries.Own, cancel, board, ("@player", playerId))).FirstOrDefault();
+        long players = own?.Players ?? await Count(connection, StoreQueries.PlayersOnBoard, cancel, board);
         if (own is null || around == 0)
         {
             return new BoardStanding(leaderboardId, players, ranked, own?.Entry(), []);
@@ -205,7 +205,8 @@ public abstract class SqlServicesStore : IServicesStore
         await using DbDataReader row = await command.ExecuteReaderAsync(cancel);
         while (await row.ReadAsync(cancel))
         {
-            lines.Add(new Line(row.GetInt64(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.FieldCount > 4 ? Convert.ToInt32(row.GetValue(4)) : 0));
+            lines.Add(new Line(row.GetInt64(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3),
+                row.FieldCount > 4 ? Convert.ToInt32(row.GetValue(4)) : 0, row.FieldCount > 5 ? Convert.ToInt64(row.GetValue(5)) : null));
         }
         return lines;
     }
@@ -230,8 +231,8 @@ public abstract class SqlServicesStore : IServicesStore
 
     private static DateTime Utc(long ticks) => new(ticks, DateTimeKind.Utc);
 
-    /// <summary>A line as read, with its rank when the query counted it.</summary>
-    private sealed record Line(long PlayerId, string Name, long Score, long Ticks, int Rank)
+    /// <summary>A line as read, with its rank when the query counted it, and the board's players when it counted them.</summary>
+    private sealed record Line(long PlayerId, string Name, long Score, long Ticks, int Rank, long? Players)
     {
         public LeaderboardEntry Entry(int rank) => new(rank, PlayerId, Name, Score, Utc(Ticks));
 

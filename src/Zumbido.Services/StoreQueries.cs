@@ -60,8 +60,8 @@ internal static class StoreQueries
         ON CONFLICT (leaderboard_id, level, bucket) DO UPDATE SET players = board_counts.players + excluded.players;
         """;
 
-    public const string PlayersOnBoard = """
-        SELECT COALESCE(SUM(players), 0) FROM board_counts WHERE leaderboard_id = @board AND level = 3;
+    public static readonly string PlayersOnBoard = $"""
+        SELECT COALESCE(SUM(players), 0) FROM board_counts WHERE leaderboard_id = @board AND level = {RankBuckets.Levels - 1};
         """;
 
     private const string Line = """
@@ -77,7 +77,13 @@ internal static class StoreQueries
 
     public const string Top = Line + " ORDER BY b.score DESC, b.achieved_ticks, b.player_id LIMIT @limit;";
 
-    public static readonly string Own = RankedLine + " AND b.player_id = @player;";
+    // The player's own line, its rank and the board's count of players in one statement: the read
+    // that every board request makes.
+    public static readonly string Own = $"""
+        SELECT b.player_id, p.name, b.score, b.achieved_ticks, 1 + {RankBuckets.PlayersAbove("b")},
+            (SELECT COALESCE(SUM(t.players), 0) FROM board_counts t WHERE t.leaderboard_id = b.leaderboard_id AND t.level = {RankBuckets.Levels - 1})
+        FROM bests b JOIN players p ON p.id = b.player_id WHERE b.leaderboard_id = @board AND b.player_id = @player;
+        """;
 
     // Neighbours, nearest first: equal bests reached earlier (or by a lower id), then better bests.
     public static readonly string TiedAbove = RankedLine + """
