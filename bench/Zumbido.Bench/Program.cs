@@ -46,6 +46,7 @@ Section(BenchOptions.Desktop, DesktopFigures.Measure);
 Section(BenchOptions.SaveLoad, SaveLoad.Measure);
 Section(BenchOptions.Soak, Soak.Measure);
 Section(BenchOptions.Replay, ReplayFigures.Measure);
+Section(BenchOptions.Server, ServerFigures.Measure);
 Section(BenchOptions.Fuzz, () => SaveFuzz.Measure(options.FuzzCount, options.Seed, options.Kills));
 
 Console.Write(Report.Table(figures));

@@ -74,6 +74,7 @@ internal static class Report
             Units.Bytes when value >= 100_000 => string.Create(inv, $"{value / (1024 * 1024):0.00} MiB"),
             Units.Bytes => string.Create(inv, $"{value:0.##} B"),
             Units.Fps => string.Create(inv, $"{value:0.0} fps"),
+            Units.PerSecond => string.Create(inv, $"{value:0}/s"),
             _ => string.Create(inv, $"{value:0.##}"),
         };
     }

@@ -11,4 +11,5 @@ internal static class Units
     public const string Bytes = "B";
     public const string Fps = "fps";
     public const string Count = "";
+    public const string PerSecond = "/s";
 }

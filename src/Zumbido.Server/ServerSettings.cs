@@ -1,9 +1,9 @@
 namespace Zumbido.Server;
 
 /// <summary>
-/// The server's settings, from its configuration (appsettings, ZUMBIDO_-less environment variables
-/// as ASP.NET reads them, the command line). Every limit has a default fit for players on the
-/// internet; a test or a bench raises them.
+/// The server's settings, from its configuration as ASP.NET reads it (appsettings.json, environment
+/// variables such as RateLimits__TokenBurst, the command line). Every limit has a default fit for
+/// players on the internet; a test or a bench changes them.
 /// </summary>
 internal sealed record ServerSettings
 {

@@ -16,7 +16,14 @@ public sealed class PostgresServicesStore : SqlServicesStore
     /// <summary>Connects with <paramref name="connectionString"/> and makes the tables if the database has none.</summary>
     public static async Task<PostgresServicesStore> OpenAsync(string connectionString, CancellationToken cancel)
     {
-        NpgsqlDataSource source = NpgsqlDataSource.Create(connectionString);
+        // The store runs a handful of queries over and over: prepared once per connection, they are
+        // not planned again on each request (unless the connection string says otherwise).
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!settings.ContainsKey("Max Auto Prepare"))
+        {
+            settings.MaxAutoPrepare = 32;
+        }
+        NpgsqlDataSource source = NpgsqlDataSource.Create(settings);
         try
         {
             await PostgresSchema.ApplyAsync(source, cancel);

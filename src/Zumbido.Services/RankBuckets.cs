@@ -17,8 +17,25 @@ public static class RankBuckets
     /// <summary>The bucket holding <paramref name="score"/> on a level (the shift floors, so it orders negative scores too).</summary>
     public static long Bucket(long score, int level) => score >> (level * BitsPerLevel);
 
-    /// <summary>The last bucket of a level that shares the next level's bucket with <paramref name="bucket"/>.</summary>
-    public static long LastSibling(long bucket) => bucket | ((1L << BitsPerLevel) - 1);
+    /// <summary>
+    /// SQL for the number of players above the score of the bests row <paramref name="row"/>: on
+    /// each level, the buckets after the score's own up to the last that shares its bucket on the
+    /// level above; on the top level, every bucket after it. One sum per level, so each is a range
+    /// of the counts' key (an OR of the four would have SQLite read the whole board). Made of this
+    /// class's constants only.
+    /// </summary>
+    public static string PlayersAbove(string row)
+    {
+        const int lastSibling = (1 << BitsPerLevel) - 1;
+        var levels = new List<string>(Levels);
+        for (int level = 0; level < Levels; level++)
+        {
+            string bucket = $"({row}.score >> {level * BitsPerLevel})";
+            string range = level < Levels - 1 ? $"c.bucket > {bucket} AND c.bucket <= ({bucket} | {lastSibling})" : $"c.bucket > {bucket}";
+            levels.Add($"(SELECT COALESCE(SUM(c.players), 0) FROM board_counts c WHERE c.leaderboard_id = {row}.leaderboard_id AND c.level = {level} AND {range})");
+        }
+        return $"({string.Join(" + ", levels)})";
+    }
 
     /// <summary>
     /// The count changes a best moving from <paramref name="old"/> (none for a first score) to

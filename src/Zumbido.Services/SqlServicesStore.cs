@@ -20,8 +20,15 @@ public abstract class SqlServicesStore : IServicesStore
 
     public abstract void Dispose();
 
+    /// <summary>
+    /// Waits for this process's turn to write (disposing it ends the turn), for an engine that takes
+    /// writes one at a time anyway and had better queue them here than poll its lock; none by default.
+    /// </summary>
+    protected virtual Task<IDisposable?> WriteTurnAsync(CancellationToken cancel) => Task.FromResult<IDisposable?>(null);
+
     public async Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel)
     {
+        using IDisposable? turn = await WriteTurnAsync(cancel);
         await using DbConnection connection = await OpenAsync(cancel);
         await using (DbCommand insert = Command(connection, StoreQueries.EnsurePlayer, ("@account", account), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks)))
         {
@@ -33,6 +40,7 @@ public abstract class SqlServicesStore : IServicesStore
 
     public async Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel)
     {
+        using IDisposable? turn = await WriteTurnAsync(cancel);
         await using DbConnection connection = await OpenAsync(cancel);
         await using DbCommand insert = Command(connection, StoreQueries.RegisterPlayer,
             ("@account", SecretAccount(secretHash)), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks));
@@ -48,6 +56,7 @@ public abstract class SqlServicesStore : IServicesStore
 
     public async Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel)
     {
+        using IDisposable? turn = await WriteTurnAsync(cancel);
         await using DbConnection connection = await OpenAsync(cancel);
         await using DbCommand insert = Command(connection, StoreQueries.AddSession, ("@token", tokenHash), ("@player", playerId), ("@ticks", Ticks(atUtc)));
         await insert.ExecuteNonQueryAsync(cancel);
@@ -62,6 +71,7 @@ public abstract class SqlServicesStore : IServicesStore
 
     public async Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel)
     {
+        using IDisposable? turn = await WriteTurnAsync(cancel);
         await using DbConnection connection = await OpenAsync(cancel);
         (string, object)[] values = [("@player", playerId), ("@achievement", achievementId), ("@ticks", Ticks(atUtc))];
         await using DbCommand insert = Command(connection, StoreQueries.Unlock, values);
@@ -85,6 +95,7 @@ public abstract class SqlServicesStore : IServicesStore
 
     public async Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel)
     {
+        using IDisposable? turn = await WriteTurnAsync(cancel);
         await using DbConnection connection = await OpenAsync(cancel);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancel);
         (string, object) board = ("@board", leaderboardId), player = ("@player", playerId);
@@ -117,33 +128,29 @@ public abstract class SqlServicesStore : IServicesStore
         ArgumentOutOfRangeException.ThrowIfNegative(around);
         await using DbConnection connection = await OpenAsync(cancel);
         (string, object) board = ("@board", leaderboardId);
-        long players = await Count(connection, StoreQueries.PlayersOnBoard, cancel, board);
-        List<Line> topLines = await Lines(connection, StoreQueries.Top, cancel, board, ("@limit", top));
-        var ranked = new List<LeaderboardEntry>(topLines.Count);
-        foreach (Line line in topLines)
+        var ranked = new List<LeaderboardEntry>(top);
+        if (top > 0)
         {
-            // The top is every line from the first, so equal bests take the rank of the first of them.
-            int rank = ranked.Count > 0 && ranked[^1].Score == line.Score ? ranked[^1].Rank : ranked.Count + 1;
-            ranked.Add(line.Entry(rank));
+            foreach (Line line in await Lines(connection, StoreQueries.Top, cancel, board, ("@limit", top)))
+            {
+                // The top is every line from the first, so equal bests take the rank of the first of them.
+                int rank = ranked.Count > 0 && ranked[^1].Score == line.Score ? ranked[^1].Rank : ranked.Count + 1;
+                ranked.Add(line.Entry(rank));
+            }
         }
         Line? own = (await Lines(connection, StoreQueries.Own, cancel, board, ("@player", playerId))).FirstOrDefault();
-        if (own is null)
+        long players = own?.Players ?? await Count(connection, StoreQueries.PlayersOnBoard, cancel, board);
+        if (own is null || around == 0)
         {
-            return new BoardStanding(leaderboardId, players, ranked, null, []);
+            return new BoardStanding(leaderboardId, players, ranked, own?.Entry(), []);
         }
 
-        var ranks = new Dictionary<long, int>();
         (string, object)[] near = [board, ("@score", own.Score), ("@limit", around)];
         (string, object)[] tied = [.. near, ("@ticks", own.Ticks), ("@player", playerId)];
         List<Line> above = [.. await Lines(connection, StoreQueries.TiedAbove, cancel, tied), .. await Lines(connection, StoreQueries.Better, cancel, near)];
         List<Line> below = [.. await Lines(connection, StoreQueries.TiedBelow, cancel, tied), .. await Lines(connection, StoreQueries.Worse, cancel, near)];
-        var aroundLines = new List<LeaderboardEntry>(2 * around);
-        foreach (Line line in above.Take(around).Reverse().Concat(below.Take(around)))
-        {
-            aroundLines.Add(line.Entry(await Rank(connection, leaderboardId, line.Score, ranks, cancel)));
-        }
-        LeaderboardEntry ownLine = own.Entry(await Rank(connection, leaderboardId, own.Score, ranks, cancel));
-        return new BoardStanding(leaderboardId, players, ranked, ownLine, aroundLines);
+        return new BoardStanding(leaderboardId, players, ranked, own.Entry(),
+            [.. above.Take(around).Reverse().Concat(below.Take(around)).Select(l => l.Entry())]);
     }
 
     public async Task PingAsync(CancellationToken cancel)
@@ -185,27 +192,6 @@ public abstract class SqlServicesStore : IServicesStore
         await command.ExecuteNonQueryAsync(cancel);
     }
 
-    private static async Task<int> Rank(DbConnection connection, string leaderboardId, long score, Dictionary<long, int> known, CancellationToken cancel)
-    {
-        if (known.TryGetValue(score, out int rank))
-        {
-            return rank;
-        }
-        var values = new List<(string, object)> { ("@board", leaderboardId) };
-        for (int level = 0; level < RankBuckets.Levels; level++)
-        {
-            long bucket = RankBuckets.Bucket(score, level);
-            values.Add(($"@b{level}", bucket));
-            if (level < RankBuckets.Levels - 1)
-            {
-                values.Add(($"@e{level}", RankBuckets.LastSibling(bucket)));
-            }
-        }
-        rank = (int)(1 + await Count(connection, StoreQueries.PlayersAbove, cancel, [.. values]));
-        known[score] = rank;
-        return rank;
-    }
-
     private static async Task<long> Count(DbConnection connection, string sql, CancellationToken cancel, params (string, object)[] values)
     {
         await using DbCommand command = Command(connection, sql, values);
@@ -219,7 +205,8 @@ public abstract class SqlServicesStore : IServicesStore
         await using DbDataReader row = await command.ExecuteReaderAsync(cancel);
         while (await row.ReadAsync(cancel))
         {
-            lines.Add(new Line(row.GetInt64(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3)));
+            lines.Add(new Line(row.GetInt64(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3),
+                row.FieldCount > 4 ? Convert.ToInt32(row.GetValue(4)) : 0, row.FieldCount > 5 ? Convert.ToInt64(row.GetValue(5)) : null));
         }
         return lines;
     }
@@ -244,8 +231,11 @@ public abstract class SqlServicesStore : IServicesStore
 
     private static DateTime Utc(long ticks) => new(ticks, DateTimeKind.Utc);
 
-    private sealed record Line(long PlayerId, string Name, long Score, long Ticks)
+    /// <summary>A line as read, with its rank when the query counted it, and the board's players when it counted them.</summary>
+    private sealed record Line(long PlayerId, string Name, long Score, long Ticks, int Rank, long? Players)
     {
         public LeaderboardEntry Entry(int rank) => new(rank, PlayerId, Name, Score, Utc(Ticks));
+
+        public LeaderboardEntry Entry() => Entry(Rank);
     }
 }

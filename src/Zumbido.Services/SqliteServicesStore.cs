@@ -11,6 +11,7 @@ public sealed class SqliteServicesStore : SqlServicesStore
 {
     private readonly string connectionString;
     private readonly bool shared;
+    private readonly SemaphoreSlim writer = new(1, 1);
 
     /// <summary>
     /// Opens the file at <paramref name="path"/>, making it (and its folder) when there is none, and
@@ -42,6 +43,12 @@ public sealed class SqliteServicesStore : SqlServicesStore
 
     protected override string HoldPlayer => "SELECT id FROM players WHERE id = @player;";
 
+    protected override async Task<IDisposable?> WriteTurnAsync(CancellationToken cancel)
+    {
+        await writer.WaitAsync(cancel);
+        return new Releaser(writer);
+    }
+
     protected override ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => ValueTask.FromResult<DbConnection>(Open());
 
     /// <summary>Lets go of the file: the pooled connections to it are closed.</summary>
@@ -49,6 +56,7 @@ public sealed class SqliteServicesStore : SqlServicesStore
     {
         using var connection = new SqliteConnection(connectionString);
         SqliteConnection.ClearPool(connection);
+        writer.Dispose();
     }
 
     private SqliteConnection Open()

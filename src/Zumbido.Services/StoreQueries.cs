@@ -60,14 +60,8 @@ internal static class StoreQueries
         ON CONFLICT (leaderboard_id, level, bucket) DO UPDATE SET players = board_counts.players + excluded.players;
         """;
 
-    public const string PlayersAbove = """
-        SELECT COALESCE(SUM(players), 0) FROM board_counts WHERE leaderboard_id = @board AND (
-            (level = 0 AND bucket > @b0 AND bucket <= @e0) OR (level = 1 AND bucket > @b1 AND bucket <= @e1)
-            OR (level = 2 AND bucket > @b2 AND bucket <= @e2) OR (level = 3 AND bucket > @b3));
-        """;
-
-    public const string PlayersOnBoard = """
-        SELECT COALESCE(SUM(players), 0) FROM board_counts WHERE leaderboard_id = @board AND level = 3;
+    public static readonly string PlayersOnBoard = $"""
+        SELECT COALESCE(SUM(players), 0) FROM board_counts WHERE leaderboard_id = @board AND level = {RankBuckets.Levels - 1};
         """;
 
     private const string Line = """
@@ -75,24 +69,36 @@ internal static class StoreQueries
         WHERE b.leaderboard_id = @board
         """;
 
+    // A line with its rank: 1 + the players above its score, from the bucket counts.
+    private static readonly string RankedLine = $"""
+        SELECT b.player_id, p.name, b.score, b.achieved_ticks, 1 + {RankBuckets.PlayersAbove("b")}
+        FROM bests b JOIN players p ON p.id = b.player_id WHERE b.leaderboard_id = @board
+        """;
+
     public const string Top = Line + " ORDER BY b.score DESC, b.achieved_ticks, b.player_id LIMIT @limit;";
 
-    public const string Own = Line + " AND b.player_id = @player;";
+    // The player's own line, its rank and the board's count of players in one statement: the read
+    // that every board request makes.
+    public static readonly string Own = $"""
+        SELECT b.player_id, p.name, b.score, b.achieved_ticks, 1 + {RankBuckets.PlayersAbove("b")},
+            (SELECT COALESCE(SUM(t.players), 0) FROM board_counts t WHERE t.leaderboard_id = b.leaderboard_id AND t.level = {RankBuckets.Levels - 1})
+        FROM bests b JOIN players p ON p.id = b.player_id WHERE b.leaderboard_id = @board AND b.player_id = @player;
+        """;
 
     // Neighbours, nearest first: equal bests reached earlier (or by a lower id), then better bests.
-    public const string TiedAbove = Line + """
+    public static readonly string TiedAbove = RankedLine + """
          AND b.score = @score AND (b.achieved_ticks, b.player_id) < (@ticks, @player)
         ORDER BY b.achieved_ticks DESC, b.player_id DESC LIMIT @limit;
         """;
 
-    public const string Better = Line + " AND b.score > @score ORDER BY b.score, b.achieved_ticks DESC, b.player_id DESC LIMIT @limit;";
+    public static readonly string Better = RankedLine + " AND b.score > @score ORDER BY b.score, b.achieved_ticks DESC, b.player_id DESC LIMIT @limit;";
 
-    public const string TiedBelow = Line + """
+    public static readonly string TiedBelow = RankedLine + """
          AND b.score = @score AND (b.achieved_ticks, b.player_id) > (@ticks, @player)
         ORDER BY b.achieved_ticks, b.player_id LIMIT @limit;
         """;
 
-    public const string Worse = Line + " AND b.score < @score ORDER BY b.score DESC, b.achieved_ticks, b.player_id LIMIT @limit;";
+    public static readonly string Worse = RankedLine + " AND b.score < @score ORDER BY b.score DESC, b.achieved_ticks, b.player_id LIMIT @limit;";
 
     /// <summary>Counts every best into one level's buckets, for a store whose bests were written in bulk.</summary>
     public const string CountLevel = """

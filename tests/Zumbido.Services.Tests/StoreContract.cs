@@ -162,7 +162,8 @@ public abstract class StoreContract : IDisposable
         {
             ids[i] = (await store.RegisterPlayerAsync("P" + i, [.. BitConverter.GetBytes(i), .. new byte[28]], default)).Id;
         }
-        // Each player's scores are a shuffle of its own range, sent from a task of its own, two at a time.
+        // Each player sends fifty random scores from a task of its own, two at a time, so a player's
+        // own reports race each other as well as everyone else's.
         var expected = new long[players];
         using var timeout = new CancellationTokenSource(Patience);
         await Parallel.ForAsync(0, players, new ParallelOptions { MaxDegreeOfParallelism = 32, CancellationToken = timeout.Token }, async (i, cancel) =>
