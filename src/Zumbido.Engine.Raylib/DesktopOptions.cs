@@ -41,6 +41,12 @@ public sealed record DesktopOptions
     /// </summary>
     public Func<Interlude?>? Interludes { get; init; }
 
+    /// <summary>
+    /// Hears the name of each step of the start as it ends on the window's thread: the window open,
+    /// the wait for the scene, the audio device, the renderer with its font, the first step and the first draw.
+    /// </summary>
+    public Action<string>? Startup { get; init; }
+
     /// <summary>Where to write a PNG of the last frame before exiting; null writes none.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -18,23 +18,41 @@ public static class RaylibHost
     private const double StandingPoll = 0.05;
 
     /// <summary>
-    /// Opens the window, runs until done, and closes it. If the scene's audio device is a
-    /// <see cref="RaylibAudioDevice"/>, it is opened and closed here, updated every frame and
-    /// paused while the window is minimised.
+    /// Opens the window while <paramref name="building"/> makes the loop of <paramref name="scene"/>
+    /// on another thread, takes the loop over once both are done, runs until done, and closes the window.
+    /// The build must not touch the window or anything that draws: every GL call is made on this
+    /// thread, and from the hand-over on only this thread touches the scene. If the scene's audio
+    /// device is a <see cref="RaylibAudioDevice"/>, it is opened and closed here, updated every frame
+    /// and paused while the window is minimised.
     /// The mouse and keyboard are added as an input source of the loop.
     /// </summary>
-    public static void Run(GameLoop loop, DesktopOptions options)
+    public static void Run(Scene.Scene scene, Task<GameLoop> building, DesktopOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        DesktopWindow window = DesktopWindow.Open(options, loop.Scene.App);
+        DesktopWindow window = DesktopWindow.Open(options, scene.App);
         WindowIcon.Set(options.Icons);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.MaxFps);
-        var audio = loop.Scene.Audio as RaylibAudioDevice;
-        audio?.Open();
+        options.Startup?.Invoke("window open");
         var target = new LetterboxTarget();
         target.Fit(GetScreenWidth(), GetScreenHeight());
+        GameLoop loop;
+        try
+        {
+            loop = building.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            target.Dispose();
+            window.Close();
+            throw;
+        }
+        options.Startup?.Invoke("waiting for the scene");
+        var audio = loop.Scene.Audio as RaylibAudioDevice;
+        audio?.Open();
+        options.Startup?.Invoke("audio device");
         var renderer = new FrameRenderer(loop.Scene, target);
+        options.Startup?.Invoke("renderer and font");
         using MissedClicks? missedClicks = OpenMissedClicks(loop.Scene.App);
         loop.AddInputSource(new RaylibInput(target, missedClicks, window.ToggleFullscreen));
         try
@@ -86,6 +104,10 @@ public static class RaylibHost
             lastFrameTime = frameTime;
             target.Fit(GetScreenWidth(), GetScreenHeight());
             bool going = stage.Step(frameTime);
+            if (frames == 0)
+            {
+                options.Startup?.Invoke("first step");
+            }
             if (watched is not null && (!going || stage.Loop.QuitRequested))
             {
                 // Back to the game where it was, which draws this frame.
@@ -99,6 +121,10 @@ public static class RaylibHost
             }
             stage.Audio?.Update();
             stage.Renderer.Draw();
+            if (frames == 0)
+            {
+                options.Startup?.Invoke("first draw");
+            }
             frames++;
             options.AfterFrame?.Invoke(frames);
             if (watched is null && options.Interludes?.Invoke() is { } interlude)

@@ -40,6 +40,8 @@ public sealed record Options
 
     public bool TraceSounds { get; init; }
 
+    public bool TraceStartup { get; init; }
+
     /// <summary>The online game service and the faults put in its way.</summary>
     public ServiciosElegidos Services { get; init; } = ServiciosElegidos.Locales;
 
