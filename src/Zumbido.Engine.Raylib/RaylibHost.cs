@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
+using Zumbido.Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace Zumbido.Engine.Raylib;
@@ -124,6 +125,8 @@ public static class RaylibHost
             if (frames == 0)
             {
                 options.Startup?.Invoke("first draw");
+                // The screens not shown yet get their pictures now, beside the frames, not when first opened.
+                PicturesPaintedAhead.Start(stage.Loop.Scene);
             }
             frames++;
             options.AfterFrame?.Invoke(frames);
