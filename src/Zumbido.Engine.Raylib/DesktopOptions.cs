@@ -43,7 +43,7 @@ public sealed record DesktopOptions
 
     /// <summary>
     /// Hears the name of each step of the start as it ends on the window's thread: the window open,
-    /// the wait for the scene, the audio device, the renderer with its font, the first step and the first draw.
+    /// the waits for the sound device and for the scene, the renderer with its font, the first step and the first draw.
     /// </summary>
     public Action<string>? Startup { get; init; }
 

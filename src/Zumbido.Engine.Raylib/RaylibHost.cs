@@ -23,13 +23,16 @@ public static class RaylibHost
     /// on another thread, takes the loop over once both are done, runs until done, and closes the window.
     /// The build must not touch the window or anything that draws: every GL call is made on this
     /// thread, and from the hand-over on only this thread touches the scene. If the scene's audio
-    /// device is a <see cref="RaylibAudioDevice"/>, it is opened and closed here, updated every frame
-    /// and paused while the window is minimised.
+    /// device is a <see cref="RaylibAudioDevice"/>, it is opened here (on a worker, while the window
+    /// opens, before the scene is taken over) and closed, updated every frame and paused while the window is minimised.
     /// The mouse and keyboard are added as an input source of the loop.
     /// </summary>
     public static void Run(Scene.Scene scene, Task<GameLoop> building, DesktopOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        var audio = scene.Audio as RaylibAudioDevice;
+        // The sound device opens beside the window: neither needs the other, and both take a while.
+        Task audioOpening = audio is null ? Task.CompletedTask : Task.Run(audio.Open);
         DesktopWindow window = DesktopWindow.Open(options, scene.App);
         WindowIcon.Set(options.Icons);
         SetExitKey(KeyboardKey.Null);
@@ -40,18 +43,22 @@ public static class RaylibHost
         GameLoop loop;
         try
         {
+            audioOpening.GetAwaiter().GetResult();
+            options.Startup?.Invoke("waiting for the sound");
             loop = building.GetAwaiter().GetResult();
+            if (loop.Scene != scene)
+            {
+                throw new ArgumentException("The loop built must step the scene given.", nameof(building));
+            }
         }
         catch
         {
             target.Dispose();
+            audio?.Close();
             window.Close();
             throw;
         }
         options.Startup?.Invoke("waiting for the scene");
-        var audio = loop.Scene.Audio as RaylibAudioDevice;
-        audio?.Open();
-        options.Startup?.Invoke("audio device");
         var renderer = new FrameRenderer(loop.Scene, target);
         options.Startup?.Invoke("renderer and font");
         using MissedClicks? missedClicks = OpenMissedClicks(loop.Scene.App);
