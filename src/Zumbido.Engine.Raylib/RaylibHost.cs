@@ -34,10 +34,11 @@ public static class RaylibHost
         // The sound device opens beside the window: neither needs the other, and both take a while.
         Task audioOpening = audio is null ? Task.CompletedTask : Task.Run(audio.Open);
         DesktopWindow window = DesktopWindow.Open(options, scene.App);
-        WindowIcon.Set(options.Icons);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.MaxFps);
         options.Startup?.Invoke("window open");
+        WindowIcon.Set(options.Icons());
+        options.Startup?.Invoke("window icon");
         var target = new LetterboxTarget();
         target.Fit(GetScreenWidth(), GetScreenHeight());
         GameLoop loop;

@@ -71,7 +71,7 @@ internal static class Desktop
             },
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            Icons = icons.Result,
+            Icons = () => icons.Result,
             Startup = startup is null ? null : startup.Main.Mark,
         });
     }
