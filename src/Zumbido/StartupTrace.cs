@@ -60,7 +60,7 @@ internal sealed class StartupTrace
     {
         // The system keeps the process's start in clock ticks, a hundredth of a second here.
         double toMain = (programStartUtc - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
-        output.WriteLine(Line($"startup: runtime to Main {toMain,21:0} ms (the system's process start time, in 10 ms steps)"));
+        output.WriteLine(Line($"startup: runtime to Main {toMain,23:0} ms (the system's process start time, in 10 ms steps)"));
         StartupStep[] ordered;
         lock (gate)
         {
@@ -70,7 +70,7 @@ internal sealed class StartupTrace
         {
             double took = Stopwatch.GetElapsedTime(s.Start, s.End).TotalMilliseconds;
             double ends = toMain + Stopwatch.GetElapsedTime(programStart, s.End).TotalMilliseconds;
-            output.WriteLine(Line($"startup: {s.Thread,-6} {s.Name,-24} {took,8:0.0} ms, ends at {ends,6:0.0} ms"));
+            output.WriteLine(Line($"startup: {s.Thread,-6} {s.Name,-26} {took,8:0.0} ms, ends at {ends,6:0.0} ms"));
         }
         output.WriteLine(Line($"startup: first frame done {toMain + Stopwatch.GetElapsedTime(programStart).TotalMilliseconds:0.0} ms after the process started"));
         output.Flush();
