@@ -31,12 +31,21 @@ internal static class ChildProcess
         {
             string configuration = typeof(ChildProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
             string framework = Path.GetFileName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            string program = Path.Combine(SourceRoot, "src", "Zumbido", "bin", configuration, framework, "Zumbido.dll");
+            return File.Exists(program) ? program : throw new FileNotFoundException("The game program is not built.", program);
+        }
+    }
+
+    /// <summary>The folder of the sources the bench was built from.</summary>
+    public static string SourceRoot
+    {
+        get
+        {
             for (DirectoryInfo? d = new(AppContext.BaseDirectory); d is not null; d = d.Parent)
             {
                 if (File.Exists(Path.Combine(d.FullName, "Zumbido.slnx")))
                 {
-                    string program = Path.Combine(d.FullName, "src", "Zumbido", "bin", configuration, framework, "Zumbido.dll");
-                    return File.Exists(program) ? program : throw new FileNotFoundException("The game program is not built.", program);
+                    return d.FullName;
                 }
             }
             throw new DirectoryNotFoundException($"No Zumbido.slnx above {AppContext.BaseDirectory}.");
@@ -44,15 +53,17 @@ internal static class ChildProcess
     }
 
     /// <summary>Runs <c>dotnet ASSEMBLY ARGS</c> to its end.</summary>
-    public static Result RunDotnet(string assembly, IEnumerable<string> arguments)
+    public static Result RunDotnet(string assembly, IEnumerable<string> arguments) => Run(DotnetHost, [assembly, .. arguments]);
+
+    /// <summary>Runs <c>PROGRAM ARGS</c> to its end.</summary>
+    public static Result Run(string program, IEnumerable<string> arguments)
     {
-        var start = new ProcessStartInfo(DotnetHost)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(assembly);
         foreach (string a in arguments)
         {
             start.ArgumentList.Add(a);

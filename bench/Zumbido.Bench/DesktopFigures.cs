@@ -6,7 +6,8 @@ namespace Zumbido.Bench;
 
 /// <summary>
 /// The figures that need a window, each from child processes timed from here, all playing a player
-/// past the tutorial: frame rate in a run, and start-up to the first frame on the desktop and headless.
+/// past the tutorial: frame rate in a run, and start-up to the first frame on the desktop and headless,
+/// of the release's build and of dotnet run's.
 /// </summary>
 internal static class DesktopFigures
 {
@@ -24,11 +25,11 @@ internal static class DesktopFigures
             string script = Path.Combine(dir, "run.txt");
             File.WriteAllText(script, DesktopScript.Text());
             string[] game = ["--window", $"{BareRaylib.WindowWidth}x{BareRaylib.WindowHeight}", "--data-dir", data, "--trace-frames"];
+            string? nativeGame = NativeGame.Publish(out string nativeProblem);
             return
             [
                 DesktopFrameRate.Measure(game, script, Path.Combine(dir, "run-picture.txt")),
-                StartUp.Measure("start-up to first frame, desktop", [.. game, "--frames", "1"], ["--bare-window"], "bare Raylib window, one frame"),
-                StartUp.Measure("start-up to first frame, headless", [.. game, "--headless", "--frames", "1"], ["--bare-start"], "bare .NET process"),
+                .. StartUp.Measure(game, nativeGame, nativeProblem),
             ];
         }
         finally

@@ -1,26 +1,66 @@
+using System.Globalization;
+
 namespace Zumbido.Bench;
 
-/// <summary>From just before a child process starts to its first frame's line: the median of a few starts.</summary>
+/// <summary>
+/// From just before a child process starts to its first frame's line, the median of a few starts:
+/// the release's build (Native AOT) and <c>dotnet run</c>'s (JIT), on the desktop and headless, each
+/// beside its floor. The starts are taken in turns, floors included, so a machine busy for a while
+/// weighs on all of them alike.
+/// </summary>
 internal static class StartUp
 {
-    private const int Starts = 5;
+    private const int Starts = 7;
 
-    public static Figure Measure(string name, string[] gameArguments, string[] floorArguments, string floorName) =>
-        new(name, MedianStart(ChildProcess.GamePath, gameArguments), Units.Millis, MedianStart(ChildProcess.BenchPath, floorArguments), floorName)
-        {
-            Note = $"median of {Starts} starts, from process start to the first frame's line",
-        };
+    private const string NativeBuild = "Native AOT, the release's build";
+    private const string JitBuild = "JIT, dotnet run's build";
 
-    private static double MedianStart(string program, string[] arguments)
+    public static IEnumerable<Figure> Measure(string[] gameArguments, string? nativeGame, string nativeProblem)
     {
-        var times = new List<double>();
+        string[] desktop = [.. gameArguments, "--frames", "1"];
+        string[] headless = [.. desktop, "--headless"];
+        var bareWindow = new List<double>();
+        var bareStart = new List<double>();
+        var jitDesktop = new List<double>();
+        var jitHeadless = new List<double>();
+        var nativeDesktop = new List<double>();
+        var nativeHeadless = new List<double>();
         for (int i = 0; i < Starts; i++)
         {
-            ChildProcess.Result result = ChildProcess.RunDotnet(program, arguments);
-            ChildProcess.Line first = result.Lines.FirstOrDefault(l => TracedFrame.Parse(l.Text) is not null)
-                ?? throw ChildFrames.Failed(result);
-            times.Add(first.MillisSinceStart);
+            bareWindow.Add(FirstFrame(ChildProcess.RunDotnet(ChildProcess.BenchPath, ["--bare-window"])));
+            jitDesktop.Add(FirstFrame(ChildProcess.RunDotnet(ChildProcess.GamePath, desktop)));
+            bareStart.Add(FirstFrame(ChildProcess.RunDotnet(ChildProcess.BenchPath, ["--bare-start"])));
+            jitHeadless.Add(FirstFrame(ChildProcess.RunDotnet(ChildProcess.GamePath, headless)));
+            if (nativeGame is not null)
+            {
+                nativeDesktop.Add(FirstFrame(ChildProcess.Run(nativeGame, desktop)));
+                nativeHeadless.Add(FirstFrame(ChildProcess.Run(nativeGame, headless)));
+            }
         }
-        return Percentiles.Median(times);
+        const string window = "bare Raylib window, one frame";
+        const string process = "bare .NET process";
+        return
+        [
+            Start($"desktop, {NativeBuild}", nativeDesktop, bareWindow, window, "goal ≤ 1.5", nativeProblem),
+            Start($"desktop, {JitBuild}", jitDesktop, bareWindow, window, "goal ≤ 2.5", ""),
+            Start($"headless, {NativeBuild}", nativeHeadless, bareStart, process, "goal ≤ 3", nativeProblem),
+            Start($"headless, {JitBuild}", jitHeadless, bareStart, process, "", ""),
+        ];
     }
+
+    private static Figure Start(string what, List<double> starts, List<double> floor, string floorName, string goal, string problem) =>
+        new($"start-up to first frame, {what}", starts.Count > 0 ? Percentiles.Median(starts) : double.NaN, Units.Millis,
+            Percentiles.Median(floor), floorName)
+        {
+            Note = starts.Count == 0
+                ? $"not measured: {problem}"
+                : $"median of {starts.Count} starts ({Millis(starts)}; floor {Millis(floor)}), from process start to the first frame's line, "
+                    + $"in turns with the floor and the other builds{(goal.Length > 0 ? "; " + goal : "")}",
+        };
+
+    private static double FirstFrame(ChildProcess.Result result) =>
+        (result.Lines.FirstOrDefault(l => TracedFrame.Parse(l.Text) is not null) ?? throw ChildFrames.Failed(result)).MillisSinceStart;
+
+    private static string Millis(List<double> sample) =>
+        string.Join(", ", sample.Select(v => v.ToString("0", CultureInfo.InvariantCulture)));
 }

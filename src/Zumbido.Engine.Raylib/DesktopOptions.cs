@@ -8,8 +8,11 @@ public sealed record DesktopOptions
 {
     public string Title { get; init; } = "Zumbido";
 
-    /// <summary>The window's icon in the sizes the desktop may pick from; none keeps the system's default.</summary>
-    public IReadOnlyList<Picture> Icons { get; init; } = [];
+    /// <summary>
+    /// The window's icon in the sizes the desktop may pick from; none keeps the system's default.
+    /// Asked once the window is open, so the pictures can be painting on another thread meanwhile.
+    /// </summary>
+    public Func<IReadOnlyList<Picture>> Icons { get; init; } = () => [];
 
     /// <summary>First window size in screen pixels; null takes the remembered one, else 540×960.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
@@ -40,6 +43,12 @@ public sealed record DesktopOptions
     /// watched from the game); null never shows one.
     /// </summary>
     public Func<Interlude?>? Interludes { get; init; }
+
+    /// <summary>
+    /// Hears the name of each step of the start as it ends on the window's thread: the window open, its icon,
+    /// the waits for the sound device and for the scene, the renderer with its font, the first step and the first draw.
+    /// </summary>
+    public Action<string>? Startup { get; init; }
 
     /// <summary>Where to write a PNG of the last frame before exiting; null writes none.</summary>
     public string? ScreenshotPath { get; init; }

@@ -13,6 +13,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Pixel height the glyphs are rasterised at; larger text is scaled up from it.</summary>
     private const int LoadSize = 96;
 
+    /// <summary>Room around each glyph in the atlas, as Raylib's own loading leaves.</summary>
+    private const int GlyphPadding = 4;
+
     /// <summary>Letters beyond ASCII that Spanish, Galician and French text uses.</summary>
     private const string ExtraLetters = "áéíóúüñÁÉÍÓÚÜÑ¡¿çÇºªàâèêëîïôùûÿœæÀÂÈÊËÎÏÔÙÛŒÆ«»€·…‘’“”–—•×";
 
@@ -39,17 +42,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Loads the system font, or falls back to Raylib's own (logged) when there is none.</summary>
     public static FontAtlas Load(IAppServices app)
     {
-        string? file = FontLocator.Find();
-        if (file is not null)
+        if (FontLocator.Find() is { } file && LoadWithMipmaps(file) is { } font)
         {
-            int[] codepoints = Codepoints();
-            Font font = LoadFontEx(file, LoadSize, codepoints, codepoints.Length);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                GenTextureMipmaps(ref font.Texture);
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new FontAtlas(font, owned: true);
-            }
+            return new FontAtlas(font, owned: true);
         }
         app.Log("font: no usable TrueType font found (install fonts-dejavu-core); using Raylib's built-in font");
         return new FontAtlas(GetFontDefault(), owned: false);
@@ -75,6 +70,55 @@ internal sealed unsafe class FontAtlas : IDisposable
         {
             UnloadFont(Font);
         }
+    }
+
+    /// <summary>
+    /// What Raylib's own font loading does, but with the atlas's smaller sizes made on the CPU and
+    /// uploaded with it: asking GL to make them took some 160 ms under a software renderer, the CPU 20.
+    /// </summary>
+    private static Font? LoadWithMipmaps(string file)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        int[] codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = LoadFontData(bytes, data.Length, LoadSize, wanted, codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null)
+        {
+            return null;
+        }
+        Rectangle* recs = null;
+        Image atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, LoadSize, GlyphPadding, 0);
+        FontMipmaps.Add(ref atlas);
+        Texture2D texture = LoadTextureFromImage(atlas);
+        UnloadImage(atlas);
+        var font = new Font
+        {
+            BaseSize = LoadSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        if (texture.Id == 0)
+        {
+            UnloadFont(font);
+            return null;
+        }
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        return font;
     }
 
     private static int[] Codepoints()

@@ -8,11 +8,17 @@ internal static class FontLocator
 {
     private const string Pattern = "DejaVu Sans:style=Bold";
 
-    private static readonly string[] KnownFiles =
+    /// <summary>Where the font asked of fontconfig lives on common systems: looked at first, as asking costs a child process.</summary>
+    private static readonly string[] PatternFiles =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+    ];
+
+    /// <summary>Other fonts that carry the letters, when fontconfig has no answer.</summary>
+    private static readonly string[] KnownFiles =
+    [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
@@ -23,7 +29,7 @@ internal static class FontLocator
     ];
 
     /// <summary>The font's file, or null when there is none.</summary>
-    public static string? Find() => AskFontconfig() ?? Array.Find(KnownFiles, File.Exists);
+    public static string? Find() => Array.Find(PatternFiles, File.Exists) ?? AskFontconfig() ?? Array.Find(KnownFiles, File.Exists);
 
     private static string? AskFontconfig()
     {

@@ -26,7 +26,7 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
     private bool owner;
     private bool paused;
 
-    /// <summary>Opens the output device; called by the host once its window exists.</summary>
+    /// <summary>Opens the output device; called by the host while its window opens, before any sound plays.</summary>
     public void Open()
     {
         InitAudioDevice();

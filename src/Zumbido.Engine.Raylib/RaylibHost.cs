@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
+using Zumbido.Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace Zumbido.Engine.Raylib;
@@ -18,23 +19,49 @@ public static class RaylibHost
     private const double StandingPoll = 0.05;
 
     /// <summary>
-    /// Opens the window, runs until done, and closes it. If the scene's audio device is a
-    /// <see cref="RaylibAudioDevice"/>, it is opened and closed here, updated every frame and
-    /// paused while the window is minimised.
+    /// Opens the window while <paramref name="building"/> makes the loop of <paramref name="scene"/>
+    /// on another thread, takes the loop over once both are done, runs until done, and closes the window.
+    /// The build must not touch the window or anything that draws: every GL call is made on this
+    /// thread, and from the hand-over on only this thread touches the scene. If the scene's audio
+    /// device is a <see cref="RaylibAudioDevice"/>, it is opened here (on a worker, while the window
+    /// opens, before the scene is taken over) and closed, updated every frame and paused while the window is minimised.
     /// The mouse and keyboard are added as an input source of the loop.
     /// </summary>
-    public static void Run(GameLoop loop, DesktopOptions options)
+    public static void Run(Scene.Scene scene, Task<GameLoop> building, DesktopOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        DesktopWindow window = DesktopWindow.Open(options, loop.Scene.App);
-        WindowIcon.Set(options.Icons);
+        var audio = scene.Audio as RaylibAudioDevice;
+        // The sound device opens beside the window: neither needs the other, and both take a while.
+        Task audioOpening = audio is null ? Task.CompletedTask : Task.Run(audio.Open);
+        DesktopWindow window = DesktopWindow.Open(options, scene.App);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.MaxFps);
-        var audio = loop.Scene.Audio as RaylibAudioDevice;
-        audio?.Open();
+        options.Startup?.Invoke("window open");
+        WindowIcon.Set(options.Icons());
+        options.Startup?.Invoke("window icon");
         var target = new LetterboxTarget();
         target.Fit(GetScreenWidth(), GetScreenHeight());
+        GameLoop loop;
+        try
+        {
+            audioOpening.GetAwaiter().GetResult();
+            options.Startup?.Invoke("waiting for the sound");
+            loop = building.GetAwaiter().GetResult();
+            if (loop.Scene != scene)
+            {
+                throw new ArgumentException("The loop built must step the scene given.", nameof(building));
+            }
+        }
+        catch
+        {
+            target.Dispose();
+            audio?.Close();
+            window.Close();
+            throw;
+        }
+        options.Startup?.Invoke("waiting for the scene");
         var renderer = new FrameRenderer(loop.Scene, target);
+        options.Startup?.Invoke("renderer and font");
         using MissedClicks? missedClicks = OpenMissedClicks(loop.Scene.App);
         loop.AddInputSource(new RaylibInput(target, missedClicks, window.ToggleFullscreen));
         try
@@ -86,6 +113,10 @@ public static class RaylibHost
             lastFrameTime = frameTime;
             target.Fit(GetScreenWidth(), GetScreenHeight());
             bool going = stage.Step(frameTime);
+            if (frames == 0)
+            {
+                options.Startup?.Invoke("first step");
+            }
             if (watched is not null && (!going || stage.Loop.QuitRequested))
             {
                 // Back to the game where it was, which draws this frame.
@@ -99,6 +130,12 @@ public static class RaylibHost
             }
             stage.Audio?.Update();
             stage.Renderer.Draw();
+            if (frames == 0)
+            {
+                options.Startup?.Invoke("first draw");
+                // The screens not shown yet get their pictures now, beside the frames, not when first opened.
+                PicturesPaintedAhead.Start(stage.Loop.Scene);
+            }
             frames++;
             options.AfterFrame?.Invoke(frames);
             if (watched is null && options.Interludes?.Invoke() is { } interlude)

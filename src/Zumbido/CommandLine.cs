@@ -30,6 +30,7 @@ public static class CommandLine
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
           --version           the game's version
           --trace-sounds      a line on stdout for each sound played or stopped: game clock, seconds since start, source
+          --trace-startup     after the first frame, where the time before it went, on stdout
           --services MODE     the online game service: local (the embedded one, on a database in the data
                               folder), off (every sign-in fails at once), or a server's http(s) URL;
                               remembered for later launches (default: the last choice, else local)
@@ -62,6 +63,7 @@ public static class CommandLine
                 "--replay" => o with { ReplayPath = PathValue(args, ref i, "a file") },
                 "--trace-frames" => o with { TraceFrames = true },
                 "--trace-sounds" => o with { TraceSounds = true },
+                "--trace-startup" => o with { TraceStartup = true },
                 "--services" => o with { ServicesChoice = ServiceChoice(flag, Value(args, ref i)) },
                 "--player-name" => o with { PlayerName = Value(args, ref i) },
                 "--services-delay" => o with { Services = o.Services with { Retraso = Seconds(flag, Value(args, ref i)) } },

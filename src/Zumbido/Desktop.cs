@@ -16,8 +16,8 @@ internal static class Desktop
 
     /// <summary>Runs the player's game; <paramref name="interludes"/> gives the replays it asks to watch, in the same window.</summary>
     public static void Run(Options options, string dataDir, string lang, Action<SoundEvent>? heard, Func<Scene, Session> createSession,
-        Func<Session, Action<long>?> afterFrame, Func<Interlude?> interludes) =>
-        Open(options, dataDir, dataDir, lang, heard, createSession, afterFrame, new DesktopOptions { Interludes = interludes });
+        Func<Session, Action<long>?> afterFrame, Func<Interlude?> interludes, StartupTrace? startup) =>
+        Open(options, dataDir, dataDir, lang, heard, createSession, afterFrame, new DesktopOptions { Interludes = interludes }, startup);
 
     /// <summary>
     /// The scene of a replay watched from the game: its files in the playback's folder, its language
@@ -38,28 +38,43 @@ internal static class Desktop
     {
         ReplayInput input = playback.Input;
         Open(options, playback.DataDir, dataDir, input.Replay.Language, heard, createSession, afterFrame,
-            new DesktopOptions { FrameTime = _ => input.NextFrameTime, Watching = true });
+            new DesktopOptions { FrameTime = _ => input.NextFrameTime, Watching = true }, startup: null);
     }
 
     private static void Open(Options options, string appDataDir, string placementDir, string lang, Action<SoundEvent>? heard,
-        Func<Scene, Session> createSession, Func<Session, Action<long>?> afterFrame, DesktopOptions extra)
+        Func<Scene, Session> createSession, Func<Session, Action<long>?> afterFrame, DesktopOptions extra, StartupTrace? startup)
     {
-        // Painted beside the scene's build, which takes far longer, so the icon costs no start-up time.
+        // Painted beside the scene's build, so the icon costs no start-up time.
         Task<Picture[]> icons = Task.Run(() => WindowIconSizes.Select(FlyIcon.Create).ToArray());
         using var app = new DesktopAppServices(appDataDir, lang);
         var scene = new Scene(app, new RaylibAudioDevice(app, heard));
-        Session session = createSession(scene);
-        RaylibHost.Run(session.Loop, extra with
+        // The scene is built on a worker while this thread opens the window; the host takes it over
+        // whole before the first frame. Building draws nothing, so every GL call stays on this thread.
+        Task<Session> building = Task.Run(() => createSession(scene));
+        Action<long>? afterEachFrame = null;
+        RaylibHost.Run(scene, LoopOf(building), extra with
         {
             WindowSize = options.WindowSize,
             Fullscreen = options.Fullscreen ? true : null,
             // Beside the saves, in a file of its own, so a damaged one costs only the placement.
             PlacementPath = Path.Combine(placementDir, WindowPlacementFile.FileName),
             MaxFps = options.MaxFps,
-            AfterFrame = afterFrame(session),
+            // Frames run only once the scene is taken over, so the first one finds the session built.
+            AfterFrame = frame =>
+            {
+                if (frame == 1)
+                {
+                    afterEachFrame = afterFrame(building.Result);
+                    afterEachFrame = startup?.PrintAfterFirstFrame(afterEachFrame, firstStep: null) ?? afterEachFrame;
+                }
+                afterEachFrame?.Invoke(frame);
+            },
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
-            Icons = icons.Result,
+            Icons = () => icons.Result,
+            Startup = startup is null ? null : startup.Main.Mark,
         });
     }
+
+    private static async Task<GameLoop> LoopOf(Task<Session> building) => (await building.ConfigureAwait(false)).Loop;
 }

@@ -40,6 +40,8 @@ public sealed record Options
 
     public bool TraceSounds { get; init; }
 
+    public bool TraceStartup { get; init; }
+
     /// <summary>The game service asked for on the command line; none takes the remembered one.</summary>
     public EleccionServicio? ServicesChoice { get; init; }
 

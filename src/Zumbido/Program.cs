@@ -13,9 +13,11 @@ using Zumbido.Game.Platform;
 using Zumbido.Game.Services;
 
 long programStart = Stopwatch.GetTimestamp();
+DateTime programStartUtc = DateTime.UtcNow;
 try
 {
     Options options = CommandLine.Parse(args);
+    StartupTrace? startup = StartupTrace.For(options, programStart, programStartUtc);
     if (options.Help)
     {
         Console.WriteLine(CommandLine.Usage);
@@ -54,13 +56,16 @@ try
     // Every session records, so the last and the best run can be watched again, from the game too.
     ReplayRecording? recording = null;
     ReplayShelf? shelf = null;
-    Session Build(Scene scene, Func<ReplayPlayback, Scene> watchedScene)
+    startup?.Main.Mark("command line");
+    Session Build(Scene scene, Func<ReplayPlayback, Scene> watchedScene, StartupLane? lane)
     {
         shelf = new ReplayShelf(dataDir, playback => CreateSession(watchedScene(playback), [], ServiciosElegidos.Apagados), scene.App.Log);
         shelf.Refresh();
-        Session session = CreateSession(scene, script, services, shelf);
+        lane?.Mark("scene: kept replays");
+        Session session = CreateSession(scene, script, services, shelf, lane);
         recording = ReplayRecording.Start(session.Loop, dataDir, lang);
         KeptReplays.Keep(session, recording, dataDir, shelf.Refresh);
+        lane?.Mark("scene: recorder");
         return session;
     }
     Session played;
@@ -68,15 +73,19 @@ try
     {
         var app = new HeadlessAppServices(dataDir, lang, Console.Error);
         played = Build(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))),
-            playback => new Scene(new HeadlessAppServices(playback.DataDir, playback.Input.Replay.Language, Console.Error), new RecordingAudioDevice()));
-        new HeadlessHost(played.Loop, options.FrameTime, shelf!.TakeInterlude).Run(options.Frames, FrameTrace.For(options, played.Game, programStart));
+            playback => new Scene(new HeadlessAppServices(playback.DataDir, playback.Input.Replay.Language, Console.Error), new RecordingAudioDevice()),
+            startup?.Main);
+        Action<long>? frameTrace = FrameTrace.For(options, played.Game, programStart);
+        new HeadlessHost(played.Loop, options.FrameTime, shelf!.TakeInterlude).Run(options.Frames,
+            startup?.PrintAfterFirstFrame(frameTrace, "first step") ?? frameTrace);
     }
     else
     {
         Session? desktop = null;
         Action<SoundEvent>? heard = SoundTrace.For(options, programStart);
-        Desktop.Run(options, dataDir, lang, heard, scene => desktop = Build(scene, playback => Desktop.WatchedScene(playback, heard)),
-            session => FrameTrace.For(options, session.Game, programStart), () => shelf?.TakeInterlude());
+        // Built on a worker while this thread opens the window.
+        Desktop.Run(options, dataDir, lang, heard, scene => desktop = Build(scene, playback => Desktop.WatchedScene(playback, heard), startup?.Worker("worker")),
+            session => FrameTrace.For(options, session.Game, programStart), () => shelf?.TakeInterlude(), startup);
         played = desktop!;
     }
     Finish(dump, played);
@@ -150,9 +159,10 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
     return 0;
 }
 
-static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script, ServiciosElegidos services, IRepeticiones? repeticiones = null)
+static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script, ServiciosElegidos services, IRepeticiones? repeticiones = null,
+    StartupLane? lane = null)
 {
-    Juego game = EscenaZumbido.Build(scene, services, repeticiones);
+    Juego game = EscenaZumbido.Build(scene, services, repeticiones, lane is null ? null : part => lane.Mark("scene: " + part));
     var loop = new GameLoop(scene);
     if (script.Count > 0)
     {

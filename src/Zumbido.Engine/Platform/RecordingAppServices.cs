@@ -9,6 +9,9 @@ public abstract class RecordingAppServices(string persistentDataPath, string sys
     private readonly List<string> log = [];
     private readonly List<string> urls = [];
 
+    // The desktop builds the scene on a worker while the window opens, and either may log meanwhile.
+    private readonly Lock logging = new();
+
     public bool QuitRequested { get; private set; }
 
     public string SystemLanguage { get; } = systemLanguage;
@@ -32,8 +35,11 @@ public abstract class RecordingAppServices(string persistentDataPath, string sys
 
     public void Log(string line)
     {
-        log.Add(line);
-        Write(line);
+        lock (logging)
+        {
+            log.Add(line);
+            Write(line);
+        }
     }
 
     public void KeepScreenOn(bool on)

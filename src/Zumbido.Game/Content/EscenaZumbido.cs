@@ -33,14 +33,16 @@ public static class EscenaZumbido
     /// <summary>
     /// The whole game on <paramref name="scene"/>: its client talks to the game service chosen (by
     /// default the embedded one); <paramref name="repeticiones"/> are the kept runs the program offers
-    /// to watch, none when null.
+    /// to watch, none when null. <paramref name="parteHecha"/>, when given, hears the name of each part
+    /// of the build as it ends, so the start can be timed.
     /// </summary>
-    public static Juego Build(Scene scene, ServiciosElegidos? servicios = null, IRepeticiones? repeticiones = null)
+    public static Juego Build(Scene scene, ServiciosElegidos? servicios = null, IRepeticiones? repeticiones = null, Action<string>? parteHecha = null)
     {
         var registros = new Registros();
         var archivo = new Archivo(registros, scene.App);
         var playJuegos = new PlayJuegos(registros, archivo);
         var juego = new Juego(registros, new Texto(registros.ajustes), archivo, playJuegos);
+        parteHecha?.Invoke("records");
 
         RoomModel.Build(scene);
         GameObject rig = CameraRigModel.Build(scene);
@@ -48,6 +50,7 @@ public static class EscenaZumbido
         // The intro and the first menu are seen from the menu view, looking down at the perch.
         rig.Transform.LocalRotation = Zumbido.Engine.Maths.Motion.Euler(52f, 24f, 332f);
         rig.AddComponent(new Camara(juego));
+        parteHecha?.Invoke("room");
         GameObject jefe = PersonRig.Build(scene);
         jefe.AddComponent<Animator>().Controller =
             PersonSwings.Build(jefe, new sumarAtaquesDerecha(juego), new sumarAtaquesIzquierda(juego));
@@ -55,6 +58,7 @@ public static class EscenaZumbido
         jefe.AddComponent(new PersonRagePosture(
             PersonBones.Find(jefe, PersonBones.Chest1), PersonBones.Find(jefe, PersonBones.Shoulder(1f)), PersonBones.Find(jefe, PersonBones.Shoulder(-1f))));
         jefe.AddComponent(new Audio(registros.ajustes));
+        parteHecha?.Invoke("person");
 
         GameObject jugador = scene.CreateRoot("Jugador");
         jugador.Transform.LocalPosition = entradaMosca;
@@ -63,10 +67,14 @@ public static class EscenaZumbido
         MeshRenderer mosca = FlyModel.Build(scene, jugador).GetComponentInChildren<MeshRenderer>()!;
         jugador.AddComponent(juego);
         juego.audio = jugador.AddComponent(new Audio(registros.ajustes));
+        parteHecha?.Invoke("fly");
         AddSoundSources(scene);
+        parteHecha?.Invoke("sounds");
 
         registros.aspectos.vestir = SkinModels.Build(scene, mosca);
+        parteHecha?.Invoke("skins");
         Vistas vistas = BuildScreens(scene);
+        parteHecha?.Invoke("screens");
         Tutorial tutorial = jugador.AddComponent(new Tutorial(juego, vistas.Tutorial));
         scene.Find("mosca")!.AddComponent(new Impacto(juego));
         jefe.AddComponent(new Persona(juego, tutorial) { jugador = jugador });
@@ -78,10 +86,12 @@ public static class EscenaZumbido
         playJuegos.Conectar((servicios ?? ServiciosElegidos.Locales).Cliente(scene, logros, marcadores),
             juego.pantallas.Opcion((int)Juego.Opcion.estadisticas)!);
         scene.CreateRoot("PlayJuegos").AddComponent(playJuegos);
+        parteHecha?.Invoke("presenters, service");
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores);
         WireReplays(vistas, repeticiones);
         AddFeedback(scene, jugador, mosca, vistas, juego);
+        parteHecha?.Invoke("wiring, feedback");
         return juego;
     }
 

@@ -1,4 +1,5 @@
 using Zumbido.Engine.Maths;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Localisation;
@@ -24,8 +25,8 @@ public static class AchievementsScreen
         ServiceScreenFrame.Frame frame = ServiceScreenFrame.Build(scene, "GUILogros", "Logros");
         Text state = Ui.Label(frame.Root, "EstadoLogros", Placement.Centered(0.5f, 0f, 640f, 32f, dy: 130f), 24f, Paleta.TintaSuave);
         var lines = new VistaLogro[TablaIdioma.Logros];
-        var medal = ServicePictures.Medal();
-        var locked = ServicePictures.LockedMedal();
+        Picture medal = Picture.OnFirstUse(ServicePictures.Medal);
+        Picture locked = Picture.OnFirstUse(ServicePictures.LockedMedal);
         for (int i = 0; i < lines.Length; i++)
         {
             float top = FirstLineTop + i * (LineHeight + LineGap);

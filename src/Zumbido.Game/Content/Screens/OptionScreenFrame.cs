@@ -1,4 +1,5 @@
 using Zumbido.Engine.Maths;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 
@@ -25,7 +26,7 @@ public static class OptionScreenFrame
     {
         Image coin = Ui.Panel(root, "IconoMonedas" + name, Placement.Centered(0.5f, 0f, 48f, 48f, dx: -70f, dy: 180f),
             Color.White);
-        coin.Picture = HudPictures.Coin();
+        coin.Picture = Picture.OnFirstUse(HudPictures.Coin);
         return Ui.Label(root, "GUINumMonedas" + name, Placement.At(326f, 156f, 300f, 48f), 40f, Paleta.Titulo,
             TextAlign.MiddleLeft);
     }

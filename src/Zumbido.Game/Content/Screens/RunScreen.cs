@@ -1,4 +1,5 @@
 using Zumbido.Engine.Maths;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Run;
@@ -32,12 +33,13 @@ public static class RunScreen
         {
             // The lives pictures are never drawn themselves: the icon copies one of them.
             Image picture = Ui.Panel(lives.GameObject, "Vidas" + n, Placement.Fill(), Color.White);
-            picture.Picture = HudPictures.Lives(n);
+            int count = n;
+            picture.Picture = Picture.OnFirstUse(() => HudPictures.Lives(count));
             picture.RaycastTarget = false;
             picture.GameObject.SetActive(false);
             pictures[n] = picture;
         }
-        lives.Picture = HudPictures.Lives(1);
+        lives.Picture = Picture.OnFirstUse(() => HudPictures.Lives(1));
 
         GameObject rage = Ui.Box(root, "GUIira", Placement.At(24f, 104f, 260f, 22f));
         Slider rageBar = rage.AddComponent(new Slider { MinValue = 0f, MaxValue = 1f, Background = RageBack, Fill = RageFill });

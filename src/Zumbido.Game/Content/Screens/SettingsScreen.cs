@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Skins;
@@ -51,8 +52,8 @@ public static class SettingsScreen
 
         GameObject worn = Ui.Box(root, "SelectorAspecto", Around(PreviewCentre, PreviewSize + 28f));
         CanvasGroup wornGroup = Ui.Group(worn);
-        Mark(worn, "Anillo", Placement.Fill(), SettingsPictures.Ring());
-        Mark(worn, "Marca", Placement.At(PreviewSize - 52f, PreviewSize - 52f, 68f, 68f), SettingsPictures.Tick());
+        Mark(worn, "Anillo", Placement.Fill(), Picture.OnFirstUse(SettingsPictures.Ring));
+        Mark(worn, "Marca", Placement.At(PreviewSize - 52f, PreviewSize - 52f, 68f, 68f), Picture.OnFirstUse(SettingsPictures.Tick));
 
         const float arrowGap = 220f;
         Button previousSkin = Arrow(root, "BAspectoAnterior", Around(PreviewCentre - new Vector2(arrowGap, 0f), 88f), pointsLeft: true);
@@ -106,7 +107,8 @@ public static class SettingsScreen
         for (int i = 0; i < pictures.Length; i++)
         {
             Image picture = Ui.Panel(preview.GameObject, "ImagenAspecto" + i, Placement.Fill(), Color.White);
-            picture.Picture = SkinPictures.Create(i);
+            int skin = i;
+            picture.Picture = Picture.OnFirstUse(() => SkinPictures.Create(skin));
             picture.GameObject.SetActive(false);
             pictures[i] = picture;
         }
@@ -128,18 +130,18 @@ public static class SettingsScreen
         Ui.Panel(buy, "VeloAspecto", Placement.At(previewCorner.X, previewCorner.Y, PreviewSize, PreviewSize), Veil,
             PreviewSize / 2f).RaycastTarget = false;
         Mark(buy, "Candado", Placement.At(previewCorner.X + PreviewSize - 62f, previewCorner.Y + PreviewSize - 62f, 68f, 68f),
-            SettingsPictures.Padlock());
+            Picture.OnFirstUse(SettingsPictures.Padlock));
 
         // The coin and the price sit together, a little left of centre, as prices run to four digits.
-        Mark(buy, "IconoMonedasCompra", Placement.At(58f, 18f, 48f, 48f), HudPictures.Coin());
+        Mark(buy, "IconoMonedasCompra", Placement.At(58f, 18f, 48f, 48f), Picture.OnFirstUse(HudPictures.Coin));
         Text price = Ui.Label(buy, "Text", Placement.At(118f, 6f, 150f, 72f), 40f, Paleta.TintaBoton, TextAlign.MiddleLeft);
         return (button, price);
     }
 
     private static Button Arrow(GameObject root, string name, Placement at, bool pointsLeft) =>
-        Ui.IconButton(root, name, at, SettingsPictures.Chevron(pointsLeft), Paleta.BotonSecundario, Paleta.Tinta);
+        Ui.IconButton(root, name, at, Picture.OnFirstUse(() => SettingsPictures.Chevron(pointsLeft)), Paleta.BotonSecundario, Paleta.Tinta);
 
-    private static void Mark(GameObject parent, string name, Placement at, Zumbido.Engine.Rendering.Picture picture)
+    private static void Mark(GameObject parent, string name, Placement at, Picture picture)
     {
         Image mark = Ui.Panel(parent, name, at, Color.White);
         mark.Picture = picture;

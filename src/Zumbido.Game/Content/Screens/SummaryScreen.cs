@@ -1,4 +1,5 @@
 using Zumbido.Engine.Maths;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Run;
@@ -27,7 +28,7 @@ public static class SummaryScreen
         Text coinsHeading = Ui.Label(root, "CabeceraMonedas", Placement.Centered(0.5f, 0f, 640f, 56f, dy: 350f), 38f, Paleta.Titulo);
         Image coin = Ui.Panel(root, "IconoMonedasResumen", Placement.Centered(0.5f, 0f, 60f, 60f, dx: -80f, dy: 420f),
             Color.White);
-        coin.Picture = HudPictures.Coin();
+        coin.Picture = Picture.OnFirstUse(HudPictures.Coin);
         Text coins = Ui.Label(root, "GUIMonedasResumen", Placement.At(330f, 380f, 300f, 80f), 64f, Paleta.Tinta, TextAlign.MiddleLeft);
 
         Image card = Ui.Panel(root, "RecuadroDatosResumen", Placement.Centered(0.5f, 0f, 660f, 430f, dy: 770f),

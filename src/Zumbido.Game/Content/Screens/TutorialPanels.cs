@@ -37,8 +37,8 @@ public static class TutorialPanels
 
     public static VistaTutorial Build(Scene scene)
     {
-        Picture target = TutorialPictures.Target();
-        Picture arrow = TutorialPictures.ArrowUp();
+        Picture target = Picture.OnFirstUse(TutorialPictures.Target);
+        Picture arrow = Picture.OnFirstUse(TutorialPictures.ArrowUp);
         var panels = new CanvasGroup[Tutorial.numeroPasos];
         var texts = new Text[Tutorial.numeroPasos];
         var labels = new Text?[Tutorial.numeroPasos];

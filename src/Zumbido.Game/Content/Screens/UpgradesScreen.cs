@@ -1,4 +1,5 @@
 using Zumbido.Engine.Maths;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Progression;
@@ -54,7 +55,7 @@ public static class UpgradesScreen
         GameObject card = Ui.Panel(root, "TarjetaMejora" + kind, at, Paleta.Recuadro, 20f).GameObject;
 
         GameObject iconBack = Ui.Panel(card, "FondoIconoMejora" + kind, Placement.At(16f, 32f, 96f, 96f), IconBack, 20f).GameObject;
-        Ui.Panel(iconBack, "IconoMejora" + kind, Placement.Fill(12f), Color.White).Picture = UpgradePictures.For(tipo);
+        Ui.Panel(iconBack, "IconoMejora" + kind, Placement.Fill(12f), Color.White).Picture = Picture.OnFirstUse(() => UpgradePictures.For(tipo));
 
         // What the player has, then what the button buys, in the button's colour.
         Text current = Ui.Label(card, "TextMejora" + kind + "Actual", Placement.At(128f, 12f, 496f, 42f), 26f, Paleta.Tinta,
