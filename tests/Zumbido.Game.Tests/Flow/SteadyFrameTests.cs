@@ -46,4 +46,52 @@ public sealed class SteadyFrameTests
         Assert.Equal(state, g.Juego.estado);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void RunFramesWithSwingsHitsAndChangingNumbersAllocateNothing()
+    {
+        using var g = new GameHarness();
+        g.StartRun();
+        // In the left hand's zone: every swing there hits, and the score, combo and lives change.
+        var inAZone = new Vector3(0.06f, 1.45f, 0f);
+        g.Fly.Transform.Position = inAZone;
+        g.Juego.posdestino = inAZone;
+        void KeepAlive()
+        {
+            if (g.Partida.vidas <= 2)
+            {
+                g.Partida.vidas = 6;
+            }
+        }
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            KeepAlive();
+            g.Step();
+        }
+        float attacks = g.Partida.ataquesderecha + g.Partida.ataquesizquierda;
+        float hits = g.Partida.impactosderecha + g.Partida.impactosizquierda;
+        var scores = new HashSet<string>();
+        int sounds = g.Audio.Events.Count;
+
+        long allocated = 0;
+        for (int i = 0; i < 3 * MeasuredFrames; i++)
+        {
+            KeepAlive();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            g.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i % 60 == 0)
+            {
+                // Read between frames, outside the count: reading a text makes its string.
+                scores.Add(g.TextOf("GUIPartida/GUIPuntuacion"));
+            }
+        }
+
+        Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
+        Assert.Equal(0, allocated);
+        Assert.True(g.Partida.ataquesderecha + g.Partida.ataquesizquierda - attacks >= 10, "the person swung");
+        Assert.True(g.Partida.impactosderecha + g.Partida.impactosizquierda - hits >= 10, "the swings hit");
+        Assert.True(scores.Count >= 3, "the score changed");
+        Assert.True(g.Audio.Events.Count > sounds, "sounds played");
+    }
 }
