@@ -27,6 +27,7 @@ internal static class DesktopFigures
             return
             [
                 DesktopFrameRate.Measure(game, script, Path.Combine(dir, "run-picture.txt")),
+                DesktopAllocations.Measure(),
                 StartUp.Measure("start-up to first frame, desktop", [.. game, "--frames", "1"], ["--bare-window"], "bare Raylib window, one frame"),
                 StartUp.Measure("start-up to first frame, headless", [.. game, "--headless", "--frames", "1"], ["--bare-start"], "bare .NET process"),
             ];

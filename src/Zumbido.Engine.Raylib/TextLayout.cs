@@ -19,8 +19,11 @@ internal sealed class TextLayout
 
     private const float Slack = 0.5f;
 
+    /// <summary>Letters kept from the start: a score or a caption grown by a digit must not cost a new array.</summary>
+    private const int KeptLetters = 32;
+
     private readonly List<TextLine> lines = [];
-    private int[] codepoints = [];
+    private int[] codepoints = new int[KeptLetters];
     private int codepointCount;
     private Text? laidOutText;
     private int laidOutVersion;
@@ -204,7 +207,7 @@ internal sealed class TextLayout
     {
         if (codepoints.Length < value.Length)
         {
-            codepoints = new int[value.Length];
+            codepoints = new int[Math.Max(value.Length, 2 * codepoints.Length)];
         }
         int count = 0;
         foreach (Rune r in value.EnumerateRunes())
