@@ -74,12 +74,18 @@ public sealed class SteadyFrameTests
         int sounds = g.Audio.Events.Count;
 
         long allocated = 0;
+        string firstAllocating = "";
         for (int i = 0; i < 3 * MeasuredFrames; i++)
         {
             KeepAlive();
             long before = GC.GetAllocatedBytesForCurrentThread();
             g.Step();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && allocated == 0)
+            {
+                firstAllocating = $"frame {i}: {bytes} B, combo {g.Partida.combo}, rage {g.Partida.ira}, lives {g.Partida.vidas}, {g.Audio.Events.Count - sounds} sounds";
+            }
+            allocated += bytes;
             if (i % 60 == 0)
             {
                 // Read between frames, outside the count: reading a text makes its string.
@@ -88,7 +94,7 @@ public sealed class SteadyFrameTests
         }
 
         Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} B allocated; the first: {firstAllocating}");
         Assert.True(g.Partida.ataquesderecha + g.Partida.ataquesizquierda - attacks >= 10, "the person swung");
         Assert.True(g.Partida.impactosderecha + g.Partida.impactosizquierda - hits >= 10, "the swings hit");
         Assert.True(scores.Count >= 3, "the score changed");
