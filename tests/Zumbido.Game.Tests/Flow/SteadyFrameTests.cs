@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
 
@@ -70,7 +71,9 @@ public sealed class SteadyFrameTests
         }
         float attacks = g.Partida.ataquesderecha + g.Partida.ataquesizquierda;
         float hits = g.Partida.impactosderecha + g.Partida.impactosizquierda;
-        var scores = new HashSet<string>();
+        // The score text's version counts its changes without reading it (reading makes its string).
+        Text score = g.Scene.FindComponent<Text>("GUIPartida/GUIPuntuacion")!;
+        int scoreVersion = score.Version;
         int sounds = g.Audio.Events.Count;
 
         long allocated = 0;
@@ -86,18 +89,13 @@ public sealed class SteadyFrameTests
                 firstAllocating = $"frame {i}: {bytes} B, combo {g.Partida.combo}, rage {g.Partida.ira}, lives {g.Partida.vidas}, {g.Audio.Events.Count - sounds} sounds";
             }
             allocated += bytes;
-            if (i % 60 == 0)
-            {
-                // Read between frames, outside the count: reading a text makes its string.
-                scores.Add(g.TextOf("GUIPartida/GUIPuntuacion"));
-            }
         }
 
         Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
         Assert.True(allocated == 0, $"{allocated} B allocated; the first: {firstAllocating}");
         Assert.True(g.Partida.ataquesderecha + g.Partida.ataquesizquierda - attacks >= 10, "the person swung");
         Assert.True(g.Partida.impactosderecha + g.Partida.impactosizquierda - hits >= 10, "the swings hit");
-        Assert.True(scores.Count >= 3, "the score changed");
+        Assert.True(score.Version - scoreVersion >= 3, "the score changed");
         Assert.True(g.Audio.Events.Count > sounds, "sounds played");
     }
 }
