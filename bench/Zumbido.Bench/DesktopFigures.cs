@@ -29,6 +29,7 @@ internal static class DesktopFigures
             return
             [
                 DesktopFrameRate.Measure(game, script, Path.Combine(dir, "run-picture.txt")),
+                DesktopAllocations.Measure(),
                 .. StartUp.Measure(game, nativeGame, nativeProblem),
             ];
         }

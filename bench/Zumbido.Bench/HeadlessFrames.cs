@@ -16,7 +16,7 @@ internal static class HeadlessFrames
         PhaseCost menu = MenuIdling();
         PhaseCost options = OptionScreenOpen();
         (PhaseCost run, string happened) = RunInAZone();
-        return [.. Rows(menu, floor, ""), .. Rows(run, floor, happened), .. Rows(options, floor, "")];
+        return [.. Rows(menu, floor, ""), .. Rows(run, floor, happened), .. Rows(options, floor, ""), .. HeadlessSpeed.Measure()];
     }
 
     private static PhaseCost EmptyScene()

@@ -18,12 +18,23 @@ internal sealed class ParkedRun
     private float pointsAtStart;
 
     public ParkedRun(BenchGame game, Vector3 spot)
+        : this(Started(game), spot)
     {
-        game.StepUntil(Juego.Estado.jugando);
-        juego = game.Game;
+    }
+
+    /// <summary>Parks the fly of a run already going.</summary>
+    public ParkedRun(Juego juego, Vector3 spot)
+    {
+        this.juego = juego;
         juego.Transform.Position = spot;
         juego.posdestino = spot;
         StartCounting();
+    }
+
+    private static Juego Started(BenchGame game)
+    {
+        game.StepUntil(Juego.Estado.jugando);
+        return game.Game;
     }
 
     /// <summary>In the left hand's zone, at the height of the second swing.</summary>

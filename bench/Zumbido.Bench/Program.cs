@@ -13,6 +13,9 @@ switch (args)
     case ["--bare-start"]:
         BareStart.MarkFirstFrame();
         return 0;
+    case [DesktopAllocations.Mode, var frames]:
+        DesktopAllocations.Child(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture));
+        return 0;
     case [SaveKills.SaverMode, var folder]:
         return SaveKills.Saver(folder);
 }

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Globalization;
 using Zumbido.Engine.Platform;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
@@ -7,8 +8,9 @@ using Zumbido.Game.Progression;
 namespace Zumbido.Bench;
 
 /// <summary>
-/// The game's save and load beside their floors: writing the very same bytes with
-/// File.WriteAllBytes, and decoding them with the NRBF decoder alone.
+/// The game's save and load beside their floors, each taken in turns with its floor call by call so
+/// that a slow spell of the machine weighs on both alike: the save beside the same crash-safe
+/// replace done bare on the very same bytes, the load beside the NRBF decoder alone on them.
 /// </summary>
 internal static class SaveLoad
 {
@@ -20,29 +22,61 @@ internal static class SaveLoad
         string dir = Directory.CreateTempSubdirectory("zumbido-bench-").FullName;
         try
         {
-            var archivo = new Archivo(new Registros(), new HeadlessAppServices(dir, "en"));
+            var app = new HeadlessAppServices(dir, "en");
+            var registros = new Registros();
+            var archivo = new Archivo(registros, app);
             string save = Path.Combine(dir, ConfiguracionFija.ArchivoGuardado);
-            string plain = Path.Combine(dir, "plain-copy");
-            Timing.Repeat(WarmUpCalls, archivo.Guardar);
-            double[] guardar = Timing.Repeat(Calls, archivo.Guardar);
+            string bare = Path.Combine(dir, "bare-copy");
+            archivo.Guardar();
             byte[] bytes = File.ReadAllBytes(save);
-            Timing.Repeat(WarmUpCalls, () => File.WriteAllBytes(plain, bytes));
-            double[] write = Timing.Repeat(Calls, () => File.WriteAllBytes(plain, bytes));
-            Timing.Repeat(WarmUpCalls, archivo.Cargar);
-            double[] cargar = Timing.Repeat(Calls, archivo.Cargar);
-            Timing.Repeat(WarmUpCalls, () => NrbfDecoder.Decode(new MemoryStream(bytes)));
-            double[] decode = Timing.Repeat(Calls, () => NrbfDecoder.Decode(new MemoryStream(bytes)));
-            string note = $"median of {Calls} calls; {bytes.Length} B file";
-            const string durable = "; the save also forces the file to disk and renames it over the old one";
+
+            (double[] guardar, double[] floor) = InTurns(archivo.Guardar, () => BareDurableWrite.Replace(bare, dir, bytes));
+            (double[] writeAll, _) = InTurns(() => File.WriteAllBytes(bare, bytes), () => { });
+            (double[] cargar, double[] decode) = InTurns(archivo.Cargar, () => NrbfDecoder.Decode(new MemoryStream(bytes)));
+            // A start's load: a new Archivo's first, which also sweeps the folder for temporary files left by a killed save.
+            (double[] atStart, double[] decodeAtStart) = InTurns(() => new Archivo(registros, app).Cargar(), () => NrbfDecoder.Decode(new MemoryStream(bytes)));
+            if (app.LogLines.Count > 0)
+            {
+                throw new InvalidOperationException($"The save or load failed: {app.LogLines[0]}");
+            }
+
+            string note = $"median of {Calls} calls taken in turns with the floor's; {bytes.Length} B file";
             return
             [
-                new Figure("Archivo.Guardar", Percentiles.Median(guardar), Units.Micros, Percentiles.Median(write), "File.WriteAllBytes") { Note = note + durable },
-                new Figure("Archivo.Cargar", Percentiles.Median(cargar), Units.Micros, Percentiles.Median(decode), "NrbfDecoder.Decode") { Note = note },
+                new Figure("Archivo.Guardar", Percentiles.Median(guardar), Units.Micros, Percentiles.Median(floor),
+                    "bare: temporary file, write, Flush(true), rename, folder fsync")
+                {
+                    Note = note + string.Create(CultureInfo.InvariantCulture,
+                        $"; goal ≤ 1.5; File.WriteAllBytes alone (nothing forced to disk) {Percentiles.Median(writeAll):0.0} µs"),
+                },
+                new Figure("Archivo.Cargar", Percentiles.Median(cargar), Units.Micros, Percentiles.Median(decode), "NrbfDecoder.Decode")
+                {
+                    Note = note + "; goal ≤ 2",
+                },
+                new Figure("Archivo.Cargar, a start's first (sweeps leftovers)", Percentiles.Median(atStart), Units.Micros, Percentiles.Median(decodeAtStart), "NrbfDecoder.Decode")
+                {
+                    Note = note + "; a new Archivo each call: listing the folder for temporary files is the difference",
+                },
             ];
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    /// <summary>Warms both up, then calls them alternately, timing each call.</summary>
+    private static (double[] Measured, double[] Floor) InTurns(Action measured, Action floor)
+    {
+        Timing.Repeat(WarmUpCalls, measured);
+        Timing.Repeat(WarmUpCalls, floor);
+        var a = new double[Calls];
+        var b = new double[Calls];
+        for (int i = 0; i < Calls; i++)
+        {
+            a[i] = Timing.Once(measured);
+            b[i] = Timing.Once(floor);
+        }
+        return (a, b);
     }
 }

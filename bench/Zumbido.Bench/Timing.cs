@@ -12,10 +12,15 @@ internal static class Timing
         var micros = new double[times];
         for (int i = 0; i < times; i++)
         {
-            long start = Stopwatch.GetTimestamp();
-            call();
-            micros[i] = MicrosSince(start);
+            micros[i] = Once(call);
         }
         return micros;
+    }
+
+    public static double Once(Action call)
+    {
+        long start = Stopwatch.GetTimestamp();
+        call();
+        return MicrosSince(start);
     }
 }

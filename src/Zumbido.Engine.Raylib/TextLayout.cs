@@ -6,7 +6,8 @@ namespace Zumbido.Engine.Raylib;
 
 /// <summary>
 /// A text widget broken into lines and placed in its rectangle, in reference pixels. It is redone
-/// only when the text, its size, its rectangle or its options change, so a steady frame costs nothing.
+/// only when the text, its size, its rectangle or its options change, so a steady frame costs nothing;
+/// its letters and lines are kept in arrays that only grow, so a changed score costs nothing either.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -18,8 +19,14 @@ internal sealed class TextLayout
 
     private const float Slack = 0.5f;
 
+    /// <summary>Letters kept from the start: a score or a caption grown by a digit must not cost a new array.</summary>
+    private const int KeptLetters = 32;
+
     private readonly List<TextLine> lines = [];
-    private string? laidOutValue;
+    private int[] codepoints = new int[KeptLetters];
+    private int codepointCount;
+    private Text? laidOutText;
+    private int laidOutVersion;
     private float laidOutFontSize;
     private float laidOutWidth;
     private float laidOutHeight;
@@ -28,7 +35,8 @@ internal sealed class TextLayout
     private TextAlign laidOutAlign;
     private bool brokeWord;
 
-    public int[] Codepoints { get; private set; } = [];
+    /// <summary>The letters, indexed by the lines; the array may run on past the text's end.</summary>
+    public int[] Codepoints => codepoints;
 
     /// <summary>The letter size chosen, in reference pixels (the widget's own, or smaller when shrunk).</summary>
     public float Size { get; private set; }
@@ -37,7 +45,7 @@ internal sealed class TextLayout
 
     public void Update(Text text, Rect rect, FontAtlas font)
     {
-        bool sameText = string.Equals(laidOutValue, text.Value, StringComparison.Ordinal);
+        bool sameText = ReferenceEquals(laidOutText, text) && laidOutVersion == text.Version;
         if (sameText && laidOutFontSize == text.FontSize && laidOutWidth == rect.Width && laidOutHeight == rect.Height
             && laidOutWrap == text.Wrap && laidOutShrink == text.ShrinkToFit && laidOutAlign == text.Align)
         {
@@ -45,9 +53,10 @@ internal sealed class TextLayout
         }
         if (!sameText)
         {
-            Codepoints = Decode(text.Value);
+            Decode(text.Chars);
         }
-        laidOutValue = text.Value;
+        laidOutText = text;
+        laidOutVersion = text.Version;
         laidOutFontSize = text.FontSize;
         laidOutWidth = rect.Width;
         laidOutHeight = rect.Height;
@@ -92,7 +101,7 @@ internal sealed class TextLayout
     {
         lines.Clear();
         brokeWord = false;
-        int[] text = Codepoints;
+        ReadOnlySpan<int> text = Letters;
         int start = 0;
         for (int i = 0; i <= text.Length; i++)
         {
@@ -113,7 +122,7 @@ internal sealed class TextLayout
 
     private void WrapParagraph(FontAtlas font, float size, int start, int end)
     {
-        int[] text = Codepoints;
+        ReadOnlySpan<int> text = Letters;
         int lineStart = start;
         do
         {
@@ -160,7 +169,7 @@ internal sealed class TextLayout
 
     private void AddLine(int start, int end)
     {
-        while (end > start && Codepoints[end - 1] == ' ')
+        while (end > start && codepoints[end - 1] == ' ')
         {
             end--;
         }
@@ -189,18 +198,25 @@ internal sealed class TextLayout
     private float BlockHeight(float size) => lines.Count == 0 ? 0f : size + (lines.Count - 1) * size * LineSpacing;
 
     private float Width(FontAtlas font, TextLine line, float size) =>
-        font.Measure(Codepoints.AsSpan(line.Start, line.Count), size);
+        font.Measure(codepoints.AsSpan(line.Start, line.Count), size);
 
-    private static int[] Decode(string value)
+    private ReadOnlySpan<int> Letters => codepoints.AsSpan(0, codepointCount);
+
+    /// <summary>The text's code points, carriage returns left out, into the kept array (a text has no more code points than chars).</summary>
+    private void Decode(ReadOnlySpan<char> value)
     {
-        var codepoints = new List<int>(value.Length);
+        if (codepoints.Length < value.Length)
+        {
+            codepoints = new int[Math.Max(value.Length, 2 * codepoints.Length)];
+        }
+        int count = 0;
         foreach (Rune r in value.EnumerateRunes())
         {
             if (r.Value != '\r')
             {
-                codepoints.Add(r.Value);
+                codepoints[count++] = r.Value;
             }
         }
-        return [.. codepoints];
+        codepointCount = count;
     }
 }

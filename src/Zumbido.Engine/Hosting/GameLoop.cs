@@ -17,9 +17,11 @@ public sealed class GameLoop
     private readonly List<IInputSource> inputSources = [];
     private readonly List<IInputSource> finalInputSources = [];
 
-    // Each phase walks a copy: a component that adds objects and then looks something up would
-    // otherwise reorder the list under the walk and be called twice.
+    // Each phase walks a copy of the components the scene lists for it: a component that adds
+    // objects and then looks something up would otherwise reorder the list under the walk and be
+    // called twice.
     private readonly List<Component> phase = [];
+    private readonly List<Animator> animating = [];
 
     public GameLoop(Scene.Scene scene)
     {
@@ -62,7 +64,7 @@ public sealed class GameLoop
         Scene.Completions.RunPending(Scene.Clock.Time);
         Router.Route(input);
         Scene.WakePending();
-        List<Component> components = Snapshot();
+        List<Component> components = Snapshot(Scene.Phases.Unstarted);
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
@@ -72,7 +74,8 @@ public sealed class GameLoop
                 c.Start();
             }
         }
-        components = Snapshot();
+        Scene.Phases.ForgetStarted();
+        components = Snapshot(Scene.Phases.Updating);
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
@@ -82,15 +85,18 @@ public sealed class GameLoop
             }
         }
         float frame = Scene.Clock.FrameTime;
-        components = Snapshot();
-        for (int i = 0; i < components.Count; i++)
+        List<Animator> animators = Scene.Phases.Animators;
+        animating.Clear();
+        animating.AddRange(animators);
+        for (int i = 0; i < animating.Count; i++)
         {
-            if (components[i] is Animator animator && animator.IsActiveAndEnabled)
+            Animator animator = animating[i];
+            if (animator.IsActiveAndEnabled)
             {
                 animator.Advance(frame);
             }
         }
-        components = Snapshot();
+        components = Snapshot(Scene.Phases.LateUpdating);
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];
@@ -106,10 +112,10 @@ public sealed class GameLoop
         }
     }
 
-    private List<Component> Snapshot()
+    private List<Component> Snapshot(List<Component> listed)
     {
         phase.Clear();
-        phase.AddRange(Scene.Components);
+        phase.AddRange(listed);
         return phase;
     }
 }

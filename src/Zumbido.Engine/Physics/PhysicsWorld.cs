@@ -22,10 +22,11 @@ public sealed class PhysicsWorld(Scene.Scene scene)
         hit = default;
         bool found = false;
         float best = maxDistance;
-        var components = scene.Components;
-        for (int i = 0; i < components.Count; i++)
+        List<Collider> listed = scene.Phases.Colliders;
+        for (int i = 0; i < listed.Count; i++)
         {
-            if (components[i] is not Collider c || !c.IsActiveAndEnabled)
+            Collider c = listed[i];
+            if (!c.IsActiveAndEnabled)
             {
                 continue;
             }
@@ -48,10 +49,11 @@ public sealed class PhysicsWorld(Scene.Scene scene)
     {
         colliders.Clear();
         shapes.Clear();
-        var components = scene.Components;
-        for (int i = 0; i < components.Count; i++)
+        List<Collider> listed = scene.Phases.Colliders;
+        for (int i = 0; i < listed.Count; i++)
         {
-            if (components[i] is Collider c && c.IsActiveAndEnabled)
+            Collider c = listed[i];
+            if (c.IsActiveAndEnabled)
             {
                 colliders.Add(c);
                 shapes.Add(c.WorldShape());

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Zumbido.Engine.Scene;
 
 /// <summary>
@@ -12,7 +14,10 @@ namespace Zumbido.Engine.Scene;
 /// <item><see cref="OnTriggerEnter"/> for each trigger contact that began this frame.</item>
 /// </list>
 /// Components on inactive objects or disabled components are skipped (Awake included, until active).
+/// A component whose type does not override <see cref="Update"/> or <see cref="LateUpdate"/> is not
+/// visited in that step at all (the scene looks its type's methods up once, hence the annotation).
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private GameObject? gameObject;

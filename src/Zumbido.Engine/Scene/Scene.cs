@@ -15,6 +15,7 @@ public sealed class Scene
     private readonly List<GameObject> ordered = [];
     private readonly List<Component> orderedComponents = [];
     private readonly List<Component> waking = [];
+    private readonly FramePhases phases = new();
     private bool orderDirty = true;
 
     /// <param name="app">The application services.</param>
@@ -55,18 +56,13 @@ public sealed class Scene
         get
         {
             Camera? first = null;
-            // Indexed, not foreach: the list is an interface here and the renderer asks every frame.
-            var components = Components;
-            for (int i = 0; i < components.Count; i++)
+            foreach (Camera cam in Phases.Cameras)
             {
-                if (components[i] is Camera cam)
+                if (cam.IsMain)
                 {
-                    if (cam.IsMain)
-                    {
-                        return cam;
-                    }
-                    first ??= cam;
+                    return cam;
                 }
+                first ??= cam;
             }
             return first;
         }
@@ -97,6 +93,16 @@ public sealed class Scene
         {
             RebuildOrderIfNeeded();
             return orderedComponents;
+        }
+    }
+
+    /// <summary>The components each step of the frame visits, in scene order.</summary>
+    internal FramePhases Phases
+    {
+        get
+        {
+            RebuildOrderIfNeeded();
+            return phases;
         }
     }
 
@@ -163,7 +169,7 @@ public sealed class Scene
     {
         // A copy, as an Awake may add objects and look them up, which rebuilds the order.
         waking.Clear();
-        waking.AddRange(Components);
+        waking.AddRange(Phases.Unawoken);
         for (int i = 0; i < waking.Count; i++)
         {
             Component c = waking[i];
@@ -173,6 +179,7 @@ public sealed class Scene
                 c.Awake();
             }
         }
+        Phases.ForgetAwoken();
     }
 
     private void RebuildOrderIfNeeded()
@@ -188,6 +195,7 @@ public sealed class Scene
         {
             Collect(root);
         }
+        phases.Rebuild(orderedComponents);
     }
 
     private void Collect(GameObject o)

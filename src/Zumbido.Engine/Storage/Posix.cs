@@ -5,7 +5,8 @@ namespace Zumbido.Engine.Storage;
 
 /// <summary>
 /// The few Linux calls the runtime does not offer: what a name is without following it, an open
-/// that cannot block, and fsync with its result checked. Linux only: callers check first.
+/// that cannot block or follow a link, a read with no seek check, and fsync with its result
+/// checked. Linux only: callers check first.
 /// </summary>
 internal static class Posix
 {
@@ -13,14 +14,18 @@ internal static class Posix
     private const int ReadOnly = 0;
     private const int NonBlocking = 0x800;
     private const int CloseOnExec = 0x80000;
+    private const int NoFollow = 0x20000;
+    private const int NoControllingTerminal = 0x100;
     private const int AtCurrentFolder = -100;
     private const int AtNoFollow = 0x100;
     private const int AtEmptyPath = 0x1000;
-    private const uint WantTypeAndInode = 0x1 | 0x100;
+    private const uint WantType = 0x1;
+    private const uint WantTypeAndSize = WantType | 0x200;
 
     private const int NoEntry = 2;
     private const int Interrupted = 4;
     private const int NotAFolder = 20;
+    private const int TooManyLinks = 40;
     private const int Invalid = 22;
     private const int NotImplemented = 38;
     private const int NotSupported = 95;
@@ -28,8 +33,7 @@ internal static class Posix
     // struct statx is 256 bytes laid out alike on every Linux architecture.
     private const int StatxSize = 256;
     private const int ModeOffset = 28;
-    private const int InodeOffset = 32;
-    private const int DeviceOffset = 136;
+    private const int SizeOffset = 40;
 
     private const int TypeMask = 0xF000;
 
@@ -37,7 +41,7 @@ internal static class Posix
     public static FileKind KindAt(string path)
     {
         byte[] status = new byte[StatxSize];
-        if (Statx(AtCurrentFolder, path, AtNoFollow, WantTypeAndInode, status) == 0)
+        if (Statx(AtCurrentFolder, path, AtNoFollow, WantType, status) == 0)
         {
             return KindOf(status);
         }
@@ -47,43 +51,69 @@ internal static class Posix
 
     /// <summary>
     /// Opens the name for reading only if it is a regular file, itself and not through a link. The
-    /// open cannot block (a pipe swapped in at the last moment opens at once and is then refused),
-    /// and the file opened must be the very one examined.
+    /// open never follows a link and cannot block (a pipe at the name opens at once), and what was
+    /// opened is then examined itself, so nothing can be swapped in between a look and the open.
     /// </summary>
-    public static SafeFileHandle OpenRegularForReading(string path)
+    public static SafeFileHandle OpenRegularForReading(string path) =>
+        OpenRegularForReadingIfAny(path, out _) ?? throw new FileNotFoundException($"There is no file '{path}'.", path);
+
+    /// <summary>As <see cref="OpenRegularForReading"/>, but null when nothing is at the name; <paramref name="size"/> is the file's length.</summary>
+    public static SafeFileHandle? OpenRegularForReadingIfAny(string path, out long size)
     {
-        byte[] named = new byte[StatxSize];
-        if (Statx(AtCurrentFolder, path, AtNoFollow, WantTypeAndInode, named) != 0)
-        {
-            int error = Marshal.GetLastPInvokeError();
-            throw error is NoEntry or NotAFolder
-                ? new FileNotFoundException($"There is no file '{path}'.", path)
-                : Failure("examining", path, error);
-        }
-        FileKind kind = KindOf(named);
-        if (kind != FileKind.Regular)
-        {
-            throw new NotARegularFileException(path, kind);
-        }
-        int fd = Retry(() => Open(path, ReadOnly | NonBlocking | CloseOnExec, 0));
+        size = 0;
+        int fd = Retry(() => Open(path, ReadOnly | NonBlocking | CloseOnExec | NoFollow | NoControllingTerminal, 0));
         if (fd < 0)
         {
-            throw Failure("opening", path, Marshal.GetLastPInvokeError());
+            int error = Marshal.GetLastPInvokeError();
+            return error switch
+            {
+                NoEntry or NotAFolder => null,
+                // A link at the name: say what it is, as for anything else that is not a plain file.
+                TooManyLinks => throw new NotARegularFileException(path, KindAt(path)),
+                _ => throw Failure("opening", path, error),
+            };
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         byte[] opened = new byte[StatxSize];
-        if (Statx(fd, "", AtEmptyPath, WantTypeAndInode, opened) != 0)
+        if (Statx(fd, "", AtEmptyPath, WantTypeAndSize, opened) != 0)
         {
             int error = Marshal.GetLastPInvokeError();
             handle.Dispose();
             throw Failure("examining", path, error);
         }
-        if (KindOf(opened) != FileKind.Regular || !SameFile(named, opened))
+        FileKind kind = KindOf(opened);
+        if (kind != FileKind.Regular)
         {
             handle.Dispose();
-            throw new IOException($"'{path}' changed while it was being opened");
+            throw new NotARegularFileException(path, kind);
         }
+        size = BitConverter.ToInt64(opened, SizeOffset);
         return handle;
+    }
+
+    /// <summary>read(2) from the file's current place, checked: the count read, 0 at its end.</summary>
+    public static int Read(SafeFileHandle file, Span<byte> into, string path)
+    {
+        bool added = false;
+        file.DangerousAddRef(ref added);
+        try
+        {
+            int fd = (int)file.DangerousGetHandle();
+            nint read;
+            do
+            {
+                read = ReadInto(fd, ref MemoryMarshal.GetReference(into), into.Length);
+            }
+            while (read < 0 && Marshal.GetLastPInvokeError() == Interrupted);
+            return read >= 0 ? (int)read : throw Failure("reading", path, Marshal.GetLastPInvokeError());
+        }
+        finally
+        {
+            if (added)
+            {
+                file.DangerousRelease();
+            }
+        }
     }
 
     /// <summary>fsync, checked. A file system that cannot sync at all is let be: nothing more can be done there.</summary>
@@ -144,10 +174,6 @@ internal static class Posix
         _ => FileKind.Socket,
     };
 
-    private static bool SameFile(byte[] a, byte[] b) =>
-        BitConverter.ToUInt64(a, InodeOffset) == BitConverter.ToUInt64(b, InodeOffset)
-        && BitConverter.ToUInt64(a, DeviceOffset) == BitConverter.ToUInt64(b, DeviceOffset);
-
     private static IOException Failure(string doing, string path, int error) =>
         new($"{doing} '{path}': {Marshal.GetPInvokeErrorMessage(error)}");
 
@@ -156,6 +182,9 @@ internal static class Posix
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    [DllImport("libc", EntryPoint = "read", SetLastError = true)]
+    private static extern nint ReadInto(int fd, ref byte buffer, nint count);
 
     [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
     private static extern int Fsync(int fd);

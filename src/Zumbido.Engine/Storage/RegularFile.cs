@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Zumbido.Engine.Storage;
 
 /// <summary>
@@ -5,8 +7,9 @@ namespace Zumbido.Engine.Storage;
 /// never blocking on a named pipe or a device put there instead.
 /// </summary>
 /// <remarks>
-/// On Linux the name is examined without following it and opened without blocking. Elsewhere the
-/// runtime shows links and folders but not pipes or devices, which are left to the open.
+/// On Linux the name is opened without following a link or blocking, and what was opened is then
+/// examined itself. Elsewhere the runtime shows links and folders but not pipes or devices, which
+/// are left to the open.
 /// </remarks>
 public static class RegularFile
 {
@@ -59,6 +62,47 @@ public static class RegularFile
             FileKind.None => throw new FileNotFoundException($"There is no file '{path}'.", path),
             _ => throw new NotARegularFileException(path, kind),
         };
+    }
+
+    /// <summary>
+    /// Reads a regular file into <paramref name="buffer"/>, whole or as much as fits, straight from
+    /// its handle: the count read, or -1 when nothing is at the name. Throws
+    /// <see cref="NotARegularFileException"/> when something else is.
+    /// </summary>
+    public static int ReadIfAny(string path, Span<byte> buffer)
+    {
+        int count = 0;
+        int read;
+        if (OperatingSystem.IsLinux())
+        {
+            using SafeFileHandle? file = Posix.OpenRegularForReadingIfAny(path, out long size);
+            if (file is null)
+            {
+                return -1;
+            }
+            // Its size was read as it was examined, so one read takes it whole; a file cut short meanwhile ends sooner.
+            Span<byte> whole = buffer[..(int)Math.Min(size, buffer.Length)];
+            while (count < whole.Length && (read = Posix.Read(file, whole[count..], path)) > 0)
+            {
+                count += read;
+            }
+            return count;
+        }
+        FileKind kind = KindAt(path);
+        if (kind == FileKind.None)
+        {
+            return -1;
+        }
+        if (kind != FileKind.Regular)
+        {
+            throw new NotARegularFileException(path, kind);
+        }
+        using SafeFileHandle handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        while (count < buffer.Length && (read = RandomAccess.Read(handle, buffer[count..], count)) > 0)
+        {
+            count += read;
+        }
+        return count;
     }
 
     /// <summary>

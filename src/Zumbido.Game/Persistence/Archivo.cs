@@ -1,5 +1,7 @@
+using System.Buffers;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Storage;
+using Zumbido.Game.Persistence.Nrbf;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Services;
@@ -12,6 +14,8 @@ namespace Zumbido.Game.Persistence;
 /// </summary>
 public sealed class Archivo(Registros registros, IAppServices app)
 {
+    private readonly HashSet<string> barridos = [];
+
     private string RutaGuardado => app.PersistentDataPath + "/" + ConfiguracionFija.ArchivoGuardado;
 
     private string RutaPlayjuegos => app.PersistentDataPath + "/" + ConfiguracionFija.ArchivoPlayjuegos;
@@ -40,16 +44,25 @@ public sealed class Archivo(Registros registros, IAppServices app)
     /// happens. A file that cannot be read as a DatosPlayJuegos: its failure is logged and the fields keep their values.
     /// </summary>
     public void CargarPlayjuegos(PlayJuegos playJuegos) =>
-        Leer(RutaPlayjuegos, origen => DatosPlayJuegos.Leer(origen, playJuegos), datos => datos.VolcarDatos(playJuegos));
+        Leer(RutaPlayjuegos, (contenido, longitud) => DatosPlayJuegos.Leer(contenido, longitud, playJuegos), datos => datos.VolcarDatos(playJuegos));
 
     // A failed write is logged and the old file stays as it was, so the caller just goes on; the
-    // next save tries again.
+    // next save tries again. The folder is made when a save finds it missing, at the first save or
+    // if it has gone since, rather than looked for before every save.
     private void Escribir(string ruta, Func<byte[]> contenido)
     {
         try
         {
-            Directory.CreateDirectory(app.PersistentDataPath);
-            AtomicFile.Replace(ruta, contenido());
+            byte[] bytes = contenido();
+            try
+            {
+                AtomicFile.Replace(ruta, bytes);
+            }
+            catch (IOException) when (!Directory.Exists(app.PersistentDataPath))
+            {
+                Directory.CreateDirectory(app.PersistentDataPath);
+                AtomicFile.Replace(ruta, bytes);
+            }
         }
         catch (Exception e)
         {
@@ -57,22 +70,35 @@ public sealed class Archivo(Registros registros, IAppServices app)
         }
     }
 
-    // Runs at start for the main file, so it also clears the temporary files of saves cut short.
-    // Anything but a plain file at the name (a folder, a link, a pipe) is logged as damaged.
-    private void Leer<T>(string ruta, Func<Stream, T> leer, Action<T> aplicar)
+    // The first load of each file, at start, also clears the temporary files of saves cut short
+    // (a save that fails later removes its own); listing the folder costs about as much as the
+    // load, so it is done once. Anything but a plain file at the name (a folder, a link, a pipe)
+    // is logged as damaged.
+    private void Leer<T>(string ruta, Func<byte[], int, T> leer, Action<T> aplicar)
     {
-        AtomicFile.RemoveLeftovers(ruta);
-        if (!RegularFile.Exists(ruta))
+        if (barridos.Add(ruta))
         {
-            return;
+            AtomicFile.RemoveLeftovers(ruta);
         }
 
+        // Read whole straight from the file's handle into a pooled buffer: a fresh one costs a third of the load.
+        byte[] contenido = ArrayPool<byte>.Shared.Rent(NrbfDecoding.MaxBytes + 1);
         try
         {
             T datos;
-            using (FileStream archivo = RegularFile.OpenForReading(ruta))
+            try
             {
-                datos = leer(archivo);
+                int longitud = RegularFile.ReadIfAny(ruta, contenido.AsSpan(0, NrbfDecoding.MaxBytes + 1));
+                if (longitud < 0)
+                {
+                    return;
+                }
+
+                datos = leer(contenido, longitud);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(contenido);
             }
 
             aplicar(datos);

@@ -43,7 +43,7 @@ public sealed partial class DatosGuardados
     }
 
     /// <summary>Reads a record from a save file's contents; throws if they are not a DatosGuardados.</summary>
-    internal static DatosGuardados Leer(Stream origen) => new(NrbfDecoding.Decode(origen, nameof(DatosGuardados), miembros));
+    internal static DatosGuardados Leer(byte[] contenido, int longitud) => new(NrbfDecoding.Decode(contenido, longitud, nameof(DatosGuardados), miembros));
 
     /// <summary>The record as a complete save file.</summary>
     internal byte[] Escribir()

@@ -28,11 +28,11 @@ public sealed class DatosPlayJuegos
     /// Reads a record from a progress file's contents, laid out as <paramref name="forma"/> declares
     /// its fields; throws if they are not a DatosPlayJuegos with those members and types.
     /// </summary>
-    internal static DatosPlayJuegos Leer(Stream origen, PlayJuegos forma)
+    internal static DatosPlayJuegos Leer(byte[] contenido, int longitud, PlayJuegos forma)
     {
         var nombres = new NombresDeMiembros();
         forma.Campos(nombres);
-        NrbfMembers miembros = NrbfDecoding.Decode(origen, nameof(DatosPlayJuegos), nombres.Nombres);
+        NrbfMembers miembros = NrbfDecoding.Decode(contenido, longitud, nameof(DatosPlayJuegos), nombres.Nombres);
         forma.Campos(new CamposComprobados(miembros));
         return new DatosPlayJuegos(miembros);
     }

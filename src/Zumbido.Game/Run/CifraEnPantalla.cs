@@ -1,14 +1,24 @@
 using Zumbido.Engine.UI;
+using Zumbido.Game.Platform;
 
 namespace Zumbido.Game.Run;
 
 /// <summary>
-/// A text widget that shows a number. The text is formatted only when the number changes, so a
-/// display refreshed every frame allocates nothing while its values hold still.
+/// A text widget that shows a number. The text is written only when the number changes, and then
+/// into the widget's own characters, so a display refreshed every frame allocates nothing, whether
+/// its values hold still or not.
 /// </summary>
-internal sealed class CifraEnPantalla(Text texto, Func<float, string> formato)
+internal sealed class CifraEnPantalla
 {
+    private readonly Text texto;
+    private readonly FormatoCifra formato;
     private float mostrado = float.NaN;
+
+    public CifraEnPantalla(Text texto, FormatoCifra formato)
+    {
+        this.texto = texto.ReserveChars(Cifras.MaximoCaracteres);
+        this.formato = formato;
+    }
 
     public void Mostrar(float valor)
     {
@@ -17,7 +27,8 @@ internal sealed class CifraEnPantalla(Text texto, Func<float, string> formato)
             return;
         }
         mostrado = valor;
-        texto.Value = formato(valor);
+        Span<char> cifras = stackalloc char[Cifras.MaximoCaracteres];
+        texto.SetChars(cifras[..formato(valor, cifras)]);
     }
 
     /// <summary>The next number is written whatever it is.</summary>

@@ -11,7 +11,7 @@ public sealed class PantallaPartida(VistaPartida vista)
     /// <summary>Blend factor per second of the hit flash.</summary>
     private const float velocidadImpacto = 20f;
 
-    private readonly CifraEnPantalla puntuacionMostrada = new(vista.Puntuacion, Cifras.Entero);
+    private readonly CifraEnPantalla puntuacionMostrada = new(vista.Puntuacion, Cifras.Escribir);
     private readonly CifraEnPantalla comboMostrado = new(vista.Combo, TextoCombo);
 
     public VistaPartida Vista => vista;
@@ -45,7 +45,17 @@ public sealed class PantallaPartida(VistaPartida vista)
     /// <summary>The end of a run clears the flash at once.</summary>
     public void ApagarDestello(Color color) => vista.ImpactoRecibido.Color = color;
 
-    private static string TextoCombo(float valor) => valor > 0f ? "x" + Cifras.Entero(valor) : " ";
+    /// <summary>"x7", or a single space while there is no combo.</summary>
+    private static int TextoCombo(float valor, Span<char> destino)
+    {
+        if (valor > 0f)
+        {
+            destino[0] = 'x';
+            return 1 + Cifras.Escribir(valor, destino[1..]);
+        }
+        destino[0] = ' ';
+        return 1;
+    }
 
     // Phase 1 eases the overlay in from whatever alpha it has, phase 2 eases it back out; only the
     // alpha moves, the colour stays the scene's.

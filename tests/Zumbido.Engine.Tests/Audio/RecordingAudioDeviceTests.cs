@@ -16,24 +16,28 @@ public class RecordingAudioDeviceTests
     }
 
     [Fact]
-    public void PlayingASourceAgainRecordsItsPathWithoutANewString()
+    public void PlayingAndStoppingSourcesAllocatesNothingUntilTheLogIsFull()
     {
-        (RecordingAudioDevice device, _, AudioSource source) = Voice();
-        // 100 plays leave the log room for 28 more, so the next 20 cost nothing.
-        for (int i = 0; i < 100; i++)
-        {
-            source.Play();
-        }
+        (RecordingAudioDevice device, GameObject folder, AudioSource source) = Voice();
+        AudioSource other = folder.CreateChild("Ira2").AddComponent(new AudioSource { Clip = source.Clip, Loop = true });
+        // The first play of each source makes its path.
+        source.Play();
+        other.Play();
+        other.Stop();
 
+        // Three events a round, up to the log's first size.
+        int rounds = (RecordingAudioDevice.EventsKept / 3) - 1;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        for (int i = 0; i < rounds; i++)
         {
             source.Play();
+            other.Play();
+            other.Stop();
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(120, device.Events.Count(e => e.SourcePath == "Sonidos/Ira1"));
+        Assert.Equal(1 + rounds, device.Events.Count(e => e.SourcePath == "Sonidos/Ira1"));
     }
 
     [Theory]

@@ -103,4 +103,26 @@ public class ComponentLifecycleTests
         child.SetActive(true);
         Assert.Equal(["child.Update", "disabled.Update", "child.LateUpdate", "disabled.LateUpdate"], Frames(1));
     }
+
+    [Fact]
+    public void ComponentsThatOverrideOnlySomeCallsGetThoseInSceneOrderAmongTheOthers()
+    {
+        GameObject o = scene.CreateRoot("O");
+        o.AddComponent(new PartialOverrides.Inert());
+        o.AddComponent(new PartialOverrides.LateOnly("late", log));
+        Add(o, "all");
+        GameObject child = o.CreateChild("Child");
+        child.AddComponent(new PartialOverrides.InheritedUpdater("inherited", log));
+        child.AddComponent(new PartialOverrides.Updater("updater", log));
+
+        Assert.Equal(
+        [
+            "all.Awake",
+            "all.Start", "inherited.Start", "updater.Start",
+            "all.Update", "inherited.Update", "updater.Update",
+            "late.LateUpdate", "all.LateUpdate",
+            "all.Update", "inherited.Update", "updater.Update",
+            "late.LateUpdate", "all.LateUpdate",
+        ], Frames(2));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
 
@@ -45,5 +46,56 @@ public sealed class SteadyFrameTests
 
         Assert.Equal(state, g.Juego.estado);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void RunFramesWithSwingsHitsAndChangingNumbersAllocateNothing()
+    {
+        using var g = new GameHarness();
+        g.StartRun();
+        // In the left hand's zone: every swing there hits, and the score, combo and lives change.
+        var inAZone = new Vector3(0.06f, 1.45f, 0f);
+        g.Fly.Transform.Position = inAZone;
+        g.Juego.posdestino = inAZone;
+        void KeepAlive()
+        {
+            if (g.Partida.vidas <= 2)
+            {
+                g.Partida.vidas = 6;
+            }
+        }
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            KeepAlive();
+            g.Step();
+        }
+        float attacks = g.Partida.ataquesderecha + g.Partida.ataquesizquierda;
+        float hits = g.Partida.impactosderecha + g.Partida.impactosizquierda;
+        // The score text's version counts its changes without reading it (reading makes its string).
+        Text score = g.Scene.FindComponent<Text>("GUIPartida/GUIPuntuacion")!;
+        int scoreVersion = score.Version;
+        int sounds = g.Audio.Events.Count;
+
+        long allocated = 0;
+        string firstAllocating = "";
+        for (int i = 0; i < 3 * MeasuredFrames; i++)
+        {
+            KeepAlive();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            g.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && allocated == 0)
+            {
+                firstAllocating = $"frame {i}: {bytes} B, combo {g.Partida.combo}, rage {g.Partida.ira}, lives {g.Partida.vidas}, {g.Audio.Events.Count - sounds} sounds";
+            }
+            allocated += bytes;
+        }
+
+        Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
+        Assert.True(allocated == 0, $"{allocated} B allocated; the first: {firstAllocating}");
+        Assert.True(g.Partida.ataquesderecha + g.Partida.ataquesizquierda - attacks >= 10, "the person swung");
+        Assert.True(g.Partida.impactosderecha + g.Partida.impactosizquierda - hits >= 10, "the swings hit");
+        Assert.True(score.Version - scoreVersion >= 3, "the score changed");
+        Assert.True(g.Audio.Events.Count > sounds, "sounds played");
     }
 }

@@ -59,6 +59,23 @@ public sealed class EscrituraSeguraTests : IDisposable
     }
 
     [Fact]
+    public void ASaveAfterTheDataFolderWentMakesItAgain()
+    {
+        string datos = Path.Combine(carpeta.Ruta, "datos");
+        var prueba = new EstadoDePrueba(datos);
+        prueba.Poner(EstadoDePrueba.Jugado());
+        prueba.Archivo.Guardar();
+        Directory.Delete(datos, recursive: true);
+
+        prueba.Archivo.Guardar();
+        prueba.Poner(EstadoDePrueba.Inicial());
+        prueba.Archivo.Cargar();
+
+        Assert.Empty(prueba.App.LogLines);
+        Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(prueba.Capturar()));
+    }
+
+    [Fact]
     public void SaveWhereNoFolderCanBeMadeIsLoggedNotThrown()
     {
         string archivoComun = Path.Combine(carpeta.Ruta, "no-es-carpeta");

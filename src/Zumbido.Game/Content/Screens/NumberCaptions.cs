@@ -1,30 +1,20 @@
 using System.Globalization;
+using Zumbido.Engine.UI;
+using Zumbido.Game.Platform;
 
 namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
-/// Captions such as "+42" or "x7", written once per number and kept, so showing a number seen
-/// before allocates nothing. The store is bounded: past its size it starts again.
+/// Captions such as "+42" or "x7": a sign and the number rounded to a whole one, written into the
+/// text widget's own characters, so showing one in the middle of a run allocates nothing.
 /// </summary>
-public sealed class NumberCaptions(string prefix)
+public static class NumberCaptions
 {
-    private const int MostKept = 256;
-
-    private readonly Dictionary<long, string> kept = [];
-
-    public string For(float value)
+    public static void Show(Text text, char prefix, float value)
     {
-        long whole = (long)MathF.Round(value);
-        if (kept.TryGetValue(whole, out string? caption))
-        {
-            return caption;
-        }
-        if (kept.Count >= MostKept)
-        {
-            kept.Clear();
-        }
-        caption = prefix + whole.ToString(CultureInfo.InvariantCulture);
-        kept[whole] = caption;
-        return caption;
+        Span<char> caption = stackalloc char[Cifras.MaximoCaracteres];
+        caption[0] = prefix;
+        ((long)MathF.Round(value)).TryFormat(caption[1..], out int written, default, CultureInfo.InvariantCulture);
+        text.SetChars(caption[..(1 + written)]);
     }
 }

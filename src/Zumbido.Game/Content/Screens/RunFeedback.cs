@@ -3,6 +3,7 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
+using Zumbido.Game.Platform;
 using Zumbido.Game.Run;
 
 namespace Zumbido.Game.Content.Screens;
@@ -36,8 +37,6 @@ public sealed class RunFeedback : Component
     private readonly Text lostCombo;
     private readonly float comboSize;
     private readonly Vector2 lostComboHome;
-    private readonly NumberCaptions plus = new("+");
-    private readonly NumberCaptions times = new("x");
 
     private Partida? watched;
     private float lastScore;
@@ -73,6 +72,10 @@ public sealed class RunFeedback : Component
         vista.Combo.ShrinkToFit = false;
         points.Color = points.Color with { A = 0f };
         lost.Color = lost.Color with { A = 0f };
+        foreach (Text caption in (ReadOnlySpan<Text>)[shadow, points, lost])
+        {
+            caption.ReserveChars(Cifras.MaximoCaracteres);
+        }
         return root.AddComponent(new RunFeedback(juego, fly, shadow, points, vista.Combo, lost));
     }
 
@@ -96,8 +99,8 @@ public sealed class RunFeedback : Component
     {
         if (partida.puntuacion > lastScore)
         {
-            points.Value = plus.For(partida.puntuacion - lastScore);
-            pointsShadow.Value = points.Value;
+            NumberCaptions.Show(points, '+', partida.puntuacion - lastScore);
+            pointsShadow.SetChars(points.Chars);
             pointsAt = now;
             if (Scene.MainCamera is { } camera)
             {
@@ -111,7 +114,7 @@ public sealed class RunFeedback : Component
         }
         else if (partida.combo < lastCombo && lastCombo > 0f)
         {
-            lostCombo.Value = times.For(lastCombo);
+            NumberCaptions.Show(lostCombo, 'x', lastCombo);
             breakAt = now;
         }
         lastScore = partida.puntuacion;

@@ -20,10 +20,10 @@ internal static class NrbfDecoding
         TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 8 },
     };
 
-    public static NrbfMembers Decode(Stream source, string className, IReadOnlyList<string> memberNames)
+    /// <summary>Reads the record from a file's contents, the first <paramref name="length"/> bytes of <paramref name="buffer"/>
+    /// (a caller reads up to one byte more than <see cref="MaxBytes"/>, to tell a file that is too long).</summary>
+    public static NrbfMembers Decode(byte[] buffer, int length, string className, IReadOnlyList<string> memberNames)
     {
-        byte[] buffer = new byte[MaxBytes + 1];
-        int length = source.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
         if (length > MaxBytes)
         {
             throw new InvalidDataException($"The file is larger than {MaxBytes} bytes.");

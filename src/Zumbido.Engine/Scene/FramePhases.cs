@@ -1,0 +1,111 @@
+using System.Diagnostics.CodeAnalysis;
+using Zumbido.Engine.Animation;
+using Zumbido.Engine.Physics;
+using Zumbido.Engine.Rendering;
+
+namespace Zumbido.Engine.Scene;
+
+/// <summary>
+/// The components each step of the frame has to visit, in scene order, made again only when the tree
+/// changes: a scene of a thousand widgets has a handful of components that update, so a frame walks
+/// those instead of all. Active or not, every component of its kind is listed; the frame checks
+/// activity as it goes, as it would walking the whole scene. Components that are still to wake or to
+/// start stay listed until they have.
+/// </summary>
+internal sealed class FramePhases
+{
+    // What each component type overrides, found once per type: a base method that does nothing
+    // need not be called.
+    private readonly Dictionary<Type, Overrides> byType = [];
+
+    [Flags]
+    private enum Overrides
+    {
+        None = 0,
+        Update = 1,
+        LateUpdate = 2,
+    }
+
+    public List<Component> Unawoken { get; } = [];
+
+    public List<Component> Unstarted { get; } = [];
+
+    public List<Component> Updating { get; } = [];
+
+    public List<Component> LateUpdating { get; } = [];
+
+    public List<Animator> Animators { get; } = [];
+
+    public List<Collider> Colliders { get; } = [];
+
+    public List<Camera> Cameras { get; } = [];
+
+    public void Rebuild(List<Component> ordered)
+    {
+        Unawoken.Clear();
+        Unstarted.Clear();
+        Updating.Clear();
+        LateUpdating.Clear();
+        Animators.Clear();
+        Colliders.Clear();
+        Cameras.Clear();
+        foreach (Component c in ordered)
+        {
+            Add(c);
+        }
+    }
+
+    /// <summary>Drops the components that have woken since the list was made.</summary>
+    public void ForgetAwoken() => Unawoken.RemoveAll(static c => c.Awoken);
+
+    /// <summary>Drops the components that have started since the list was made.</summary>
+    public void ForgetStarted() => Unstarted.RemoveAll(static c => c.Started);
+
+    private void Add(Component c)
+    {
+        if (!c.Awoken)
+        {
+            Unawoken.Add(c);
+        }
+        if (!c.Started)
+        {
+            Unstarted.Add(c);
+        }
+        Overrides overrides = OverridesOf(c.GetType());
+        if ((overrides & Overrides.Update) != 0)
+        {
+            Updating.Add(c);
+        }
+        if ((overrides & Overrides.LateUpdate) != 0)
+        {
+            LateUpdating.Add(c);
+        }
+        switch (c)
+        {
+            case Animator animator:
+                Animators.Add(animator);
+                break;
+            case Collider collider:
+                Colliders.Add(collider);
+                break;
+            case Camera camera:
+                Cameras.Add(camera);
+                break;
+        }
+    }
+
+    private Overrides OverridesOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        if (!byType.TryGetValue(type, out Overrides overrides))
+        {
+            overrides = (Declares(type, nameof(Component.Update)) ? Overrides.Update : Overrides.None)
+                | (Declares(type, nameof(Component.LateUpdate)) ? Overrides.LateUpdate : Overrides.None);
+            byType.Add(type, overrides);
+        }
+        return overrides;
+    }
+
+    /// <summary>True when the type, or a base of it below <see cref="Component"/>, overrides the method.</summary>
+    private static bool Declares([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method) =>
+        type.GetMethod(method, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+}
