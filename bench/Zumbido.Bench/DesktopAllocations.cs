@@ -35,7 +35,7 @@ internal static class DesktopAllocations
             var loop = new GameLoop(scene);
             loop.AddInputSource(new ScriptedInput(InputScript.Parse("at 4.0 click mosca")));
             var counts = new Counts(juego, frames);
-            RaylibHost.Run(loop, new DesktopOptions
+            RaylibHost.Run(scene, Task.FromResult(loop), new DesktopOptions
             {
                 WindowSize = (BareRaylib.WindowWidth, BareRaylib.WindowHeight),
                 MaxFps = 0,
