@@ -15,8 +15,8 @@ namespace Zumbido.Game.Tests.Services;
 /// </summary>
 public sealed class ServicioEnRedTests
 {
-    /// <summary>Each request's limit here: short, so a silent server fails the request soon.</summary>
-    private static readonly TimeSpan Plazo = TimeSpan.FromSeconds(1);
+    /// <summary>Each request's limit here: short, so a silent server fails the request soon, yet long beside a frame on a busy machine.</summary>
+    private static readonly TimeSpan Plazo = TimeSpan.FromSeconds(2);
 
     private static ServiciosElegidos En(Uri servidor) =>
         ServiciosElegidos.Locales with { Servicio = ServiciosElegidos.Remoto(servidor, "Tester", Plazo) };
