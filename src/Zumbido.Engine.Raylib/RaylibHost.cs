@@ -32,30 +32,26 @@ public static class RaylibHost
         SetTargetFPS(options.MaxFps);
         var audio = loop.Scene.Audio as RaylibAudioDevice;
         audio?.Open();
-        var target = new LetterboxTarget();
-        target.Fit(GetScreenWidth(), GetScreenHeight());
-        var renderer = new FrameRenderer(loop.Scene, target);
+        var frame = new WindowFrame();
+        frame.Fit(GetScreenWidth(), GetScreenHeight());
+        var renderer = new FrameRenderer(loop.Scene, frame);
         using MissedClicks? missedClicks = OpenMissedClicks(loop.Scene.App);
-        loop.AddInputSource(new RaylibInput(target, missedClicks, window.ToggleFullscreen));
+        loop.AddInputSource(new RaylibInput(frame, missedClicks, window.ToggleFullscreen));
         try
         {
-            RunFrames(new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching)), options, window, target, missedClicks);
-            if (options.ScreenshotPath is { } path && !Screenshot.Write(target, path))
-            {
-                loop.Scene.App.Log($"screenshot: could not write '{path}'");
-            }
+            RunFrames(new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching)), options, window, frame, missedClicks);
         }
         finally
         {
             // GPU resources go before the window that owns the context.
             renderer.Dispose();
-            target.Dispose();
+            frame.Dispose();
             audio?.Close();
             window.Close();
         }
     }
 
-    private static void RunFrames(Stage game, DesktopOptions options, DesktopWindow window, LetterboxTarget target, MissedClicks? missedClicks)
+    private static void RunFrames(Stage game, DesktopOptions options, DesktopWindow window, WindowFrame frame, MissedClicks? missedClicks)
     {
         long frames = 0;
         bool standing = false;
@@ -84,7 +80,7 @@ public static class RaylibHost
                 missedClicks?.Forget();
             }
             lastFrameTime = frameTime;
-            target.Fit(GetScreenWidth(), GetScreenHeight());
+            frame.Fit(GetScreenWidth(), GetScreenHeight());
             bool going = stage.Step(frameTime);
             if (watched is not null && (!going || stage.Loop.QuitRequested))
             {
@@ -103,8 +99,13 @@ public static class RaylibHost
             options.AfterFrame?.Invoke(frames);
             if (watched is null && options.Interludes?.Invoke() is { } interlude)
             {
-                watched = new WatchedInterlude(interlude, target, game.Audio, window.ToggleFullscreen);
+                watched = new WatchedInterlude(interlude, frame, game.Audio, window.ToggleFullscreen);
             }
+        }
+        // The last frame is drawn once more for the file, by whichever stage drew it.
+        if (options.ScreenshotPath is { } path && !Screenshot.Write((watched?.Stage ?? game).Renderer, path))
+        {
+            game.Loop.Scene.App.Log($"screenshot: could not write '{path}'");
         }
         watched?.End();
         double seconds = clock.Elapsed.TotalSeconds;

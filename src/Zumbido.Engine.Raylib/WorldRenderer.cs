@@ -1,9 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
 using Zumbido.Engine.Rendering;
+using Zumbido.Engine.Scene;
 using static Raylib_cs.Raylib;
 using Camera = Zumbido.Engine.Rendering.Camera;
 using Material = Zumbido.Engine.Rendering.Material;
+using Rect = Zumbido.Engine.Maths.Rect;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Zumbido.Engine.Raylib;
@@ -29,8 +31,11 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
     private readonly List<TransparentDraw> transparent = [];
     private readonly Camera3D placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    /// <summary>Clears to the camera's background and draws the meshes; call inside the letterbox's 3D picture.</summary>
-    public void Draw()
+    /// <summary>
+    /// Clears to the camera's background and draws the meshes seen over <paramref name="view"/>, an
+    /// area in reference pixels (the whole window's); call inside the frame's 3D picture.
+    /// </summary>
+    public void Draw(Rect view)
     {
         Camera? camera = scene.MainCamera;
         if (camera is null || !camera.IsActiveAndEnabled)
@@ -42,8 +47,7 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
         SetLight(camera);
         // BeginMode3D sets up depth testing and the matrix stack; both matrices are then replaced by ours.
         BeginMode3D(placeholderCamera);
-        float aspect = scene.Screen.Aspect;
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip));
+        Rlgl.SetMatrixProjection(Projection(camera, view));
         Matrix4x4 shake = Matrix4x4.CreateTranslation(-camera.PictureShake.X, -camera.PictureShake.Y, 0f);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToView * shake * MirrorZ));
         Rlgl.DisableBackfaceCulling();
@@ -57,6 +61,24 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+    }
+
+    /// <summary>
+    /// The frustum over the view, an area in reference pixels: the camera's vertical field of view
+    /// spans the reference picture's height and runs on at the same scale past its edges, as the
+    /// camera's rays do, so a pixel anywhere in the window shows what the ray through it meets.
+    /// Worked in double, as the symmetric perspective is, so a window the letterbox fills draws the same.
+    /// </summary>
+    private Matrix4x4 Projection(Camera camera, Rect view)
+    {
+        float fieldOfView = camera.FieldOfView * MathF.PI / 180f;
+        double near = camera.NearClip;
+        double top = near * Math.Tan(fieldOfView * 0.5);
+        double right = top * (double)scene.Screen.Aspect;
+        Screen screen = scene.Screen;
+        double Across(float x) => (x / (double)screen.Width * 2.0 - 1.0) * right;
+        double Up(float y) => (1.0 - y / (double)screen.Height * 2.0) * top;
+        return Raymath.MatrixFrustum(Across(view.X), Across(view.X + view.Width), Up(view.Y + view.Height), Up(view.Y), near, camera.FarClip);
     }
 
     private void SetLight(Camera camera)
