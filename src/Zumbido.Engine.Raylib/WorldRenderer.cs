@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Zumbido.Engine.Rendering;
-using Zumbido.Engine.Scene;
 using static Raylib_cs.Raylib;
 using Camera = Zumbido.Engine.Rendering.Camera;
 using Material = Zumbido.Engine.Rendering.Material;
@@ -47,11 +46,13 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
         SetLight(camera);
         // BeginMode3D sets up depth testing and the matrix stack; both matrices are then replaced by ours.
         BeginMode3D(placeholderCamera);
-        Rlgl.SetMatrixProjection(Projection(camera, view));
+        var frustum = ViewFrustum.Over(camera, scene.Screen, view);
+        Rlgl.SetMatrixProjection(frustum.Projection());
         Matrix4x4 shake = Matrix4x4.CreateTranslation(-camera.PictureShake.X, -camera.PictureShake.Y, 0f);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToView * shake * MirrorZ));
+        Matrix4x4 worldToView = camera.WorldToView * shake;
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(worldToView * MirrorZ));
         Rlgl.DisableBackfaceCulling();
-        DrawOpaqueAndCollect(camera);
+        DrawOpaqueAndCollect(camera, frustum, worldToView);
         DrawTransparent();
         Rlgl.EnableBackfaceCulling();
         EndMode3D();
@@ -61,24 +62,6 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
-    }
-
-    /// <summary>
-    /// The frustum over the view, an area in reference pixels: the camera's vertical field of view
-    /// spans the reference picture's height and runs on at the same scale past its edges, as the
-    /// camera's rays do, so a pixel anywhere in the window shows what the ray through it meets.
-    /// Worked in double, as the symmetric perspective is, so a window the letterbox fills draws the same.
-    /// </summary>
-    private Matrix4x4 Projection(Camera camera, Rect view)
-    {
-        float fieldOfView = camera.FieldOfView * MathF.PI / 180f;
-        double near = camera.NearClip;
-        double top = near * Math.Tan(fieldOfView * 0.5);
-        double right = top * (double)scene.Screen.Aspect;
-        Screen screen = scene.Screen;
-        double Across(float x) => (x / (double)screen.Width * 2.0 - 1.0) * right;
-        double Up(float y) => (1.0 - y / (double)screen.Height * 2.0) * top;
-        return Raymath.MatrixFrustum(Across(view.X), Across(view.X + view.Width), Up(view.Y + view.Height), Up(view.Y), near, camera.FarClip);
     }
 
     private void SetLight(Camera camera)
@@ -97,7 +80,8 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
         shader.SetFrame(-Vector3.UnitY, Maths.Color.White, 1f, eye);
     }
 
-    private void DrawOpaqueAndCollect(Camera camera)
+    /// <summary>Meshes whose bounds lie wholly outside the frustum are skipped: they would only cost their vertices.</summary>
+    private void DrawOpaqueAndCollect(Camera camera, ViewFrustum frustum, Matrix4x4 worldToView)
     {
         transparent.Clear();
         Vector3 eye = camera.Transform.Position;
@@ -111,6 +95,10 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
             }
             GpuMesh gpu = meshes.Get(mesh);
             Matrix4x4 world = renderer.Transform.LocalToWorld;
+            if (frustum.Excludes(Vector3.Transform(gpu.LocalCenter, world * worldToView), gpu.LocalRadius * LargestScale(world)))
+            {
+                continue;
+            }
             Matrix4x4 model = Matrix4x4.Transpose(world);
             Material[] materials = renderer.Materials;
             int count = Math.Min(materials.Length, gpu.SubMeshParts.Length);
@@ -135,6 +123,10 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
             }
         }
     }
+
+    private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     private void DrawTransparent()
     {
