@@ -5,12 +5,13 @@ namespace Zumbido.Bench;
 
 /// <summary>
 /// Frames a second of the game in a run, with no frame cap, beside the bare loop drawing the same
-/// meshes placed as in the run, seen from its camera: each the median of a few child runs, over 600 frames.
+/// meshes placed as in the run, seen from its camera: each the median of a few child runs, over 600 frames,
+/// the game and the bare loop taken in turns so a load that comes and goes weighs on both alike.
 /// </summary>
 internal static class DesktopFrameRate
 {
     private const int Frames = 600;
-    private const int Repeats = 3;
+    private const int Repeats = 5;
 
     /// <summary>The bare loop's first frames compile shaders and fill caches; the game's run is long past that.</summary>
     private const int BareWarmUpFrames = 60;
@@ -30,10 +31,12 @@ internal static class DesktopFrameRate
             List<TracedFrame> loop = ChildFrames.Of(ChildProcess.RunDotnet(ChildProcess.BenchPath, bareArguments));
             bare.Add(Rate(loop, BareWarmUpFrames, Frames));
         }
+        string pairs = string.Join(", ", game.Zip(bare, (g, b) => (g / b).ToString("0.00", CultureInfo.InvariantCulture)));
         return new Figure("desktop frames a second, a run (no frame cap)", Percentiles.Median(game), Units.Fps, Percentiles.Median(bare),
             "bare Raylib loop, same meshes, places, shader, camera")
         {
-            Note = $"Xvfb, {BareRaylib.WindowWidth}×{BareRaylib.WindowHeight}; median of {Repeats} runs of {counted} frames each (the shipped game caps at 60)",
+            Note = $"Xvfb, {BareRaylib.WindowWidth}×{BareRaylib.WindowHeight}; median of {Repeats} runs of {counted} frames each, "
+                + $"in turns with the bare loop (each turn's ratio: {pairs}); the shipped game caps at 60",
         };
     }
 

@@ -3,10 +3,10 @@ using static Raylib_cs.Raylib;
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
-/// Step 8 of the frame: the 3D picture, smoothed into the letterbox, the widgets over it, then all of
-/// it onto the window. Only the 3D picture is smoothed, so the letters stay crisp.
+/// Step 8 of the frame: the 3D picture over the whole window, smoothed on its way there, then the
+/// widgets over it in their portrait column. Only the 3D picture is smoothed, so the letters stay crisp.
 /// </summary>
-internal sealed class FrameRenderer(Scene.Scene scene, LetterboxTarget target) : IDisposable
+internal sealed class FrameRenderer(Scene.Scene scene, WindowFrame frame) : IDisposable
 {
     private readonly WorldRenderer world = new(scene);
     private readonly WidgetRenderer widgets = new(scene);
@@ -14,16 +14,23 @@ internal sealed class FrameRenderer(Scene.Scene scene, LetterboxTarget target) :
 
     public void Draw()
     {
-        target.BeginWorld();
-        world.Draw();
-        target.EndWorld();
-        target.BeginDrawingInto();
-        smoothing.Draw(target.World, new Raylib_cs.Rectangle(0, 0, target.Box.Width, target.Box.Height));
-        widgets.Draw(target.Box.Scale);
-        target.EndDrawingInto();
         BeginDrawing();
-        target.Present();
+        Compose();
         EndDrawing();
+    }
+
+    /// <summary>The frame's whole picture into the window's back buffer; call between BeginDrawing and EndDrawing.</summary>
+    public void Compose()
+    {
+        frame.BeginWorld();
+        world.Draw(frame.Box.WindowInReference(frame.WindowWidth, frame.WindowHeight));
+        frame.EndWorld();
+        WindowFrame.BeginBlending();
+        smoothing.Draw(frame.World, new Raylib_cs.Rectangle(0, 0, frame.WindowWidth, frame.WindowHeight));
+        frame.BeginColumn();
+        widgets.Draw(frame.Box.Scale);
+        WindowFrame.EndColumn();
+        WindowFrame.EndBlending();
     }
 
     public void Dispose()

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
-/// Where the game's portrait picture sits in the window: scaled uniformly to fit, centred, with bars
-/// on the sides that are left over. Sizes in window pixels.
+/// Where the game's portrait reference picture sits in the window: scaled uniformly to fit, centred.
+/// The widgets stay inside it; the 3D scene runs on past its edges to the window's. Sizes in window pixels.
 /// </summary>
 public readonly record struct Letterbox(int X, int Y, int Width, int Height, float Scale)
 {
@@ -17,9 +18,10 @@ public readonly record struct Letterbox(int X, int Y, int Width, int Height, flo
         return new Letterbox((windowWidth - width) / 2, (windowHeight - height) / 2, width, height, MathF.Max(scale, 1e-6f));
     }
 
-    /// <summary>A window point in the game's reference pixels (outside 0..720 × 0..1280 over a bar).</summary>
+    /// <summary>A window point in the game's reference pixels (outside 0..720 × 0..1280 beside the picture).</summary>
     public Vector2 ToReference(Vector2 windowPoint) => (windowPoint - new Vector2(X, Y)) / Scale;
 
-    public bool Contains(Vector2 windowPoint) =>
-        windowPoint.X >= X && windowPoint.X < X + Width && windowPoint.Y >= Y && windowPoint.Y < Y + Height;
+    /// <summary>The whole window in the game's reference pixels.</summary>
+    public Rect WindowInReference(int windowWidth, int windowHeight) =>
+        new(-X / Scale, -Y / Scale, windowWidth / Scale, windowHeight / Scale);
 }

@@ -59,7 +59,8 @@ internal static unsafe class MeshUpload
             }
             parts[s] = [.. built];
         }
-        return new GpuMesh(parts, BoundsCenter(mesh.Vertices));
+        Vector3 center = BoundsCenter(mesh.Vertices);
+        return new GpuMesh(parts, center, FarthestFrom(center, mesh.Vertices));
     }
 
     private static void ValidateIndices(Mesh mesh)
@@ -124,6 +125,16 @@ internal static unsafe class MeshUpload
         vertices.Clear();
         indices.Clear();
         return part;
+    }
+
+    private static float FarthestFrom(Vector3 center, Vector3[] vertices)
+    {
+        float farthest = 0f;
+        foreach (Vector3 v in vertices)
+        {
+            farthest = MathF.Max(farthest, Vector3.DistanceSquared(v, center));
+        }
+        return MathF.Sqrt(farthest);
     }
 
     private static Vector3 BoundsCenter(Vector3[] vertices)

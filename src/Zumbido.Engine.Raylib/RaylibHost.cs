@@ -39,8 +39,8 @@ public static class RaylibHost
         options.Startup?.Invoke("window open");
         WindowIcon.Set(options.Icons());
         options.Startup?.Invoke("window icon");
-        var target = new LetterboxTarget();
-        target.Fit(GetScreenWidth(), GetScreenHeight());
+        var frame = new WindowFrame();
+        frame.Fit(GetScreenWidth(), GetScreenHeight());
         GameLoop loop;
         try
         {
@@ -54,35 +54,31 @@ public static class RaylibHost
         }
         catch
         {
-            target.Dispose();
+            frame.Dispose();
             audio?.Close();
             window.Close();
             throw;
         }
         options.Startup?.Invoke("waiting for the scene");
-        var renderer = new FrameRenderer(loop.Scene, target);
+        var renderer = new FrameRenderer(loop.Scene, frame);
         options.Startup?.Invoke("renderer and font");
         using MissedClicks? missedClicks = OpenMissedClicks(loop.Scene.App);
-        loop.AddInputSource(new RaylibInput(target, missedClicks, window.ToggleFullscreen));
+        loop.AddInputSource(new RaylibInput(frame, missedClicks, window.ToggleFullscreen));
         try
         {
-            RunFrames(new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching)), options, window, target, missedClicks);
-            if (options.ScreenshotPath is { } path && !Screenshot.Write(target, path))
-            {
-                loop.Scene.App.Log($"screenshot: could not write '{path}'");
-            }
+            RunFrames(new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching)), options, window, frame, missedClicks);
         }
         finally
         {
             // GPU resources go before the window that owns the context.
             renderer.Dispose();
-            target.Dispose();
+            frame.Dispose();
             audio?.Close();
             window.Close();
         }
     }
 
-    private static void RunFrames(Stage game, DesktopOptions options, DesktopWindow window, LetterboxTarget target, MissedClicks? missedClicks)
+    private static void RunFrames(Stage game, DesktopOptions options, DesktopWindow window, WindowFrame frame, MissedClicks? missedClicks)
     {
         long frames = 0;
         bool standing = false;
@@ -111,7 +107,7 @@ public static class RaylibHost
                 missedClicks?.Forget();
             }
             lastFrameTime = frameTime;
-            target.Fit(GetScreenWidth(), GetScreenHeight());
+            frame.Fit(GetScreenWidth(), GetScreenHeight());
             bool going = stage.Step(frameTime);
             if (frames == 0)
             {
@@ -140,8 +136,13 @@ public static class RaylibHost
             options.AfterFrame?.Invoke(frames);
             if (watched is null && options.Interludes?.Invoke() is { } interlude)
             {
-                watched = new WatchedInterlude(interlude, target, game.Audio, window.ToggleFullscreen);
+                watched = new WatchedInterlude(interlude, frame, game.Audio, window.ToggleFullscreen);
             }
+        }
+        // The last frame is drawn once more for the file, by whichever stage drew it.
+        if (options.ScreenshotPath is { } path && !Screenshot.Write((watched?.Stage ?? game).Renderer, path))
+        {
+            game.Loop.Scene.App.Log($"screenshot: could not write '{path}'");
         }
         watched?.End();
         double seconds = clock.Elapsed.TotalSeconds;

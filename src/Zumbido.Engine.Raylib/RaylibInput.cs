@@ -7,13 +7,13 @@ using static Raylib_cs.Raylib;
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
-/// The mouse and keyboard, in the game's reference pixels. Presses over the letterbox bars are
-/// ignored; the pointer is only moved when the real mouse moves or clicks, so a script that places
+/// The mouse and keyboard, in the game's reference pixels (beside the portrait column they run on
+/// past 0..720, where the 3D scene still shows); the pointer is only moved when the real mouse moves or clicks, so a script that places
 /// the pointer is not overruled by a mouse lying still. A click that Raylib missed because its press
 /// and release came within one frame counts as a press in this frame and a release in the next.
 /// F11 and Alt+Enter belong to the window: they switch full screen.
 /// </summary>
-internal sealed class RaylibInput(LetterboxTarget target, MissedClicks? missedClicks, Action toggleFullscreen) : IInputSource
+internal sealed class RaylibInput(WindowFrame frame, MissedClicks? missedClicks, Action toggleFullscreen) : IInputSource
 {
     private bool pressTaken;
     private bool releaseDue;
@@ -22,7 +22,7 @@ internal sealed class RaylibInput(LetterboxTarget target, MissedClicks? missedCl
     {
         InputState input = scene.Input;
         Vector2 windowPoint = GetMousePosition();
-        Letterbox box = target.Box;
+        Letterbox box = frame.Box;
         Vector2 point = box.ToReference(windowPoint);
         if (GetMouseDelta() != Vector2.Zero)
         {
@@ -36,28 +36,25 @@ internal sealed class RaylibInput(LetterboxTarget target, MissedClicks? missedCl
         bool pressed = IsMouseButtonPressed(MouseButton.Left);
         if (pressed)
         {
-            Press(input, windowPoint, point);
+            Press(input, point);
         }
-        // A release ends a press that was taken, wherever it happens; over a bar it hits nothing.
+        // A release ends a press that was taken, wherever it happens.
         if (IsMouseButtonReleased(MouseButton.Left))
         {
             Release(input, point);
         }
         if (missedClicks?.Check(pressed, IsMouseButtonDown(MouseButton.Left), IsCursorOnScreen()) == true)
         {
-            Press(input, windowPoint, point);
-            releaseDue = pressTaken;
+            Press(input, point);
+            releaseDue = true;
         }
         ReadKeys(input);
     }
 
-    private void Press(InputState input, Vector2 windowPoint, Vector2 point)
+    private void Press(InputState input, Vector2 point)
     {
-        if (target.Box.Contains(windowPoint))
-        {
-            pressTaken = true;
-            input.PressPrimary(point);
-        }
+        pressTaken = true;
+        input.PressPrimary(point);
     }
 
     private void Release(InputState input, Vector2 point)

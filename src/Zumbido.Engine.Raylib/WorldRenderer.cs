@@ -4,6 +4,7 @@ using Zumbido.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using Camera = Zumbido.Engine.Rendering.Camera;
 using Material = Zumbido.Engine.Rendering.Material;
+using Rect = Zumbido.Engine.Maths.Rect;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Zumbido.Engine.Raylib;
@@ -29,8 +30,11 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
     private readonly List<TransparentDraw> transparent = [];
     private readonly Camera3D placeholderCamera = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    /// <summary>Clears to the camera's background and draws the meshes; call inside the letterbox's 3D picture.</summary>
-    public void Draw()
+    /// <summary>
+    /// Clears to the camera's background and draws the meshes seen over <paramref name="view"/>, an
+    /// area in reference pixels (the whole window's); call inside the frame's 3D picture.
+    /// </summary>
+    public void Draw(Rect view)
     {
         Camera? camera = scene.MainCamera;
         if (camera is null || !camera.IsActiveAndEnabled)
@@ -42,12 +46,13 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
         SetLight(camera);
         // BeginMode3D sets up depth testing and the matrix stack; both matrices are then replaced by ours.
         BeginMode3D(placeholderCamera);
-        float aspect = scene.Screen.Aspect;
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip));
+        var frustum = ViewFrustum.Over(camera, scene.Screen, view);
+        Rlgl.SetMatrixProjection(frustum.Projection());
         Matrix4x4 shake = Matrix4x4.CreateTranslation(-camera.PictureShake.X, -camera.PictureShake.Y, 0f);
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToView * shake * MirrorZ));
+        Matrix4x4 worldToView = camera.WorldToView * shake;
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(worldToView * MirrorZ));
         Rlgl.DisableBackfaceCulling();
-        DrawOpaqueAndCollect(camera);
+        DrawOpaqueAndCollect(camera, frustum, worldToView);
         DrawTransparent();
         Rlgl.EnableBackfaceCulling();
         EndMode3D();
@@ -75,7 +80,8 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
         shader.SetFrame(-Vector3.UnitY, Maths.Color.White, 1f, eye);
     }
 
-    private void DrawOpaqueAndCollect(Camera camera)
+    /// <summary>Meshes whose bounds lie wholly outside the frustum are skipped: they would only cost their vertices.</summary>
+    private void DrawOpaqueAndCollect(Camera camera, ViewFrustum frustum, Matrix4x4 worldToView)
     {
         transparent.Clear();
         Vector3 eye = camera.Transform.Position;
@@ -89,6 +95,10 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
             }
             GpuMesh gpu = meshes.Get(mesh);
             Matrix4x4 world = renderer.Transform.LocalToWorld;
+            if (frustum.Excludes(Vector3.Transform(gpu.LocalCenter, world * worldToView), gpu.LocalRadius * LargestScale(world)))
+            {
+                continue;
+            }
             Matrix4x4 model = Matrix4x4.Transpose(world);
             Material[] materials = renderer.Materials;
             int count = Math.Min(materials.Length, gpu.SubMeshParts.Length);
@@ -113,6 +123,10 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
             }
         }
     }
+
+    private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     private void DrawTransparent()
     {

@@ -7,15 +7,23 @@ namespace Zumbido.Game.Content.Person;
 
 /// <summary>
 /// The boss's body from the hips to the collar: trousers and belt on the hips, the shirt in one piece
-/// per spine bone (so a bending spine bends the shirt), a comfortable belly, the collar and a red tie
-/// lying on the shirt.
+/// per spine bone (so a bending spine bends the shirt; each tucked a little into the next, so no
+/// seam shows between them), a comfortable belly, the collar and a red tie lying on the shirt.
 /// </summary>
 internal static class PersonTorso
 {
     private const float BeltHeight = 0.985f;
     private const float TieTop = 1.35f;
     private const float TieTip = 1.02f;
-    private const int TiePieces = 6;
+    private const float TieTopHalfWidth = 0.022f;
+    private const float TieTipHalfWidth = 0.035f;
+    /// <summary>How far below its widest the blade's point reaches.</summary>
+    private const float TiePoint = 0.035f;
+    private const float TieLift = 0.009f;
+    /// <summary>How far each shirt section reaches into its neighbours, narrowing as it goes, so
+    /// the bending spine never opens a crack between them.</summary>
+    private const float TuckLength = 0.024f;
+    private const float TuckInset = 0.06f;
 
     public static void Dress(GameObject hips, GameObject spine, GameObject spine1, GameObject chest, GameObject chest1,
         PersonPaint paint)
@@ -54,12 +62,38 @@ internal static class PersonTorso
     {
         float from = Height(bone);
         float to = next is null ? TorsoProfile.Top.X : Height(next);
+        bool lowest = bone.Name == "spine";
         // The lowest piece tucks into the trousers.
-        if (bone.Name == "spine")
+        if (lowest)
         {
             from = BeltHeight - 0.01f;
         }
-        Parts.Draw(bone, name, Loft.Build(name, TorsoProfile.At, from, to, Height(bone)), paint.Shirt);
+        var heights = new List<float>();
+        if (!lowest)
+        {
+            heights.AddRange([from - TuckLength, from - TuckLength / 2f]);
+        }
+        heights.AddRange([from, float.Lerp(from, to, 0.25f), float.Lerp(from, to, 0.5f), float.Lerp(from, to, 0.75f), to]);
+        if (next is not null)
+        {
+            heights.AddRange([to + TuckLength / 2f, to + TuckLength]);
+        }
+        Parts.Draw(bone, name, Loft.Build(name, h => Tucked(h, from, to), [.. heights], Height(bone)), paint.Shirt);
+    }
+
+    /// <summary>The body's section, narrowed past the piece's own ends where it slips inside its neighbour.</summary>
+    private static Vector4 Tucked(float height, float from, float to)
+    {
+        Vector4 s = TorsoProfile.At(height);
+        float past = MathF.Max(from - height, height - to);
+        if (past <= 0f)
+        {
+            return s;
+        }
+        // Narrowing from nothing, so the rim that shows keeps the body's own slope and shading.
+        float share = MathF.Min(past / TuckLength, 1f);
+        float narrowing = 1f - TuckInset * share * share;
+        return new Vector4(s.X, s.Y * narrowing, s.Z * narrowing, s.W);
     }
 
     /// <summary>A point <paramref name="lift"/> out from the front of the shirt, in <paramref name="bone"/>'s frame.</summary>
@@ -88,23 +122,12 @@ internal static class PersonTorso
             }
         });
 
-    private static void Tie(GameObject chest1, PersonPaint paint) =>
-        Parts.Solid(chest1, "tie_mesh", paint.Tie, b =>
-        {
-            b.Box(Parts.At(OnShirt(chest1, 0f, TieTop + 0.008f, 0.012f), new Vector3(0.042f, 0.036f, 0.022f)));
-            Vector3 top = OnShirt(chest1, 0f, TieTop - 0.012f, 0.006f);
-            for (int i = 1; i <= TiePieces; i++)
-            {
-                float height = float.Lerp(TieTop - 0.012f, TieTip, (float)i / TiePieces);
-                Vector3 bottom = OnShirt(chest1, 0f, height, 0.006f);
-                float width = float.Lerp(0.044f, 0.07f, (i - 0.5f) / TiePieces);
-                b.Box(Parts.At((top + bottom) / 2f, new Vector3(width, (bottom - top).Length() + 0.006f, 0.006f),
-                    Parts.TurnUpTo(Vector3.Normalize(top - bottom))));
-                top = bottom;
-            }
-            // The pointed end: a square on its corner.
-            Vector3 above = OnShirt(chest1, 0f, TieTip + 0.03f, 0.006f);
-            Quaternion diamond = Parts.TurnUpTo(Vector3.Normalize(above - top)) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-            b.Box(Parts.At(top, new Vector3(0.05f, 0.05f, 0.006f), diamond));
-        });
+    /// <summary>The knot under the collar and the blade below it.</summary>
+    private static void Tie(GameObject chest1, PersonPaint paint)
+    {
+        Parts.Solid(chest1, "tie_mesh", paint.Tie, b => b
+            .Box(Parts.At(OnShirt(chest1, 0f, TieTop + 0.008f, 0.012f), new Vector3(0.042f, 0.036f, 0.022f))));
+        Parts.Draw(chest1, "tie_blade_mesh", TieBlade.Build("tie_blade_mesh", TieTop - 0.012f, TieTip, TieTopHalfWidth, TieTipHalfWidth,
+            TiePoint, TieLift, Height(chest1)), paint.Tie);
+    }
 }

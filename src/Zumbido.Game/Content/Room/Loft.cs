@@ -17,12 +17,24 @@ internal static class Loft
     public static Mesh Build(string name, Func<float, Vector4> profile, float from, float to, float origin,
         int rings = 4, int slices = 28)
     {
+        var heights = new float[rings + 1];
+        for (int r = 0; r <= rings; r++)
+        {
+            heights[r] = float.Lerp(from, to, (float)r / rings);
+        }
+        return Build(name, profile, heights, origin, slices);
+    }
+
+    /// <summary>The tube through the sections at <paramref name="heights"/>, from the lowest up.</summary>
+    public static Mesh Build(string name, Func<float, Vector4> profile, ReadOnlySpan<float> heights, float origin, int slices = 28)
+    {
+        int rings = heights.Length - 1;
         int row = slices + 1;
         var vertices = new Vector3[(rings + 1) * row];
         var normals = new Vector3[vertices.Length];
         for (int r = 0; r <= rings; r++)
         {
-            float y = float.Lerp(from, to, (float)r / rings);
+            float y = heights[r];
             for (int i = 0; i <= slices; i++)
             {
                 float a = MathF.Tau * i / slices;

@@ -8,7 +8,7 @@ namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
 /// The end-of-run summary: the score with its best-score caption, the coins earned, the run's data
-/// lines (records marked with "*") on a darker card, and the exit button with, beside it, the one
+/// lines (records marked with "*", and drawn again in gold) on a darker card, and the exit button with, beside it, the one
 /// that watches the run again.
 /// </summary>
 public static class SummaryScreen
@@ -33,7 +33,9 @@ public static class SummaryScreen
 
         Image card = Ui.Panel(root, "RecuadroDatosResumen", Placement.Centered(0.5f, 0f, 660f, 430f, dy: 770f),
             Paleta.Recuadro, 24f);
-        Text data = Ui.Label(card.GameObject, "GuiDatosPartidaResumen", Placement.Fill(24f), 30f, Paleta.Tinta, TextAlign.TopLeft);
+        Placement dataBox = Placement.Fill(24f);
+        Text data = Ui.Label(card.GameObject, "GuiDatosPartidaResumen", dataBox, 30f, Paleta.Tinta, TextAlign.TopLeft);
+        RecordLines.Build(data, dataBox);
 
         Button exit = Ui.Button(root, "BSalirResumen", Placement.Centered(0.5f, 1f, 300f, 100f, dx: -165f, dy: -100f), "Text", 36f,
             Paleta.Boton, Paleta.TintaBoton);
