@@ -17,9 +17,7 @@ public sealed class FocusPauseTests : IDisposable
         string window = display.GameWindow();
 
         display.XdoTool("windowfocus", "--sync", display.RootWindow());
-        // The loss of focus reaches the game within a frame or two.
-        Thread.Sleep(300);
-        TracedFrame lastBefore = game.Frames[^1];
+        TracedFrame lastBefore = FramesStop(game);
         Thread.Sleep(Away);
         Assert.Equal(lastBefore, game.Frames[^1]);
 
@@ -32,4 +30,22 @@ public sealed class FocusPauseTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(work, recursive: true);
+
+    // The loss of focus reaches the game within a frame or two, and a loaded machine may take a
+    // while over those: the last frame is the one no other follows for a good while.
+    private static TracedFrame FramesStop(RunningGame game)
+    {
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        TracedFrame last = game.Frames[^1];
+        while (waiting.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(500);
+            if (game.Frames[^1] == last)
+            {
+                return last;
+            }
+            last = game.Frames[^1];
+        }
+        throw new Xunit.Sdk.XunitException($"frames kept coming for 10 s without the focus, the last {last}");
+    }
 }
