@@ -1,3 +1,5 @@
+using Zumbido.Server.Metrics;
+using Zumbido.Server.Proxies;
 using Zumbido.Services;
 
 namespace Zumbido.Server;
@@ -24,16 +26,29 @@ internal sealed class ServerApp
         {
             builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
         }
-        // Requests are not logged one by one; nothing logged ever holds a token or a secret.
+        // ASP.NET's own request lines are left out: the access log writes one line per request, and
+        // nothing logged ever holds a token or a secret.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // One line for each entry, so a log file or the journal keeps one request to a line.
+        builder.Logging.AddSimpleConsole(console =>
+        {
+            console.SingleLine = true;
+            console.UseUtcTimestamp = true;
+            console.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ ";
+        });
         var settings = ServerSettings.From(builder.Configuration);
         IServicesStore store = Stores.Open(settings);
-        builder.Services.AddSingleton(_ => store);
+        builder.Services.AddSingleton<IServicesStore>(services => new MeteredStore(store, services.GetRequiredService<ServerMeter>()));
         builder.Services.AddSingleton(GameCatalog.Catalog);
         builder.Services.AddSingleton(TimeProvider.System);
         Protection.Add(builder, settings);
+        Telemetry.Add(builder);
+        TrustedProxies.Add(builder);
 
         WebApplication app = builder.Build();
+        TrustedProxies.Use(app);
+        AccessLog.Use(app);
+        Telemetry.Use(app);
         app.Use(Refusals.Handle);
         Protection.Use(app);
         HealthEndpoint.Map(app);
