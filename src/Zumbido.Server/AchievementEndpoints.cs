@@ -1,3 +1,4 @@
+using Zumbido.Server.OpenApi;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
 
@@ -8,8 +9,9 @@ internal static class AchievementEndpoints
 {
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapGet(Routes.Achievements, List);
-        app.MapPut(Routes.Achievements + "/{achievementId}", Progress);
+        app.MapGet(Routes.Achievements, List).WithName("Achievements").NeedsToken().Gives<AchievementsResponse>();
+        app.MapPut(Routes.Achievements + "/{achievementId}", Progress).WithName("AchievementProgress").NeedsToken()
+            .Takes<AchievementProgressRequest>().Gives<AchievementProgressResponse>().Refuses(StatusCodes.Status404NotFound);
     }
 
     private static async Task<IResult> List(HttpContext http, IServicesStore store)

@@ -1,3 +1,4 @@
+using Zumbido.Server.OpenApi;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
 
@@ -6,7 +7,8 @@ namespace Zumbido.Server;
 /// <summary>Whether this process and its store answer, for a load balancer's checks.</summary>
 internal static class HealthEndpoint
 {
-    public static void Map(IEndpointRouteBuilder app) => app.MapGet(Routes.Health, Check).DisableRateLimiting();
+    public static void Map(IEndpointRouteBuilder app) => app.MapGet(Routes.Health, Check).DisableRateLimiting().WithName("Health")
+        .Gives<HealthResponse>().Gives<HealthResponse>(StatusCodes.Status503ServiceUnavailable);
 
     private static async Task<IResult> Check(HttpContext http, IServicesStore store, ILogger<ServerApp> log)
     {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Microsoft.OpenApi;
+using Zumbido.Server.OpenApi;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
 
@@ -17,8 +19,18 @@ internal static class LeaderboardEndpoints
 
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapPost(Routes.Leaderboards + "/{leaderboardId}/scores", Report);
-        app.MapGet(Routes.Leaderboards + "/{leaderboardId}", Read);
+        app.MapPost(Routes.Leaderboards + "/{leaderboardId}/scores", Report).WithName("ReportScore").NeedsToken()
+            .Takes<ScoreRequest>().Gives<ScoreResponse>().Refuses(StatusCodes.Status404NotFound);
+        app.MapGet(Routes.Leaderboards + "/{leaderboardId}", Read).WithName("Leaderboard").NeedsToken()
+            .Gives<BoardResponse>().Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound)
+            .AddOpenApiOperationTransformer((operation, _, _) =>
+            {
+                // Read by hand (a bad one is a one-line refusal like any other), so described here.
+                operation.Parameters ??= [];
+                operation.Parameters.Add(Counted("top", "Lines from the top of the board.", DefaultTop, MaxTop));
+                operation.Parameters.Add(Counted("around", "Lines either side of the player's own.", DefaultAround, MaxAround));
+                return Task.CompletedTask;
+            });
     }
 
     private static async Task<IResult> Report(string leaderboardId, HttpContext http, IServicesStore store, ServiceCatalog catalog, TimeProvider clock)
@@ -64,6 +76,20 @@ internal static class LeaderboardEndpoints
             ? value
             : throw new Refusal(StatusCodes.Status400BadRequest, $"'{name}' is a whole number from 0 to {max}.");
     }
+
+    private static OpenApiParameter Counted(string name, string description, int fallback, int max) => new()
+    {
+        Name = name,
+        In = ParameterLocation.Query,
+        Description = description,
+        Schema = new OpenApiSchema
+        {
+            Type = JsonSchemaType.Integer,
+            Minimum = "0",
+            Maximum = max.ToString(CultureInfo.InvariantCulture),
+            Default = fallback,
+        },
+    };
 
     private static BoardLine Line(LeaderboardEntry entry) => new(entry.Rank, entry.PlayerId, entry.PlayerName, entry.Score, entry.AchievedUtc);
 }

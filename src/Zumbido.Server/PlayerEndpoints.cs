@@ -1,3 +1,4 @@
+using Zumbido.Server.OpenApi;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
 
@@ -8,9 +9,9 @@ internal static class PlayerEndpoints
 {
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapPost(Routes.Players, Register);
-        app.MapPost(Routes.Sessions, SignIn);
-        app.MapGet(Routes.Me, Me);
+        app.MapPost(Routes.Players, Register).WithName("Register").Takes<RegisterRequest>().Gives<SessionResponse>(StatusCodes.Status201Created);
+        app.MapPost(Routes.Sessions, SignIn).WithName("SignIn").Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized);
+        app.MapGet(Routes.Me, Me).WithName("Me").NeedsToken().Gives<PlayerResponse>();
     }
 
     private static async Task<IResult> Register(HttpContext http, IServicesStore store, TimeProvider clock)

@@ -1,4 +1,5 @@
 using Zumbido.Server.Metrics;
+using Zumbido.Server.OpenApi;
 using Zumbido.Server.Proxies;
 using Zumbido.Services;
 
@@ -44,6 +45,7 @@ internal sealed class ServerApp
         Protection.Add(builder, settings);
         Telemetry.Add(builder);
         TrustedProxies.Add(builder);
+        WireDocument.Add(builder);
 
         WebApplication app = builder.Build();
         TrustedProxies.Use(app);
@@ -51,10 +53,12 @@ internal sealed class ServerApp
         Telemetry.Use(app);
         app.Use(Refusals.Handle);
         Protection.Use(app);
-        HealthEndpoint.Map(app);
-        PlayerEndpoints.Map(app);
-        AchievementEndpoints.Map(app);
-        LeaderboardEndpoints.Map(app);
+        RouteGroupBuilder wire = WireEndpoints.Group(app);
+        HealthEndpoint.Map(wire);
+        PlayerEndpoints.Map(wire);
+        AchievementEndpoints.Map(wire);
+        LeaderboardEndpoints.Map(wire);
+        WireDocument.Use(app);
         app.MapFallback((HttpContext http) => Refusals.Write(http, StatusCodes.Status404NotFound, "No such route."));
         app.Logger.LogInformation("Store: {Store}", Stores.Describe(settings));
         return app;
