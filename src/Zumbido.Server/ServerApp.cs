@@ -1,3 +1,4 @@
+using Zumbido.Server.Boards;
 using Zumbido.Server.Metrics;
 using Zumbido.Server.OpenApi;
 using Zumbido.Server.Proxies;
@@ -58,6 +59,7 @@ internal sealed class ServerApp
         PlayerEndpoints.Map(wire);
         AchievementEndpoints.Map(wire);
         LeaderboardEndpoints.Map(wire);
+        BoardPages.Map(app);
         WireDocument.Use(app);
         app.MapFallback((HttpContext http) => Refusals.Write(http, StatusCodes.Status404NotFound, "No such route."));
         app.Logger.LogInformation("Store: {Store}", Stores.Describe(settings));
