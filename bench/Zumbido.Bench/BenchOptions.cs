@@ -15,11 +15,12 @@ internal sealed record BenchOptions(string? JsonPath, IReadOnlySet<string> Secti
     public const string Replay = "replay";
     public const string Fuzz = "fuzz";
     public const string Server = "server";
+    public const string ScaleOut = "scale";
 
-    public const string Usage = "Usage: dotnet run -c Release --project bench/Zumbido.Bench -- [--json FILE] [--only headless,desktop,save,soak,replay,server,fuzz]\n"
+    public const string Usage = "Usage: dotnet run -c Release --project bench/Zumbido.Bench -- [--json FILE] [--only headless,desktop,save,soak,replay,server,scale,fuzz]\n"
         + "       [--count INPUTS] [--seed N] [--kills N]   (fuzz: 20000 inputs, a random seed, 20 kills by default)";
 
-    private static readonly string[] Measurements = [Headless, Desktop, SaveLoad, Soak, Replay, Server];
+    private static readonly string[] Measurements = [Headless, Desktop, SaveLoad, Soak, Replay, Server, ScaleOut];
 
     public int FuzzCount { get; init; } = 20_000;
 

@@ -1,5 +1,6 @@
 using Zumbido.Bench;
 using Zumbido.Bench.Fuzz;
+using Zumbido.Bench.ScaleOut;
 
 // The child modes are this binary's own floors, started by the desktop figures.
 switch (args)
@@ -50,6 +51,7 @@ Section(BenchOptions.SaveLoad, SaveLoad.Measure);
 Section(BenchOptions.Soak, Soak.Measure);
 Section(BenchOptions.Replay, ReplayFigures.Measure);
 Section(BenchOptions.Server, ServerFigures.Measure);
+Section(BenchOptions.ScaleOut, ScaleOutFigures.Measure);
 Section(BenchOptions.Fuzz, () => SaveFuzz.Measure(options.FuzzCount, options.Seed, options.Kills));
 
 Console.Write(Report.Table(figures));
