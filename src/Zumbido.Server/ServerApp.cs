@@ -51,7 +51,6 @@ internal sealed class ServerApp
         WebApplication app = builder.Build();
         TrustedProxies.Use(app);
         AccessLog.Use(app);
-        Telemetry.Use(app);
         app.Use(Refusals.Handle);
         Protection.Use(app);
         RouteGroupBuilder wire = WireEndpoints.Group(app);
@@ -60,7 +59,8 @@ internal sealed class ServerApp
         AchievementEndpoints.Map(wire);
         LeaderboardEndpoints.Map(wire);
         BoardPages.Map(app);
-        WireDocument.Use(app);
+        Telemetry.Map(app);
+        WireDocument.Map(app);
         app.MapFallback((HttpContext http) => Refusals.Write(http, StatusCodes.Status404NotFound, "No such route."));
         app.Logger.LogInformation("Store: {Store}", Stores.Describe(settings));
         return app;

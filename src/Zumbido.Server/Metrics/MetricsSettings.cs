@@ -19,7 +19,5 @@ internal sealed record MetricsSettings(bool Enabled, int? Port)
         return new MetricsSettings(config.GetValue("Metrics:Enabled", port is not null), port);
     }
 
-    public bool Serves(HttpContext http) => Enabled
-        && http.Request.Path.Equals(Path, StringComparison.Ordinal)
-        && (Port is not { } only || http.Connection.LocalPort == only);
+    public bool Serves(HttpContext http) => Port is not { } only || http.Connection.LocalPort == only;
 }

@@ -22,13 +22,16 @@ internal static class Telemetry
         }
     }
 
-    /// <summary>Answers the scrape before the rate limiter, which is for players, sees it.</summary>
-    public static void Use(WebApplication app)
+    /// <summary>The scrape, as a route of its own (so its own requests are counted under it), out of the players' rate limits.</summary>
+    public static void Map(WebApplication app)
     {
         MetricsSettings settings = app.Services.GetRequiredService<MetricsSettings>();
         if (settings.Enabled)
         {
-            app.UseOpenTelemetryPrometheusScrapingEndpoint(settings.Serves);
+            app.MapPrometheusScrapingEndpoint(MetricsSettings.Path, meterProvider: null, optionsName: null, configureBranchedPipeline: scrape => scrape.Use((http, next) => settings.Serves(http)
+                    ? next(http)
+                    : Refusals.Write(http, StatusCodes.Status404NotFound, "No such route.")))
+                .DisableRateLimiting();
         }
     }
 }

@@ -60,5 +60,5 @@ internal static class WireDocument
         });
     }
 
-    public static void Use(WebApplication app) => app.MapOpenApi();
+    public static void Map(WebApplication app) => app.MapOpenApi();
 }
