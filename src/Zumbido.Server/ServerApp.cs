@@ -53,8 +53,9 @@ internal sealed class ServerApp
         AccessLog.Use(app);
         app.Use(Refusals.Handle);
         Protection.Use(app);
+        // The health check is outside the rate limits, so outside the group that documents them.
+        HealthEndpoint.Map(app);
         RouteGroupBuilder wire = WireEndpoints.Group(app);
-        HealthEndpoint.Map(wire);
         PlayerEndpoints.Map(wire);
         AchievementEndpoints.Map(wire);
         LeaderboardEndpoints.Map(wire);

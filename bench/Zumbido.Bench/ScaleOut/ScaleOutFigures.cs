@@ -79,7 +79,7 @@ internal static class ScaleOutFigures
                 {
                     Note = $"{load.After} reports after the kill (SIGKILL at report {KillAfter}); p99 {load.AfterP99Micros / 1000:0.0} ms",
                 },
-                new Figure("scale-out: reports refused around the kill", load.FailedStatuses.Count, Units.Count)
+                new Figure("scale-out: reports failed around the kill", load.FailedStatuses.Count, Units.Count)
                 {
                     Note = load.FailedStatuses.Count == 0 ? "none" : $"{statuses}, within {load.FailureWindowMillis:0} ms of the kill; {check.StoredAnyway} of them stored all the same",
                 },
