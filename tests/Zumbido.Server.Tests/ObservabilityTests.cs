@@ -83,7 +83,7 @@ public sealed partial class ObservabilityTests
         return double.Parse(lines[0][(lines[0].LastIndexOf('}') + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
     }
 
-    [GeneratedRegex(@"Zumbido\.Server\.AccessLog\[0\] (.*)$")]
+    [GeneratedRegex(@"Zumbido\.Server\.AccessLog\[\d+\] (.*)$")]
     private static partial Regex AccessEntry();
 
     [GeneratedRegex(@" \d+\.\d ms$")]

@@ -7,7 +7,7 @@ namespace Zumbido.Server.Metrics;
 /// string or a header, so no token or secret reaches the log (both travel in headers and bodies).
 /// On by default; AccessLog:Enabled false turns it off.
 /// </summary>
-internal static class AccessLog
+internal static partial class AccessLog
 {
     public static void Use(WebApplication app)
     {
@@ -29,11 +29,17 @@ internal static class AccessLog
             {
                 // An exception that got this far becomes Kestrel's 500.
                 int status = failed && !http.Response.HasStarted ? StatusCodes.Status500InternalServerError : http.Response.StatusCode;
-                log.LogInformation("{Method} {Path} {Route} {Status} {Milliseconds:0.0} ms", http.Request.Method, Shown(http.Request.Path),
-                    (http.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "-", status, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (log.IsEnabled(LogLevel.Information))
+                {
+                    Request(log, http.Request.Method, Shown(http.Request.Path), (http.GetEndpoint() as RouteEndpoint)?.RoutePattern.RawText ?? "-",
+                        status, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                }
             }
         });
     }
+
+    [LoggerMessage(EventId = 1, Level = LogLevel.Information, Message = "{Method} {Path} {Route} {Status} {Milliseconds:0.0} ms")]
+    private static partial void Request(ILogger log, string method, string path, string route, int status, double milliseconds);
 
     // A path is whatever the client sent, decoded (%0A is a line feed): one bounded line, so no
     // request can forge a line of the log or flood it.
