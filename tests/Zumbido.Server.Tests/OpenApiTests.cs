@@ -43,6 +43,16 @@ public sealed class OpenApiTests : IAsyncLifetime
             Assert.Equal(members.Order(), schema["required"]!.AsArray().Select(n => (string)n!).Order());
             Assert.False((bool)schema["additionalProperties"]!, $"{body.Name} takes no other members");
         }
+
+        var identifiers = new Dictionary<string, IReadOnlyList<string>>
+        {
+            ["achievementId"] = GameCatalog.Catalog.Achievements,
+            ["leaderboardId"] = GameCatalog.Catalog.Leaderboards,
+        };
+        JsonNode[] inPaths = [.. document["paths"]!.AsObject().SelectMany(p => p.Value!.AsObject())
+            .SelectMany(o => o.Value!["parameters"]?.AsArray() ?? []).Where(p => (string?)p!["in"] == "path").Select(p => p!)];
+        Assert.Equal(identifiers.Keys.Order(), inPaths.Select(p => (string)p["name"]!).Distinct().Order());
+        Assert.All(inPaths, p => Assert.Equal(identifiers[(string)p["name"]!], p["schema"]!["enum"]!.AsArray().Select(v => (string)v!)));
     }
 
     [Fact]
@@ -60,14 +70,20 @@ public sealed class OpenApiTests : IAsyncLifetime
             ["AchievementProgressRequest.percent"] = 100,
             ["ScoreRequest.score"] = 42,
         };
-        var paths = new Dictionary<string, string> { ["achievementId"] = GameCatalog.ACH_INTOCABLE, ["leaderboardId"] = GameCatalog.LEAD_COMBO };
 
         foreach ((string path, JsonNode? operations) in document["paths"]!.AsObject())
         {
             foreach ((string method, JsonNode? operation) in operations!.AsObject())
             {
-                string filled = paths.Aggregate(path, (text, p) => text.Replace($"{{{p.Key}}}", p.Value));
-                JsonNode? bodySchema = operation!["requestBody"]?["content"]?["application/json"]?["schema"];
+                // Each identifier in the path is one the document itself lists.
+                string filled = path;
+                foreach (JsonNode? parameter in operation!["parameters"]?.AsArray().Where(p => (string?)p!["in"] == "path") ?? [])
+                {
+                    JsonArray? allowed = parameter!["schema"]?["enum"]?.AsArray();
+                    Assert.True(allowed is { Count: > 0 }, $"{method} {path} lists no value for {parameter["name"]}");
+                    filled = filled.Replace($"{{{parameter["name"]}}}", Uri.EscapeDataString((string)allowed![^1]!));
+                }
+                JsonNode? bodySchema = operation["requestBody"]?["content"]?["application/json"]?["schema"];
                 string? body = bodySchema is null ? null : Sample(bodySchema, values).ToJsonString();
                 string? token = operation["security"] is null ? null : ana.Token;
 

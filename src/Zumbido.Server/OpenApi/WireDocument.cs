@@ -1,6 +1,8 @@
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using Microsoft.AspNetCore.Http.Json;
 using Microsoft.OpenApi;
+using Zumbido.Services;
 using Zumbido.Services.Wire;
 
 namespace Zumbido.Server.OpenApi;
@@ -54,6 +56,21 @@ internal static class WireDocument
                 if (context.Description.ActionDescriptor.EndpointMetadata.OfType<WireEndpoints.BearerToken>().Any())
                 {
                     operation.Security = [new OpenApiSecurityRequirement { [new OpenApiSecuritySchemeReference(Bearer, context.Document)] = [] }];
+                }
+                // An identifier is only ever one of the game's: the document lists them.
+                ServiceCatalog catalog = context.ApplicationServices.GetRequiredService<ServiceCatalog>();
+                foreach (IOpenApiParameter parameter in operation.Parameters ?? [])
+                {
+                    IReadOnlyList<string>? ids = parameter.Name switch
+                    {
+                        "achievementId" => catalog.Achievements,
+                        "leaderboardId" => catalog.Leaderboards,
+                        _ => null,
+                    };
+                    if (ids is not null && parameter.Schema is OpenApiSchema schema)
+                    {
+                        schema.Enum = [.. ids.Select(id => (JsonNode)id)];
+                    }
                 }
                 return Task.CompletedTask;
             });
