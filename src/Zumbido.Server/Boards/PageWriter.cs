@@ -20,6 +20,9 @@ internal sealed class PageWriter
     {
         Markup("<!doctype html><html lang=\"").Text(language.Code()).Markup("\"><head><meta charset=\"utf-8\">")
             .Markup("<meta name=\"viewport\" content=\"width=device-width, initial-scale=1\"><title>").Text(title).Markup(" · Zumbido</title>")
+            // What a chat or a social site shows of a shared link.
+            .Markup("<meta property=\"og:title\" content=\"").Text(title).Markup(" · Zumbido\">")
+            .Markup("<meta property=\"og:description\" content=\"").Text(subtitle ?? title).Markup("\">")
             .Markup("<style>").Markup(PageStyle.Css).Markup("</style></head><body><main><header>")
             .Markup("<a class=\"logo\" href=\"/boards\">ZUMBIDO</a><h1>").Text(title).Markup("</h1>");
         if (subtitle is not null)

@@ -28,9 +28,10 @@ internal static class Telemetry
         MetricsSettings settings = app.Services.GetRequiredService<MetricsSettings>();
         if (settings.Enabled)
         {
-            app.MapPrometheusScrapingEndpoint(MetricsSettings.Path, meterProvider: null, optionsName: null, configureBranchedPipeline: scrape => scrape.Use((http, next) => settings.Serves(http)
-                    ? next(http)
-                    : Refusals.Write(http, StatusCodes.Status404NotFound, "No such route.")))
+            app.MapPrometheusScrapingEndpoint(MetricsSettings.Path, meterProvider: null, optionsName: null,
+                    configureBranchedPipeline: scrape => scrape.Use((http, next) => settings.Serves(http)
+                        ? next(http)
+                        : Refusals.Write(http, StatusCodes.Status404NotFound, "No such route.")))
                 .DisableRateLimiting();
         }
     }

@@ -75,7 +75,7 @@ public sealed class BoardPageTests(BoardPageTests.Board board) : IClassFixture<B
     }
 
     [Fact]
-    public async Task PagesAreCachedBrieflyPerLanguageAndAllowNoScript()
+    public async Task PagesAreCachedBrieflyPerLanguageAllowNoScriptAndEncodeNamesInAttributes()
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, "/boards");
         // The most preferred of the game's languages, whatever the order they are listed in.
@@ -83,6 +83,7 @@ public sealed class BoardPageTests(BoardPageTests.Board board) : IClassFixture<B
         using HttpResponseMessage page = await board.Server.Http.SendAsync(request);
         using HttpResponseMessage missing = await board.Server.Http.GetAsync("/boards/nope");
         using HttpResponseMessage unscored = await board.Server.Http.GetAsync($"/boards/combo/players/{board.Players[0].PlayerId}");
+        string quoted = await board.Server.Http.GetStringAsync($"/boards/score/players/{board.Players[3].PlayerId}");
 
         Assert.Equal(("text/html", "utf-8"), (page.Content.Headers.ContentType!.MediaType, page.Content.Headers.ContentType.CharSet));
         Assert.Equal(TimeSpan.FromSeconds(30), page.Headers.CacheControl!.MaxAge);
@@ -93,6 +94,8 @@ public sealed class BoardPageTests(BoardPageTests.Board board) : IClassFixture<B
         Assert.StartsWith("default-src 'none'; style-src 'sha256-", policy);
         Assert.DoesNotContain("script-src", policy);
         Assert.Contains("Xoán 880", await page.Content.ReadAsStringAsync());
+        // A name in an attribute (the link preview's text) cannot close it.
+        Assert.Contains("<meta property=\"og:description\" content=\"O&#x27;Brien &amp; &quot;Co&quot; · Rank 4 of 20\">", quoted);
         Assert.Equal((404, 404), ((int)missing.StatusCode, (int)unscored.StatusCode));
         Assert.Contains("There is no such leaderboard.", await missing.Content.ReadAsStringAsync());
         Assert.Contains("This player has no score on this board yet.", await unscored.Content.ReadAsStringAsync());
