@@ -44,8 +44,16 @@ internal sealed partial class ServerProcess : IAsyncDisposable
     public static async Task<ServerProcess> Start(int listeners, params string[] args)
     {
         var server = new ServerProcess(args);
-        await server.WaitFor(() => server.Addresses.Count >= listeners, "the server to listen");
-        return server;
+        try
+        {
+            await server.WaitFor(() => server.Addresses.Count >= listeners, "the server to listen");
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync();
+            throw;
+        }
     }
 
     /// <summary>A loopback port no one listens on just now.</summary>

@@ -65,23 +65,31 @@ internal sealed class Balancer : IAsyncDisposable
     public static async Task<Balancer> Start(string program, IEnumerable<int> nodes)
     {
         var balancer = new Balancer(program, ServerNode.FreePort(), nodes);
-        var clock = Stopwatch.StartNew();
-        while (true)
+        try
         {
-            try
+            var clock = Stopwatch.StartNew();
+            while (true)
             {
-                using var probe = new TcpClient();
-                await probe.ConnectAsync(System.Net.IPAddress.Loopback, balancer.Port);
-                return balancer;
-            }
-            catch (SocketException) when (clock.Elapsed < TimeSpan.FromSeconds(20))
-            {
-                if (balancer.process.HasExited)
+                try
                 {
-                    throw new InvalidOperationException($"haproxy stopped: {await balancer.errors}");
+                    using var probe = new TcpClient();
+                    await probe.ConnectAsync(System.Net.IPAddress.Loopback, balancer.Port);
+                    return balancer;
                 }
-                await Task.Delay(50);
+                catch (SocketException) when (clock.Elapsed < TimeSpan.FromSeconds(20))
+                {
+                    if (balancer.process.HasExited)
+                    {
+                        throw new InvalidOperationException($"haproxy stopped: {await balancer.errors}");
+                    }
+                    await Task.Delay(50);
+                }
             }
+        }
+        catch
+        {
+            await balancer.DisposeAsync();
+            throw;
         }
     }
 

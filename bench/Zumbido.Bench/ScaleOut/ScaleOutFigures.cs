@@ -55,7 +55,15 @@ internal static class ScaleOutFigures
                 "--RateLimits:AddressBurst", "1000000", "--RateLimits:AddressPerPeriod", "1000000",
             ];
             // Started together: the first to take the schema's lock makes the tables, the others find them.
-            nodes.AddRange(await Task.WhenAll(Enumerable.Range(0, Nodes).Select(_ => ServerNode.Start(scratch, settings))));
+            Task<ServerNode>[] starting = [.. Enumerable.Range(0, Nodes).Select(_ => ServerNode.Start(scratch, settings))];
+            try
+            {
+                await Task.WhenAll(starting);
+            }
+            finally
+            {
+                nodes.AddRange(starting.Where(t => t.IsCompletedSuccessfully).Select(t => t.Result));
+            }
             await using Balancer balancer = await Balancer.Start(haproxy, nodes.Select(n => n.Port));
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Clients }) { BaseAddress = balancer.Address, Timeout = TimeSpan.FromSeconds(30) };
             string[] tokens = new string[Players];

@@ -41,7 +41,9 @@ internal sealed partial class ServerNode : IAsyncDisposable
         {
             if (node.process.HasExited || clock.Elapsed > TimeSpan.FromSeconds(60))
             {
-                throw new InvalidOperationException($"A server node did not start:\n{string.Join('\n', node.output)}");
+                string said = string.Join('\n', node.output);
+                await node.DisposeAsync();
+                throw new InvalidOperationException($"A server node did not start:\n{said}");
             }
             Match listening = node.output.Select(line => Listening().Match(line)).FirstOrDefault(m => m.Success) ?? Match.Empty;
             node.Port = listening.Success ? int.Parse(listening.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
