@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.WebUtilities;
 using Zumbido.Services.Wire;
 
 namespace Zumbido.Server;
@@ -24,12 +26,20 @@ internal static class Refusals
         }
     }
 
+    /// <summary>An error status the framework set without a body (a method the route does not take, say): the same shape, with the status's own words.</summary>
+    public static Task WriteBare(StatusCodeContext bare) => Write(bare.HttpContext, bare.HttpContext.Response.StatusCode,
+        ReasonPhrases.GetReasonPhrase(bare.HttpContext.Response.StatusCode) + ".");
+
     public static Task Write(HttpContext http, int status, string reason)
     {
         http.Response.StatusCode = status;
         if (status == StatusCodes.Status401Unauthorized)
         {
             http.Response.Headers.WWWAuthenticate = "Bearer";
+        }
+        if (status == StatusCodes.Status429TooManyRequests && !http.Response.Headers.ContainsKey("Retry-After"))
+        {
+            http.Response.Headers.RetryAfter = "1";
         }
         return http.Response.WriteAsJsonAsync(new ErrorResponse(reason), WireJson.Default.ErrorResponse);
     }

@@ -27,21 +27,36 @@ internal sealed class ServerApp
         // Requests are not logged one by one; nothing logged ever holds a token or a secret.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
         var settings = ServerSettings.From(builder.Configuration);
-        IServicesStore store = Stores.Open(settings);
-        builder.Services.AddSingleton(_ => store);
+        builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(GameCatalog.Catalog);
         builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<StoreGate>();
+        builder.Services.AddSingleton<StoreHealth>();
+        builder.Services.AddSingleton<FailureLog>();
+        // Resolved once the store is open; until then asking for it fails, answered as a 503.
+        builder.Services.AddSingleton(services => services.GetRequiredService<StoreGate>().Current);
+        builder.Services.AddHostedService<StoreWatch>();
+        builder.Services.AddHostedService<SessionPruning>();
+        HealthEndpoints.Add(builder.Services);
         Protection.Add(builder, settings);
 
         WebApplication app = builder.Build();
+        app.UseExceptionHandler(new ExceptionHandlerOptions
+        {
+            ExceptionHandler = FailureAnswers.Write,
+            // FailureAnswers logs them, once an interval at most.
+            SuppressDiagnosticsCallback = _ => true,
+        });
+        app.UseStatusCodePages(Refusals.WriteBare);
         app.Use(Refusals.Handle);
         Protection.Use(app);
-        HealthEndpoint.Map(app);
+        HealthEndpoints.Map(app);
         PlayerEndpoints.Map(app);
         AchievementEndpoints.Map(app);
         LeaderboardEndpoints.Map(app);
         app.MapFallback((HttpContext http) => Refusals.Write(http, StatusCodes.Status404NotFound, "No such route."));
-        app.Logger.LogInformation("Store: {Store}", Stores.Describe(settings));
+        // The first try before any request; a store that does not answer yet is tried again in the background.
+        app.Services.GetRequiredService<StoreGate>().TryOpenAsync(TimeSpan.FromSeconds(1), CancellationToken.None).GetAwaiter().GetResult();
         return app;
     }
 }

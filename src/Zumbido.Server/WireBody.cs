@@ -9,6 +9,10 @@ internal static class WireBody
 {
     public static async Task<T> Read<T>(HttpContext http, JsonTypeInfo<T> shape) where T : class
     {
+        if (!http.Request.HasJsonContentType())
+        {
+            throw new Refusal(StatusCodes.Status415UnsupportedMediaType, "The body must be sent as application/json.");
+        }
         if (http.Request.ContentLength > http.Features.Get<IHttpMaxRequestBodySizeFeature>()?.MaxRequestBodySize)
         {
             throw new BadHttpRequestException("Too large.", StatusCodes.Status413PayloadTooLarge);
