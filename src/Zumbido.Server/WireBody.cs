@@ -22,6 +22,11 @@ internal static class WireBody
             return await JsonSerializer.DeserializeAsync(http.Request.Body, shape, http.RequestAborted)
                 ?? throw new Refusal(StatusCodes.Status400BadRequest, "The body is empty (null).");
         }
+        catch (IOException unreadable) when (!http.RequestAborted.IsCancellationRequested)
+        {
+            // Kestrel's word for a body it could not decode (a chunk size past any number, say).
+            throw new Refusal(StatusCodes.Status400BadRequest, $"The body could not be read: {unreadable.Message}");
+        }
         catch (JsonException bad)
         {
             throw new Refusal(StatusCodes.Status400BadRequest,
