@@ -82,16 +82,20 @@ internal sealed class LiveServer : IAsyncDisposable
     }
 
     /// <summary>How many rows a table of the server's file holds, seen from outside the server.</summary>
-    public long Rows(string table)
+    public long Rows(string table) =>
+        // The table names are the test's own constants.
+        (long)Outside($"SELECT COUNT(*) FROM {table};")!;
+
+    /// <summary>Runs the test's own SQL on the server's file from outside the server; the first value it gives.</summary>
+    public object? Outside(string sql)
     {
         using var connection = new SqliteConnection($"Data Source={Database}");
         connection.Open();
-        using SqliteCommand count = connection.CreateCommand();
-        // The table names are the test's own constants.
-        count.CommandText = $"SELECT COUNT(*) FROM {table};";
-        long rows = (long)count.ExecuteScalar()!;
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        object? value = command.ExecuteScalar();
         SqliteConnection.ClearPool(connection);
-        return rows;
+        return value;
     }
 
     public async ValueTask DisposeAsync()
