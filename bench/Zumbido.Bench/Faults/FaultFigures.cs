@@ -24,11 +24,12 @@ internal static class FaultFigures
         string folder = Directory.CreateTempSubdirectory("zumbido-bench-faults-").FullName;
         try
         {
-            figures.AddRange(await MemoryFlood(folder));
-            figures.AddRange(await ConnectionFlood(folder));
-            figures.AddRange(await Kills(folder));
-            figures.AddRange(await SmallDisk(folder));
-            figures.AddRange(await PostgresOutages());
+            foreach ((string what, Func<string, Task<List<Figure>>> measure) in (List<(string, Func<string, Task<List<Figure>>>)>)[
+                ("memory flood", MemoryFlood), ("connection flood", ConnectionFlood), ("kills", Kills), ("small disk", SmallDisk), ("PostgreSQL outages", _ => PostgresOutages())])
+            {
+                Console.Error.WriteLine($"bench: faults: {what}...");
+                figures.AddRange(await measure(folder));
+            }
         }
         finally
         {
@@ -164,14 +165,14 @@ internal static class FaultFigures
         using ServerChild server = await ServerChild.Start(Sqlite(database));
         FaultLoad load = await FaultLoad.Players(server, Players);
         var random = new Random(7);
-        int answered = 0;
         for (int round = 0; round < rounds; round++)
         {
             using var stop = new CancellationTokenSource();
             Task<Dictionary<string, int>> writes = load.Run(16, stop.Token);
             await Task.Delay(TimeSpan.FromSeconds(1 + random.NextDouble() * 1.5));
             server.Kill();
-            answered += (await writes).GetValueOrDefault(FaultLoad.Taken);
+            await stop.CancelAsync();
+            await writes;
             await server.Restart();
         }
         server.Kill();
@@ -249,17 +250,16 @@ internal static class FaultFigures
         return figures;
     }
 
-    // Fills the disk to its last byte.
+    // Fills the disk to its last byte (unbuffered, so nothing is left to fail on closing).
     private static void Fill(string path)
     {
-        using var file = new FileStream(path, FileMode.Create);
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         var block = new byte[64 * 1024];
         try
         {
             while (true)
             {
                 file.Write(block);
-                file.Flush();
             }
         }
         catch (IOException)
@@ -271,7 +271,6 @@ internal static class FaultFigures
             while (true)
             {
                 file.Write(block, 0, 512);
-                file.Flush();
             }
         }
         catch (IOException)
