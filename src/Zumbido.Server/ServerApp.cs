@@ -26,6 +26,9 @@ internal sealed class ServerApp
         }
         // Requests are not logged one by one; nothing logged ever holds a token or a secret.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        // A failing check would log every time it is asked (a balancer asks several times a second);
+        // the store's changes of state are logged once each, by StoreWatch.
+        builder.Logging.AddFilter("Microsoft.Extensions.Diagnostics.HealthChecks", LogLevel.None);
         var settings = ServerSettings.From(builder.Configuration);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(GameCatalog.Catalog);

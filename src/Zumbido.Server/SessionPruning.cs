@@ -11,6 +11,7 @@ internal sealed class SessionPruning(IServiceProvider services, ServerSettings s
     {
         while (!stop.IsCancellationRequested)
         {
+            TimeSpan next = Every;
             try
             {
                 int ended = await services.GetRequiredService<IServicesStore>().EndIdleSessionsAsync(clock.GetUtcNow().UtcDateTime - settings.SessionLifetime, stop);
@@ -19,11 +20,16 @@ internal sealed class SessionPruning(IServiceProvider services, ServerSettings s
                     log.LogInformation("Ended {Count} sessions unused for {Days:0.#} days", ended, settings.SessionLifetime.TotalDays);
                 }
             }
+            catch (StoreUnavailableException)
+            {
+                // Not open yet: StoreWatch says so in the log; pruning waits for it.
+                next = TimeSpan.FromMinutes(1);
+            }
             catch (Exception failure) when (!stop.IsCancellationRequested && StoreFailures.IsStoreFailure(failure))
             {
                 failures.Store(failure);
             }
-            await Task.Delay(Every, clock, stop);
+            await Task.Delay(next, clock, stop);
         }
     }
 }

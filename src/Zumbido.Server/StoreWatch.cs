@@ -7,7 +7,8 @@ namespace Zumbido.Server;
 /// probes it with a write every few seconds (every second while it fails), so the health checks
 /// say what the store does now and a store that comes back is seen without a restart.
 /// </summary>
-internal sealed class StoreWatch(StoreGate gate, StoreHealth health, FailureLog failures, TimeProvider clock, IServiceProvider services) : BackgroundService
+internal sealed class StoreWatch(StoreGate gate, StoreHealth health, FailureLog failures, TimeProvider clock, IServiceProvider services, ILogger<StoreWatch> log)
+    : BackgroundService
 {
     private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1), LongestRetry = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan Healthy = TimeSpan.FromSeconds(5), Failing = TimeSpan.FromSeconds(1);
@@ -19,6 +20,7 @@ internal sealed class StoreWatch(StoreGate gate, StoreHealth health, FailureLog 
             await Task.Delay(wait, clock, stop);
             await gate.TryOpenAsync(Min(wait * 2, LongestRetry), stop);
         }
+        bool ready = true;
         while (!stop.IsCancellationRequested)
         {
             try
@@ -34,6 +36,18 @@ internal sealed class StoreWatch(StoreGate gate, StoreHealth health, FailureLog 
                 failures.Store(failure);
             }
             failures.Flush();
+            if (health.Ready != ready)
+            {
+                ready = health.Ready;
+                if (ready)
+                {
+                    log.LogInformation("The store takes writes: ready");
+                }
+                else
+                {
+                    log.LogWarning("The store does not take writes ({Reason}): not ready", health.Reason);
+                }
+            }
             await health.UntilProbeAsync(health.Ready ? Healthy : Failing, stop);
         }
     }

@@ -203,7 +203,7 @@ internal static class FaultFigures
         if (Mount("-t", "tmpfs", "-o", "size=24m", "tmpfs", disk) is { } refused)
         {
             Console.Error.WriteLine($"bench: no small disk of its own ({refused}); the full and read-only disk figures are left out");
-            return [new Figure("full and read-only disk: not measured", 0, "") { Note = $"mounting a tmpfs failed: {refused}" }];
+            return [];
         }
         var figures = new List<Figure>();
         try
@@ -212,12 +212,12 @@ internal static class FaultFigures
             using ServerChild server = await ServerChild.Start(Sqlite(Path.Combine(disk, "server.sqlite")));
             FaultLoad load = await FaultLoad.Players(server, Players);
             figures.AddRange(await FaultRun.Measure("SQLite, disk full", server, load, () => Fill(filler), () => File.Delete(filler), TimeSpan.FromSeconds(10)));
-            figures.AddRange(await FaultRun.Measure("SQLite, disk made read-only", server, load,
-                () => Mount("-o", "remount,ro", disk), () => Mount("-o", "remount,rw", disk), TimeSpan.FromSeconds(10)));
+            // A disk holding files open for writing cannot be made read-only under them, so the
+            // server is stopped first, as when a disk comes back read-only after a fault.
             server.Kill();
-            Mount("-o", "remount,ro", disk);
+            Must(Mount("-o", "remount,ro", disk));
             await server.Restart();
-            figures.AddRange(await FaultRun.Measure("SQLite, read-only at start", server, load, () => { }, () => Mount("-o", "remount,rw", disk), TimeSpan.FromSeconds(5)));
+            figures.AddRange(await FaultRun.Measure("SQLite, read-only at start", server, load, () => { }, () => Must(Mount("-o", "remount,rw", disk)), TimeSpan.FromSeconds(5)));
         }
         finally
         {
@@ -276,6 +276,14 @@ internal static class FaultFigures
         catch (IOException)
         {
             // Full to the last block.
+        }
+    }
+
+    private static void Must(string? failure)
+    {
+        if (failure is not null)
+        {
+            throw new InvalidOperationException(failure);
         }
     }
 
