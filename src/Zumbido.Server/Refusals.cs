@@ -1,6 +1,4 @@
-using Microsoft.AspNetCore.Diagnostics;
 using Microsoft.AspNetCore.Http.Features;
-using Microsoft.AspNetCore.WebUtilities;
 using Zumbido.Services.Wire;
 
 namespace Zumbido.Server;
@@ -25,10 +23,6 @@ internal static class Refusals
                 : "The request could not be read.");
         }
     }
-
-    /// <summary>An error status the framework set without a body (a method the route does not take, say): the same shape, with the status's own words.</summary>
-    public static Task WriteBare(StatusCodeContext bare) => Write(bare.HttpContext, bare.HttpContext.Response.StatusCode,
-        ReasonPhrases.GetReasonPhrase(bare.HttpContext.Response.StatusCode) + ".");
 
     public static Task Write(HttpContext http, int status, string reason)
     {

@@ -50,7 +50,6 @@ internal sealed class ServerApp
             // FailureAnswers logs them, once an interval at most.
             SuppressDiagnosticsCallback = _ => true,
         });
-        app.UseStatusCodePages(Refusals.WriteBare);
         app.Use(Refusals.Handle);
         Protection.Use(app);
         HealthEndpoints.Map(app);
