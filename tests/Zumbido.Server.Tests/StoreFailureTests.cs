@@ -39,6 +39,22 @@ public sealed class StoreFailureTests
     }
 
     [Fact]
+    public async Task APostgreSqlThatDoesNotAnswerAtStartIsAnAnswerAndTheProcessStaysUp()
+    {
+        var closed = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        int port = ((IPEndPoint)closed.LocalEndpoint).Port;
+        closed.Stop();
+        await using LiveServer server = await LiveServer.Start("--postgres", $"Host=127.0.0.1;Port={port};Username=nobody;Password=none;Timeout=2");
+
+        using HttpResponseMessage refused = await server.Http.PostAsync(Routes.Players, Register("Ana"));
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, "5"), (refused.StatusCode, refused.Headers.RetryAfter?.ToString()));
+        Assert.Equal("application/json", refused.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(503, (await server.Send(HttpMethod.Get, "/healthz/ready", null)).Status);
+        Assert.Equal(200, (await server.Send(HttpMethod.Get, "/healthz/live", null)).Status);
+    }
+
+    [Fact]
     public async Task AStoreFailingWhileRunningIsAnAnswerAndNotReadyUntilItWorksAgain()
     {
         await using LiveServer server = await LiveServer.Start();
