@@ -19,7 +19,7 @@ internal sealed class ConnectionCap(int most)
             await next(connection);
             return;
         }
-        IPAddress address = remote.IsIPv4MappedToIPv6 ? remote.MapToIPv4() : remote;
+        IPAddress address = ClientAddress.Of(remote);
         try
         {
             if (open.AddOrUpdate(address, 1, (_, count) => count + 1) <= most)

@@ -63,7 +63,8 @@ internal static class Protection
     };
 
     private static RateLimitPartition<string> PerAddress(HttpContext http, int perPeriod, int burst, TimeSpan period) =>
-        RateLimitPartition.GetTokenBucketLimiter(http.Connection.RemoteIpAddress?.ToString() ?? "", _ => Bucket(perPeriod, burst, period));
+        RateLimitPartition.GetTokenBucketLimiter(http.Connection.RemoteIpAddress is { } remote ? ClientAddress.Of(remote).ToString() : "",
+            _ => Bucket(perPeriod, burst, period));
 
     // A count a long period allows, given back one at a time over that period rather than all at once at its end.
     private static RateLimitPartition<string> Spread(HttpContext http, int count, TimeSpan period) => PerAddress(http, 1, count, period / count);
