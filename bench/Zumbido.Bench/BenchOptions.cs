@@ -4,7 +4,8 @@ namespace Zumbido.Bench;
 
 /// <summary>
 /// The bench's command line: where to write JSON, and which sections to run (all measurements by
-/// default; the fuzzer only when asked for, with its count of inputs, its seed and its kills).
+/// default; the fuzzer only when asked for, with its count of inputs, its seed and its kills, and
+/// the server's faults only when asked for too).
 /// </summary>
 internal sealed record BenchOptions(string? JsonPath, IReadOnlySet<string> Sections)
 {
@@ -16,9 +17,11 @@ internal sealed record BenchOptions(string? JsonPath, IReadOnlySet<string> Secti
     public const string Fuzz = "fuzz";
     public const string Server = "server";
     public const string ScaleOut = "scale";
+    public const string Faults = "faults";
 
-    public const string Usage = "Usage: dotnet run -c Release --project bench/Zumbido.Bench -- [--json FILE] [--only headless,desktop,save,soak,replay,server,scale,fuzz]\n"
-        + "       [--count INPUTS] [--seed N] [--kills N]   (fuzz: 20000 inputs, a random seed, 20 kills by default)";
+    public const string Usage = "Usage: dotnet run -c Release --project bench/Zumbido.Bench -- [--json FILE] [--only headless,desktop,save,soak,replay,server,scale,fuzz,faults]\n"
+        + "       [--count INPUTS] [--seed N] [--kills N]   (fuzz: 20000 inputs, a random seed, 20 kills by default)\n"
+        + "       faults: the server's floods and store faults (kills, a full and a read-only tmpfs, PostgreSQL stopped); needs root for the tmpfs";
 
     private static readonly string[] Measurements = [Headless, Desktop, SaveLoad, Soak, Replay, Server, ScaleOut];
 
@@ -58,7 +61,7 @@ internal sealed record BenchOptions(string? JsonPath, IReadOnlySet<string> Secti
         var chosen = new HashSet<string>(list.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         foreach (string s in chosen)
         {
-            if (!Measurements.Contains(s) && s != Fuzz)
+            if (!Measurements.Contains(s) && s != Fuzz && s != Faults)
             {
                 throw new ArgumentException($"no section '{s}'");
             }

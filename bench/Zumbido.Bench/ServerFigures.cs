@@ -76,7 +76,7 @@ internal static class ServerFigures
     {
         await using WebApplication app = ServerApp.Build([
             "--urls", "http://127.0.0.1:0", .. store, "--Logging:LogLevel:Default", "Warning",
-            "--RateLimits:TokenBurst", "1000000", "--RateLimits:TokenPerPeriod", "1000000",
+            "--RateLimits:PlayerBurst", "1000000", "--RateLimits:PlayerPerPeriod", "1000000", "--RateLimits:RegistrationsPerHour", "1000000",
             "--RateLimits:AddressBurst", "1000000", "--RateLimits:AddressPerPeriod", "1000000"]);
         await app.StartAsync();
         Uri root = BareKestrel.Address(app);

@@ -9,8 +9,10 @@ internal static class PlayerEndpoints
 {
     public static void Map(IEndpointRouteBuilder app)
     {
-        app.MapPost(Routes.Players, Register).WithName("Register").Takes<RegisterRequest>().Gives<SessionResponse>(StatusCodes.Status201Created);
-        app.MapPost(Routes.Sessions, SignIn).WithName("SignIn").Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized);
+        app.MapPost(Routes.Players, Register).RequireRateLimiting(Protection.Registration).WithName("Register")
+            .Takes<RegisterRequest>().Gives<SessionResponse>(StatusCodes.Status201Created);
+        app.MapPost(Routes.Sessions, SignIn).RequireRateLimiting(Protection.SignIn).WithName("SignIn")
+            .Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized);
         app.MapGet(Routes.Me, Me).WithName("Me").NeedsToken().Gives<PlayerResponse>();
     }
 
@@ -19,7 +21,7 @@ internal static class PlayerEndpoints
         RegisterRequest request = await WireBody.Read(http, WireJson.Default.RegisterRequest);
         byte[] secret = SecretHash(request.Secret);
         Player player = await store.RegisterPlayerAsync(PlayerNames.Clean(request.Name), secret, http.RequestAborted);
-        return Results.Json(await Session(player, store, clock, http), WireJson.Default.SessionResponse, statusCode: StatusCodes.Status201Created);
+        return Results.Json(await Session(player, 0, store, clock, http), WireJson.Default.SessionResponse, statusCode: StatusCodes.Status201Created);
     }
 
     private static async Task<IResult> SignIn(HttpContext http, IServicesStore store, TimeProvider clock)
@@ -27,7 +29,7 @@ internal static class PlayerEndpoints
         SignInRequest request = await WireBody.Read(http, WireJson.Default.SignInRequest);
         Player player = await store.CheckSecretAsync(request.PlayerId, SecretHash(request.Secret), http.RequestAborted)
             ?? throw new Refusal(StatusCodes.Status401Unauthorized, "No player has that id and secret.");
-        return Results.Json(await Session(player, store, clock, http), WireJson.Default.SessionResponse);
+        return Results.Json(await Session(player, request.RevokeOthers ? 1 : 0, store, clock, http), WireJson.Default.SessionResponse);
     }
 
     private static async Task<IResult> Me(HttpContext http, IServicesStore store)
@@ -36,10 +38,12 @@ internal static class PlayerEndpoints
         return Results.Json(new PlayerResponse(player.Id, player.Name), WireJson.Default.PlayerResponse);
     }
 
-    private static async Task<SessionResponse> Session(Player player, IServicesStore store, TimeProvider clock, HttpContext http)
+    /// <summary>A new session for the player, who keeps at most <paramref name="keep"/> (none: as many as the settings allow).</summary>
+    private static async Task<SessionResponse> Session(Player player, int keep, IServicesStore store, TimeProvider clock, HttpContext http)
     {
         (string token, byte[] hash) = Secrets.NewToken();
-        await store.AddSessionAsync(player.Id, hash, clock.GetUtcNow().UtcDateTime, http.RequestAborted);
+        int most = keep > 0 ? keep : http.RequestServices.GetRequiredService<ServerSettings>().SessionsPerPlayer;
+        await store.AddSessionAsync(player.Id, hash, clock.GetUtcNow().UtcDateTime, most, http.RequestAborted);
         return new SessionResponse(player.Id, player.Name, token);
     }
 

@@ -31,6 +31,10 @@ internal static class Refusals
         {
             http.Response.Headers.WWWAuthenticate = "Bearer";
         }
+        if (status == StatusCodes.Status429TooManyRequests && !http.Response.Headers.ContainsKey("Retry-After"))
+        {
+            http.Response.Headers.RetryAfter = "1";
+        }
         return http.Response.WriteAsJsonAsync(new ErrorResponse(reason), WireJson.Default.ErrorResponse);
     }
 }

@@ -38,11 +38,22 @@ internal sealed class ServerApp
             console.UseUtcTimestamp = true;
             console.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ ";
         });
+        // A failing check would log every time it is asked (a balancer asks several times a second);
+        // the store's changes of state are logged once each, by StoreWatch.
+        builder.Logging.AddFilter("Microsoft.Extensions.Diagnostics.HealthChecks", LogLevel.None);
         var settings = ServerSettings.From(builder.Configuration);
-        IServicesStore store = Stores.Open(settings);
-        builder.Services.AddSingleton<IServicesStore>(services => new MeteredStore(store, services.GetRequiredService<ServerMeter>()));
+        builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(GameCatalog.Catalog);
         builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<StoreGate>();
+        builder.Services.AddSingleton<StoreHealth>();
+        builder.Services.AddSingleton<FailureLog>();
+        // Resolved once the store is open; until then asking for it fails, answered as a 503.
+        builder.Services.AddSingleton<IServicesStore>(services =>
+            new MeteredStore(services.GetRequiredService<StoreGate>().Current, services.GetRequiredService<ServerMeter>()));
+        builder.Services.AddHostedService<StoreWatch>();
+        builder.Services.AddHostedService<SessionPruning>();
+        HealthEndpoints.Add(builder.Services);
         Protection.Add(builder, settings);
         Telemetry.Add(builder);
         TrustedProxies.Add(builder);
@@ -51,10 +62,17 @@ internal sealed class ServerApp
         WebApplication app = builder.Build();
         TrustedProxies.Use(app);
         AccessLog.Use(app);
+        app.UseExceptionHandler(new ExceptionHandlerOptions
+        {
+            ExceptionHandler = FailureAnswers.Write,
+            // FailureAnswers logs them, once an interval at most.
+            SuppressDiagnosticsCallback = _ => true,
+        });
+        EmptyRefusals.Use(app);
         app.Use(Refusals.Handle);
         Protection.Use(app);
-        // The health check is outside the rate limits, so outside the group that documents them.
-        HealthEndpoint.Map(app);
+        // The health checks have a rate of their own, so they stand outside the group that documents the wire's.
+        HealthEndpoints.Map(app);
         RouteGroupBuilder wire = WireEndpoints.Group(app);
         PlayerEndpoints.Map(wire);
         AchievementEndpoints.Map(wire);
@@ -62,8 +80,8 @@ internal sealed class ServerApp
         BoardPages.Map(app);
         Telemetry.Map(app);
         WireDocument.Map(app);
-        app.MapFallback((HttpContext http) => Refusals.Write(http, StatusCodes.Status404NotFound, "No such route."));
-        app.Logger.LogInformation("Store: {Store}", Stores.Describe(settings));
+        // The first try before any request; a store that does not answer yet is tried again in the background.
+        app.Services.GetRequiredService<StoreGate>().TryOpenAsync(TimeSpan.FromSeconds(1), CancellationToken.None).GetAwaiter().GetResult();
         return app;
     }
 }

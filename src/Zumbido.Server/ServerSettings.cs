@@ -1,8 +1,10 @@
+using Zumbido.Services;
+
 namespace Zumbido.Server;
 
 /// <summary>
 /// The server's settings, from its configuration as ASP.NET reads it (appsettings.json, environment
-/// variables such as RateLimits__TokenBurst, the command line). Every limit has a default fit for
+/// variables such as RateLimits__PlayerBurst, the command line). Every limit has a default fit for
 /// players on the internet; a test or a bench changes them.
 /// </summary>
 internal sealed record ServerSettings
@@ -19,10 +21,10 @@ internal sealed record ServerSettings
     /// <summary>How often the rates below are given again.</summary>
     public TimeSpan RatePeriod { get; init; } = TimeSpan.FromSeconds(1);
 
-    /// <summary>Requests a token may make each period, and in one burst.</summary>
-    public int TokenPerPeriod { get; init; } = 10;
+    /// <summary>Requests a player may make each period, and in one burst, however many tokens they hold.</summary>
+    public int PlayerPerPeriod { get; init; } = 10;
 
-    public int TokenBurst { get; init; } = 60;
+    public int PlayerBurst { get; init; } = 60;
 
     /// <summary>Requests one client address may make each period, and in one burst (many players may share one).</summary>
     public int AddressPerPeriod { get; init; } = 100;
@@ -35,6 +37,32 @@ internal sealed record ServerSettings
     /// <summary>The largest request body read; the largest real one is well under 200 bytes.</summary>
     public long MaxBodyBytes { get; init; } = 4096;
 
+    /// <summary>Registrations one client address may make in an hour (a game registers once per machine).</summary>
+    public int RegistrationsPerHour { get; init; } = 20;
+
+    /// <summary>Sign-ins one client address may make in a minute (a game signs in once per launch).</summary>
+    public int SignInsPerMinute { get; init; } = 20;
+
+    /// <summary>Health checks one client address may make each period, and in one burst.</summary>
+    public int HealthPerPeriod { get; init; } = 20;
+
+    public int HealthBurst { get; init; } = 40;
+
+    /// <summary>Connections open at once from one client address.</summary>
+    public int ConnectionsPerAddress { get; init; } = 100;
+
+    /// <summary>How long a connection may wait for its next request before it is closed.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a token unused stays good; each use starts it again.</summary>
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(30);
+
+    /// <summary>Sessions a player keeps at most: a sign-in past it ends the one used longest ago.</summary>
+    public int SessionsPerPlayer { get; init; } = 10;
+
+    /// <summary>Whether a SQLite commit waits for the disk every time (Full) or at checkpoints (Normal).</summary>
+    public SqliteSynchronous SqliteSynchronous { get; init; } = SqliteSynchronous.Full;
+
     public static ServerSettings From(IConfiguration config)
     {
         var settings = new ServerSettings();
@@ -43,12 +71,21 @@ internal sealed record ServerSettings
             Database = config["Store:Sqlite"] ?? settings.Database,
             Postgres = config.GetConnectionString("Postgres"),
             RatePeriod = config.GetValue("RateLimits:Period", settings.RatePeriod),
-            TokenPerPeriod = config.GetValue("RateLimits:TokenPerPeriod", settings.TokenPerPeriod),
-            TokenBurst = config.GetValue("RateLimits:TokenBurst", settings.TokenBurst),
+            PlayerPerPeriod = config.GetValue("RateLimits:PlayerPerPeriod", settings.PlayerPerPeriod),
+            PlayerBurst = config.GetValue("RateLimits:PlayerBurst", settings.PlayerBurst),
             AddressPerPeriod = config.GetValue("RateLimits:AddressPerPeriod", settings.AddressPerPeriod),
             AddressBurst = config.GetValue("RateLimits:AddressBurst", settings.AddressBurst),
             RequestTimeout = config.GetValue("Limits:RequestTimeout", settings.RequestTimeout),
             MaxBodyBytes = config.GetValue("Limits:MaxBodyBytes", settings.MaxBodyBytes),
+            RegistrationsPerHour = config.GetValue("RateLimits:RegistrationsPerHour", settings.RegistrationsPerHour),
+            SignInsPerMinute = config.GetValue("RateLimits:SignInsPerMinute", settings.SignInsPerMinute),
+            HealthPerPeriod = config.GetValue("RateLimits:HealthPerPeriod", settings.HealthPerPeriod),
+            HealthBurst = config.GetValue("RateLimits:HealthBurst", settings.HealthBurst),
+            ConnectionsPerAddress = config.GetValue("Limits:ConnectionsPerAddress", settings.ConnectionsPerAddress),
+            IdleTimeout = config.GetValue("Limits:IdleTimeout", settings.IdleTimeout),
+            SessionLifetime = config.GetValue("Sessions:Lifetime", settings.SessionLifetime),
+            SessionsPerPlayer = config.GetValue("Sessions:PerPlayer", settings.SessionsPerPlayer),
+            SqliteSynchronous = config.GetValue("Store:SqliteSynchronous", settings.SqliteSynchronous),
         };
     }
 }

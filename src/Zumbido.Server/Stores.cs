@@ -7,10 +7,10 @@ namespace Zumbido.Server;
 /// <summary>The store the settings choose: PostgreSQL when a connection string is given, else a SQLite file.</summary>
 internal static class Stores
 {
-    /// <summary>Opens the store and brings its tables to the current layout, before the server takes any request.</summary>
-    public static IServicesStore Open(ServerSettings settings) => settings.Postgres is { } postgres
-        ? PostgresServicesStore.OpenAsync(postgres, CancellationToken.None).GetAwaiter().GetResult()
-        : new SqliteServicesStore(settings.Database, shared: true);
+    /// <summary>Opens the store and brings its tables to the current layout.</summary>
+    public static async Task<IServicesStore> OpenAsync(ServerSettings settings, CancellationToken cancel) => settings.Postgres is { } postgres
+        ? await PostgresServicesStore.OpenAsync(postgres, cancel)
+        : new SqliteServicesStore(settings.Database, shared: true, settings.SqliteSynchronous);
 
     /// <summary>Which store, for the log: never the whole connection string, which may hold a password.</summary>
     public static string Describe(ServerSettings settings)

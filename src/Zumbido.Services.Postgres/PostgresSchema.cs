@@ -4,12 +4,13 @@ namespace Zumbido.Services.Postgres;
 
 /// <summary>
 /// The tables in PostgreSQL, the same as SQLite's current layout with PostgreSQL's types. Made at a
-/// server's start under an advisory lock, so servers starting together make them once; a database
-/// of another layout is refused.
+/// server's start under an advisory lock, so servers starting together make them once: an empty
+/// database gets layout 2 and then the step to 3, as a database of layout 2 does; any other layout
+/// is refused.
 /// </summary>
 internal static class PostgresSchema
 {
-    public const int Version = 2;
+    public const int Version = 3;
 
     // Any fixed number, the same in every server process: which lock guards the layout.
     private const long LayoutLock = 0x5A756D6269646F;
@@ -57,6 +58,16 @@ internal static class PostgresSchema
         CREATE TABLE layout (version INTEGER NOT NULL);
         """;
 
+    // The step from layout 2, as SQLite's: when each session was last used, and the health check's row.
+    private const string Layout3 = """
+        ALTER TABLE sessions ADD COLUMN used_ticks BIGINT NOT NULL DEFAULT 0;
+        UPDATE sessions SET used_ticks = created_ticks;
+        CREATE INDEX sessions_by_player ON sessions (player_id, used_ticks);
+        CREATE INDEX sessions_by_use ON sessions (used_ticks);
+        CREATE TABLE store_probe (id INTEGER PRIMARY KEY, probed_ticks BIGINT NOT NULL);
+        UPDATE layout SET version = 3;
+        """;
+
     public static async Task ApplyAsync(NpgsqlDataSource source, CancellationToken cancel)
     {
         await using NpgsqlConnection connection = await source.OpenConnectionAsync(cancel);
@@ -76,8 +87,14 @@ internal static class PostgresSchema
             await using var create = new NpgsqlCommand(Tables, connection, transaction);
             await create.ExecuteNonQueryAsync(cancel);
             await using var mark = new NpgsqlCommand("INSERT INTO layout (version) VALUES (@version);", connection, transaction);
-            mark.Parameters.AddWithValue("version", Version);
+            mark.Parameters.AddWithValue("version", 2);
             await mark.ExecuteNonQueryAsync(cancel);
+            version = 2;
+        }
+        if (version == 2)
+        {
+            await using var step = new NpgsqlCommand(Layout3, connection, transaction);
+            await step.ExecuteNonQueryAsync(cancel);
         }
         else if (version != Version)
         {

@@ -17,11 +17,20 @@ public interface IServicesStore : IDisposable
     /// <summary>The player, when <paramref name="secretHash"/> is the hash of the secret they registered; none otherwise.</summary>
     Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel);
 
-    /// <summary>Lets the token whose hash is given act for the player from now on.</summary>
-    Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel);
+    /// <summary>
+    /// Lets the token whose hash is given act for the player from now on, and ends the player's
+    /// older sessions but the <paramref name="keep"/> − 1 last used, so at most <paramref name="keep"/> stay.
+    /// </summary>
+    Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, int keep, CancellationToken cancel);
 
-    /// <summary>The player a token acts for, by the token's hash; none for a token never handed out.</summary>
-    Task<Player?> SessionPlayerAsync(byte[] tokenHash, CancellationToken cancel);
+    /// <summary>The session of a token, by the token's hash: its player and when it was last used; none for a token never handed out or ended.</summary>
+    Task<Session?> SessionAsync(byte[] tokenHash, CancellationToken cancel);
+
+    /// <summary>Notes that the session was used at <paramref name="atUtc"/> (a later use already noted stays).</summary>
+    Task TouchSessionAsync(byte[] tokenHash, DateTime atUtc, CancellationToken cancel);
+
+    /// <summary>Ends every session not used since <paramref name="unusedSinceUtc"/>; how many were ended.</summary>
+    Task<int> EndIdleSessionsAsync(DateTime unusedSinceUtc, CancellationToken cancel);
 
     /// <summary>Records the unlock; whether it is new, and since when the player holds it (a repeat keeps the first date).</summary>
     Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel);
@@ -37,4 +46,7 @@ public interface IServicesStore : IDisposable
 
     /// <summary>Completes when the store answers a trivial query.</summary>
     Task PingAsync(CancellationToken cancel);
+
+    /// <summary>Completes when the store takes a write: one row of its own, which says nothing about players.</summary>
+    Task ProbeWriteAsync(DateTime atUtc, CancellationToken cancel);
 }

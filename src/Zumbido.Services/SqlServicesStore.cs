@@ -54,19 +54,38 @@ public abstract class SqlServicesStore : IServicesStore
         return (await Players(select, cancel)).FirstOrDefault();
     }
 
-    public async Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel)
+    public async Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, int keep, CancellationToken cancel)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
+        using IDisposable? turn = await WriteTurnAsync(cancel);
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancel);
+        await Execute(connection, transaction, StoreQueries.KeepLastSessions, cancel, ("@player", playerId), ("@keep", keep - 1));
+        await Execute(connection, transaction, StoreQueries.AddSession, cancel, ("@token", tokenHash), ("@player", playerId), ("@ticks", Ticks(atUtc)));
+        await transaction.CommitAsync(cancel);
+    }
+
+    public async Task<Session?> SessionAsync(byte[] tokenHash, CancellationToken cancel)
+    {
+        await using DbConnection connection = await OpenAsync(cancel);
+        await using DbCommand select = Command(connection, StoreQueries.SessionByToken, ("@token", tokenHash));
+        await using DbDataReader row = await select.ExecuteReaderAsync(cancel);
+        return await row.ReadAsync(cancel) ? new Session(new Player(row.GetInt64(0), row.GetString(1)), Utc(row.GetInt64(2))) : null;
+    }
+
+    public async Task TouchSessionAsync(byte[] tokenHash, DateTime atUtc, CancellationToken cancel)
     {
         using IDisposable? turn = await WriteTurnAsync(cancel);
         await using DbConnection connection = await OpenAsync(cancel);
-        await using DbCommand insert = Command(connection, StoreQueries.AddSession, ("@token", tokenHash), ("@player", playerId), ("@ticks", Ticks(atUtc)));
-        await insert.ExecuteNonQueryAsync(cancel);
+        await Execute(connection, null, StoreQueries.TouchSession, cancel, ("@token", tokenHash), ("@ticks", Ticks(atUtc)));
     }
 
-    public async Task<Player?> SessionPlayerAsync(byte[] tokenHash, CancellationToken cancel)
+    public async Task<int> EndIdleSessionsAsync(DateTime unusedSinceUtc, CancellationToken cancel)
     {
+        using IDisposable? turn = await WriteTurnAsync(cancel);
         await using DbConnection connection = await OpenAsync(cancel);
-        await using DbCommand select = Command(connection, StoreQueries.SessionPlayer, ("@token", tokenHash));
-        return (await Players(select, cancel)).FirstOrDefault();
+        await using DbCommand delete = Command(connection, StoreQueries.EndIdleSessions, ("@ticks", Ticks(unusedSinceUtc)));
+        return await delete.ExecuteNonQueryAsync(cancel);
     }
 
     public async Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel)
@@ -158,6 +177,13 @@ public abstract class SqlServicesStore : IServicesStore
         await using DbConnection connection = await OpenAsync(cancel);
         await using DbCommand ping = Command(connection, StoreQueries.Ping);
         await ping.ExecuteScalarAsync(cancel);
+    }
+
+    public async Task ProbeWriteAsync(DateTime atUtc, CancellationToken cancel)
+    {
+        using IDisposable? turn = await WriteTurnAsync(cancel);
+        await using DbConnection connection = await OpenAsync(cancel);
+        await Execute(connection, null, StoreQueries.Probe, cancel, ("@ticks", Ticks(atUtc)));
     }
 
     /// <summary>Rebuilds every board's bucket counts from the bests, after bests were written in bulk.</summary>

@@ -9,7 +9,7 @@ namespace Zumbido.Services;
 /// </summary>
 internal static class SqliteSchema
 {
-    public const int Version = 2;
+    public const int Version = 3;
 
     // Times are UTC ticks: exact, and they sort as numbers.
     private const string Layout1 = """
@@ -65,6 +65,16 @@ internal static class SqliteSchema
         DROP INDEX scores_by_leaderboard;
         """;
 
+    // When each session was last used, so an idle one ends and a player keeps only their last few;
+    // and a row a health check rewrites to see that writes go through.
+    private const string Layout3 = """
+        ALTER TABLE sessions ADD COLUMN used_ticks INTEGER NOT NULL DEFAULT 0;
+        UPDATE sessions SET used_ticks = created_ticks;
+        CREATE INDEX sessions_by_player ON sessions (player_id, used_ticks);
+        CREATE INDEX sessions_by_use ON sessions (used_ticks);
+        CREATE TABLE store_probe (id INTEGER PRIMARY KEY, probed_ticks INTEGER NOT NULL);
+        """;
+
     /// <summary>Brings the file to the current layout, each step in a transaction of its own; <paramref name="countBests"/> fills the bucket counts.</summary>
     public static void Apply(SqliteConnection connection, Action<SqliteConnection, SqliteTransaction> countBests)
     {
@@ -80,6 +90,10 @@ internal static class SqliteSchema
         if (version < 2)
         {
             Step(connection, Layout2, 2, countBests);
+        }
+        if (version < 3)
+        {
+            Step(connection, Layout3, 3, (_, _) => { });
         }
     }
 

@@ -11,18 +11,21 @@ public sealed class SqliteServicesStore : SqlServicesStore
 {
     private readonly string connectionString;
     private readonly bool shared;
+    private readonly SqliteSynchronous synchronous;
     private readonly SemaphoreSlim writer = new(1, 1);
 
     /// <summary>
     /// Opens the file at <paramref name="path"/>, making it (and its folder) when there is none, and
     /// brings it to the current layout. <paramref name="shared"/>: many callers at once (a server),
-    /// so readers should not wait for writers: the file is switched to write-ahead logging, and a
-    /// commit waits for the disk only at checkpoints (a crash of the process loses nothing; a
-    /// power cut may lose the last moments).
+    /// so readers should not wait for writers: the file is switched to write-ahead logging.
+    /// <paramref name="synchronous"/> is the shared file's commit: FULL waits for the disk on every
+    /// commit (an answered write survives a power cut), NORMAL only at checkpoints (a crash of the
+    /// process loses nothing; a power cut may lose the last moments).
     /// </summary>
-    public SqliteServicesStore(string path, bool shared = false)
+    public SqliteServicesStore(string path, bool shared = false, SqliteSynchronous synchronous = SqliteSynchronous.Full)
     {
         this.shared = shared;
+        this.synchronous = synchronous;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         connectionString = new SqliteConnectionStringBuilder
         {
@@ -51,11 +54,20 @@ public sealed class SqliteServicesStore : SqlServicesStore
 
     protected override ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => ValueTask.FromResult<DbConnection>(Open());
 
-    /// <summary>Lets go of the file: the pooled connections to it are closed.</summary>
-    public override void Dispose()
+    /// <summary>
+    /// Closes the pooled connections, so the next call opens the file afresh: a connection opened
+    /// while the file could not be written (read-only, a full disk) stays that way until it is closed.
+    /// </summary>
+    public void ClearPool()
     {
         using var connection = new SqliteConnection(connectionString);
         SqliteConnection.ClearPool(connection);
+    }
+
+    /// <summary>Lets go of the file: the pooled connections to it are closed.</summary>
+    public override void Dispose()
+    {
+        ClearPool();
         writer.Dispose();
     }
 
@@ -64,7 +76,9 @@ public sealed class SqliteServicesStore : SqlServicesStore
         var connection = new SqliteConnection(connectionString);
         connection.Open();
         using SqliteCommand keys = connection.CreateCommand();
-        keys.CommandText = shared ? "PRAGMA foreign_keys = ON; PRAGMA synchronous = NORMAL;" : "PRAGMA foreign_keys = ON;";
+        keys.CommandText = shared
+            ? $"PRAGMA foreign_keys = ON; PRAGMA synchronous = {(synchronous == SqliteSynchronous.Full ? "FULL" : "NORMAL")};"
+            : "PRAGMA foreign_keys = ON;";
         keys.ExecuteNonQuery();
         return connection;
     }

@@ -20,11 +20,26 @@ internal static class StoreQueries
     public const string CheckSecret = "SELECT id, name FROM players WHERE id = @player AND account = @account;";
 
     public const string AddSession = """
-        INSERT INTO sessions (token_hash, player_id, created_ticks) VALUES (@token, @player, @ticks);
+        INSERT INTO sessions (token_hash, player_id, created_ticks, used_ticks) VALUES (@token, @player, @ticks, @ticks);
         """;
 
-    public const string SessionPlayer = """
-        SELECT p.id, p.name FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = @token;
+    // The player's sessions but the @keep last used end (the newest kept on a tie of times).
+    public const string KeepLastSessions = """
+        DELETE FROM sessions WHERE player_id = @player AND token_hash NOT IN (
+            SELECT token_hash FROM sessions WHERE player_id = @player ORDER BY used_ticks DESC, created_ticks DESC, token_hash LIMIT @keep);
+        """;
+
+    public const string SessionByToken = """
+        SELECT p.id, p.name, s.used_ticks FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = @token;
+        """;
+
+    public const string TouchSession = "UPDATE sessions SET used_ticks = @ticks WHERE token_hash = @token AND used_ticks < @ticks;";
+
+    public const string EndIdleSessions = "DELETE FROM sessions WHERE used_ticks < @ticks;";
+
+    public const string Probe = """
+        INSERT INTO store_probe (id, probed_ticks) VALUES (1, @ticks)
+        ON CONFLICT (id) DO UPDATE SET probed_ticks = excluded.probed_ticks;
         """;
 
     public const string Unlock = """

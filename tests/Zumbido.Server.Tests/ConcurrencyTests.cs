@@ -11,7 +11,7 @@ public sealed class ConcurrencyTests
     {
         const int players = 200, scores = 10;
         await using LiveServer server = await LiveServer.Start(
-            "--RateLimits:AddressBurst", "100000", "--RateLimits:AddressPerPeriod", "100000", "--RateLimits:TokenBurst", "100");
+            "--RateLimits:AddressBurst", "100000", "--RateLimits:AddressPerPeriod", "100000", "--RateLimits:PlayerBurst", "100", "--RateLimits:RegistrationsPerHour", "1000");
         var sessions = new SessionResponse[players];
         for (int i = 0; i < players; i++)
         {

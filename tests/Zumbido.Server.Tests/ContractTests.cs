@@ -76,12 +76,14 @@ public sealed class ContractTests : IAsyncLifetime
         { "a score as text", "POST", Routes.Scores(Board), "{\"score\":\"5\"}", 400 },
         { "malformed JSON", "POST", Routes.Scores(Board), "{\"score\":5", 400 },
         { "an unknown member", "POST", Routes.Scores(Board), "{\"score\":5,\"playerId\":1}", 400 },
+        { "a member given twice", "POST", Routes.Scores(Board), "{\"score\":1,\"score\":7}", 400 },
         { "a missing member", "POST", Routes.Scores(Board), "{}", 400 },
         { "a null body", "POST", Routes.Scores(Board), "null", 400 },
         { "a body over 4 KiB", "POST", Routes.Scores(Board), "{\"score\":5" + new string(' ', 5000) + "}", 413 },
         { "a top past the limit", "GET", Routes.Leaderboard(Board) + "?top=101", null, 400 },
         { "a negative neighbourhood", "GET", Routes.Leaderboard(Board) + "?around=-1", null, 400 },
         { "an unknown route", "GET", Routes.Version + "/players/1/scores", null, 404 },
+        { "a method the route does not take", "DELETE", Routes.Me, null, 405 },
     };
 
     [Theory]
@@ -96,6 +98,49 @@ public sealed class ContractTests : IAsyncLifetime
         Assert.Equal(status, refused);
         Assert.DoesNotContain('\n', Read(reason, WireJson.Default.ErrorResponse).Error);
         Assert.Equal((1, 1, 0, 0), (server.Rows("players"), server.Rows("sessions"), server.Rows("achievements"), server.Rows("scores")));
+    }
+
+    public static TheoryData<string?> NotJson() => new() { null, "text/plain", "application/x-www-form-urlencoded", "application/xml" };
+
+    [Theory]
+    [MemberData(nameof(NotJson))]
+    public async Task ABodyNotSentAsJsonIsRefused(string? type)
+    {
+        SessionResponse ana = await server.Register("Ana", LiveServer.NewSecret());
+        using var request = new HttpRequestMessage(HttpMethod.Post, Routes.Scores(Board)) { Content = new ByteArrayContent("{\"score\":5}"u8.ToArray()) };
+        request.Headers.Authorization = new System.Net.Http.Headers.AuthenticationHeaderValue("Bearer", ana.Token);
+        if (type is not null)
+        {
+            request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue(type);
+        }
+
+        using HttpResponseMessage answer = await server.Http.SendAsync(request);
+
+        Assert.Equal(415, (int)answer.StatusCode);
+        Assert.Contains("application/json", Read(await answer.Content.ReadAsStringAsync(), WireJson.Default.ErrorResponse).Error);
+        Assert.Equal(0, server.Rows("scores"));
+    }
+
+    [Theory]
+    [InlineData("FFFFFFFFFFFFFFFFFF\r\n")]
+    [InlineData("5\r\n{\"nam\r\nZZ\r\n")]
+    public async Task ABodyThatCannotBeDecodedIsRefusedInTheWiresShape(string chunks)
+    {
+        using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        await socket.ConnectAsync(server.EndPoint);
+        await socket.SendAsync(System.Text.Encoding.ASCII.GetBytes(
+            $"POST {Routes.Players} HTTP/1.1\r\nHost: x\r\nContent-Type: application/json\r\nTransfer-Encoding: chunked\r\n\r\n{chunks}"));
+        var answer = new System.Text.StringBuilder();
+        var buffer = new byte[4096];
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        for (int read; !answer.ToString().Contains("\r\n0\r\n") && (read = await socket.ReceiveAsync(buffer, patience.Token)) > 0;)
+        {
+            answer.Append(System.Text.Encoding.ASCII.GetString(buffer, 0, read));
+        }
+
+        Assert.StartsWith("HTTP/1.1 400 ", answer.ToString());
+        Assert.Contains("{\"error\":\"", answer.ToString());
+        Assert.Equal(0, server.Rows("players"));
     }
 
     public static TheoryData<string, string?> BadTokens() => new()

@@ -1,6 +1,8 @@
 using System.Buffers.Text;
+using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -31,6 +33,21 @@ internal sealed class LiveServer : IAsyncDisposable
         return server;
     }
 
+    /// <summary>A client whose connections come from <paramref name="source"/>, another loopback address, as another machine's would.</summary>
+    public HttpClient From(IPAddress source) => new(new SocketsHttpHandler
+    {
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            socket.Bind(new IPEndPoint(source, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancel);
+            return new NetworkStream(socket, ownsSocket: true);
+        },
+    })
+    { BaseAddress = Http.BaseAddress, Timeout = Http.Timeout };
+
+    public IPEndPoint EndPoint => new(IPAddress.Loopback, Http.BaseAddress!.Port);
+
     /// <summary>A new player's secret, made as the game makes one.</summary>
     public static string NewSecret() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
 
@@ -39,6 +56,13 @@ internal sealed class LiveServer : IAsyncDisposable
         using HttpResponseMessage answer = await Http.PostAsJsonAsync(Routes.Players, new RegisterRequest(name, secret), WireJson.Default.RegisterRequest);
         Assert.Equal(System.Net.HttpStatusCode.Created, answer.StatusCode);
         return (await answer.Content.ReadFromJsonAsync(WireJson.Default.SessionResponse))!;
+    }
+
+    public async Task<(int Status, SessionResponse? Session)> SignIn(long playerId, string secret, bool revokeOthers = false)
+    {
+        (int status, string body) = await Send(HttpMethod.Post, Routes.Sessions, null,
+            System.Text.Json.JsonSerializer.Serialize(new SignInRequest(playerId, secret, revokeOthers), WireJson.Default.SignInRequest));
+        return (status, status == 200 ? System.Text.Json.JsonSerializer.Deserialize(body, WireJson.Default.SessionResponse) : null);
     }
 
     /// <summary>Sends a request as the holder of <paramref name="token"/> (none: no header); the status and the body as text.</summary>
@@ -58,16 +82,20 @@ internal sealed class LiveServer : IAsyncDisposable
     }
 
     /// <summary>How many rows a table of the server's file holds, seen from outside the server.</summary>
-    public long Rows(string table)
+    public long Rows(string table) =>
+        // The table names are the test's own constants.
+        (long)Outside($"SELECT COUNT(*) FROM {table};")!;
+
+    /// <summary>Runs the test's own SQL on the server's file from outside the server; the first value it gives.</summary>
+    public object? Outside(string sql)
     {
         using var connection = new SqliteConnection($"Data Source={Database}");
         connection.Open();
-        using SqliteCommand count = connection.CreateCommand();
-        // The table names are the test's own constants.
-        count.CommandText = $"SELECT COUNT(*) FROM {table};";
-        long rows = (long)count.ExecuteScalar()!;
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        object? value = command.ExecuteScalar();
         SqliteConnection.ClearPool(connection);
-        return rows;
+        return value;
     }
 
     public async ValueTask DisposeAsync()

@@ -16,7 +16,7 @@ public sealed partial class ObservabilityTests
         int metricsPort = ServerProcess.FreePort();
         await using ServerProcess server = await ServerProcess.Start(2,
             "--urls", $"http://127.0.0.1:0;http://127.0.0.1:{metricsPort}", "--Metrics:Port", $"{metricsPort}",
-            "--RateLimits:Period", "01:00:00", "--RateLimits:TokenBurst", "3");
+            "--RateLimits:Period", "01:00:00", "--RateLimits:PlayerBurst", "3");
         Uri api = server.Addresses.Single(a => a.Port != metricsPort);
         using var http = new HttpClient { BaseAddress = api };
         SessionResponse ana = await Register(http, "Ana");
@@ -32,11 +32,11 @@ public sealed partial class ObservabilityTests
         Assert.Equal(3, Sample(text, "http_server_request_duration_seconds_count", ("http_route", Routes.Me), ("http_response_status_code", "200")));
         Assert.Equal(1, Sample(text, "http_server_request_duration_seconds_count", ("http_route", Routes.Me), ("http_response_status_code", "429")));
         Assert.Equal(1, Sample(text, "http_server_request_duration_seconds_count", ("http_route", Routes.Players), ("http_response_status_code", "201")));
-        Assert.Equal(1, Sample(text, "aspnetcore_rate_limiting_requests_total", ("aspnetcore_rate_limiting_result", "global_limiter")));
-        Assert.Equal(3, Sample(text, "zumbido_store_duration_seconds_count", ("operation", "SessionPlayer"), ("outcome", "ok")));
+        Assert.Equal(1, Sample(text, "zumbido_player_rate_refusals_total"));
+        Assert.Equal(4, Sample(text, "zumbido_store_duration_seconds_count", ("operation", "Session"), ("outcome", "ok")));
         Assert.Equal(1, Sample(text, "zumbido_store_duration_seconds_count", ("operation", "RegisterPlayer"), ("outcome", "ok")));
         // A histogram, not only a count: its buckets are there too, the widest holding every call.
-        Assert.Equal(3, Sample(text, "zumbido_store_duration_seconds_bucket", ("operation", "SessionPlayer"), ("le", "+Inf")));
+        Assert.Equal(4, Sample(text, "zumbido_store_duration_seconds_bucket", ("operation", "Session"), ("le", "+Inf")));
         Assert.Equal(3, Sample(text, "http_server_request_duration_seconds_bucket", ("http_route", Routes.Me), ("http_response_status_code", "200"), ("le", "+Inf")));
     }
 
@@ -56,7 +56,7 @@ public sealed partial class ObservabilityTests
         [
             $"POST {Routes.Players} {Routes.Players} 201",
             $"GET {Routes.Leaderboard(GameCatalog.LEAD_COMBO)} {Routes.Leaderboards}/{{leaderboardId}} 200",
-            "GET /nope?2027-01-01T00:00:00Z info: forged {*path:nonfile} 404",
+            "GET /nope?2027-01-01T00:00:00Z info: forged - 404",
         ], AccessLines(server).Select(line => Timed().Replace(line, "")));
         string log = string.Join('\n', server.Output);
         Assert.DoesNotContain(ana.Token, log);

@@ -37,10 +37,13 @@ public sealed class OpenApiTests : IAsyncLifetime
         Assert.Equal(bodies.Select(t => t.Name).Order(), schemas.Select(s => s.Key).Order());
         foreach (Type body in bodies)
         {
-            string[] members = [.. body.GetConstructors().Single().GetParameters().Select(p => JsonNamingPolicy.CamelCase.ConvertName(p.Name!))];
+            ParameterInfo[] parameters = body.GetConstructors().Single().GetParameters();
+            // A member with a default may be left out; every other one must be sent.
+            string[] members = [.. parameters.Select(p => JsonNamingPolicy.CamelCase.ConvertName(p.Name!))];
+            string[] required = [.. parameters.Where(p => !p.HasDefaultValue).Select(p => JsonNamingPolicy.CamelCase.ConvertName(p.Name!))];
             JsonNode schema = schemas[body.Name]!;
             Assert.Equal(members.Order(), schema["properties"]!.AsObject().Select(p => p.Key).Order());
-            Assert.Equal(members.Order(), schema["required"]!.AsArray().Select(n => (string)n!).Order());
+            Assert.Equal(required.Order(), schema["required"]!.AsArray().Select(n => (string)n!).Order());
             Assert.False((bool)schema["additionalProperties"]!, $"{body.Name} takes no other members");
         }
 
@@ -67,6 +70,7 @@ public sealed class OpenApiTests : IAsyncLifetime
             ["RegisterRequest.secret"] = LiveServer.NewSecret(),
             ["SignInRequest.playerId"] = ana.PlayerId,
             ["SignInRequest.secret"] = secret,
+            ["SignInRequest.revokeOthers"] = false,
             ["AchievementProgressRequest.percent"] = 100,
             ["ScoreRequest.score"] = 42,
         };

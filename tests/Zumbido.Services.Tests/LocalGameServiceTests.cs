@@ -127,9 +127,13 @@ public sealed class LocalGameServiceTests : IDisposable
 
         public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) => Note<Player?>("secret", () => null);
 
-        public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel) => Note("session", () => true);
+        public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, int keep, CancellationToken cancel) => Note("session", () => true);
 
-        public Task<Player?> SessionPlayerAsync(byte[] tokenHash, CancellationToken cancel) => Note<Player?>("session", () => null);
+        public Task<Session?> SessionAsync(byte[] tokenHash, CancellationToken cancel) => Note<Session?>("session", () => null);
+
+        public Task TouchSessionAsync(byte[] tokenHash, DateTime atUtc, CancellationToken cancel) => Note("session", () => true);
+
+        public Task<int> EndIdleSessionsAsync(DateTime unusedSinceUtc, CancellationToken cancel) => Note("sessions", () => 0);
 
         public Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel) =>
             Note("unlock", () => new UnlockOutcome(true, atUtc));
@@ -144,6 +148,8 @@ public sealed class LocalGameServiceTests : IDisposable
             Note("page", () => new BoardStanding(leaderboardId, 0, [], null, []));
 
         public Task PingAsync(CancellationToken cancel) => Note("ping", () => true);
+
+        public Task ProbeWriteAsync(DateTime atUtc, CancellationToken cancel) => Note("probe", () => true);
 
         public void Dispose() => Disposed = true;
 

@@ -41,8 +41,23 @@ public sealed class PostgresStoreTests : StoreContract
     public async Task ADatabaseOfAnotherLayoutIsRefused()
     {
         Open().Dispose();
-        Scalar("UPDATE layout SET version = 3; SELECT 0;");
+        Scalar("UPDATE layout SET version = 4; SELECT 0;");
 
         await Assert.ThrowsAsync<NotSupportedException>(() => PostgresServicesStore.OpenAsync(database.ConnectionString, default));
+    }
+
+    [SkippableFact]
+    public async Task ADatabaseOfLayoutTwoKeepsItsSessionsAsUsedWhenMade()
+    {
+        Player ana = await Open().RegisterPlayerAsync("ana", new byte[32], default);
+        Scalar($"""
+            DROP TABLE store_probe; DROP INDEX sessions_by_player; DROP INDEX sessions_by_use; ALTER TABLE sessions DROP COLUMN used_ticks;
+            UPDATE layout SET version = 2;
+            INSERT INTO sessions (token_hash, player_id, created_ticks) VALUES ('\x07', {ana.Id}, {Monday.Ticks});
+            SELECT 0;
+            """);
+
+        Assert.Equal(new Session(ana, Monday), await Open().SessionAsync([7], default));
+        Assert.Equal(3, Scalar("SELECT version FROM layout"));
     }
 }

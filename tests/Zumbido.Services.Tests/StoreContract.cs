@@ -124,15 +124,60 @@ public abstract class StoreContract : IDisposable
         byte[] secretA = [.. Enumerable.Repeat((byte)1, 32)], secretB = [.. Enumerable.Repeat((byte)2, 32)];
         Player ana = await store.RegisterPlayerAsync("ana", secretA, default);
         Player bea = await store.RegisterPlayerAsync("bea", secretB, default);
-        await store.AddSessionAsync(ana.Id, [9, 9, 9], Monday, default);
+        await store.AddSessionAsync(ana.Id, [9, 9, 9], Monday, 10, default);
 
         Assert.NotEqual(ana.Id, bea.Id);
         Assert.Equal(ana, await store.CheckSecretAsync(ana.Id, secretA, default));
         Assert.Null(await store.CheckSecretAsync(ana.Id, secretB, default));
         Assert.Null(await store.CheckSecretAsync(bea.Id + 100, secretB, default));
-        Assert.Equal(ana, await Open().SessionPlayerAsync([9, 9, 9], default));
-        Assert.Null(await store.SessionPlayerAsync([9, 9], default));
+        Assert.Equal(new Session(ana, Monday), await Open().SessionAsync([9, 9, 9], default));
+        Assert.Null(await store.SessionAsync([9, 9], default));
         Assert.Equal(1, Scalar("SELECT COUNT(*) FROM sessions"));
+    }
+
+    [SkippableFact]
+    public async Task APlayerKeepsTheirLastUsedSessionsAndIdleOnesEnd()
+    {
+        IServicesStore store = Open();
+        Player ana = await store.RegisterPlayerAsync("ana", [.. Enumerable.Repeat((byte)1, 32)], default);
+        Player bea = await store.RegisterPlayerAsync("bea", [.. Enumerable.Repeat((byte)2, 32)], default);
+        await store.AddSessionAsync(bea.Id, [20], Monday, 3, default);
+        for (byte day = 1; day <= 3; day++)
+        {
+            await store.AddSessionAsync(ana.Id, [day], Monday.AddDays(day), 3, default);
+        }
+        // Session 1, the oldest, was used last: it stays when a fourth comes, and 2 ends.
+        await store.TouchSessionAsync([1], Monday.AddDays(5), default);
+        await store.TouchSessionAsync([1], Monday.AddDays(4), default);
+        await store.AddSessionAsync(ana.Id, [4], Monday.AddDays(6), 3, default);
+
+        Assert.Equal(Monday.AddDays(5), (await store.SessionAsync([1], default))!.UsedUtc);
+        Assert.Null(await store.SessionAsync([2], default));
+        Assert.Equal(4, Scalar("SELECT COUNT(*) FROM sessions"));
+        Assert.Equal(2, await store.EndIdleSessionsAsync(Monday.AddDays(5), default));
+        Assert.Equal([1, 4], await Live(store, 1, 3, 20, 4));
+
+        // A sign-in that keeps one ends every other session of the player's, and no one else's.
+        await store.AddSessionAsync(bea.Id, [21], Monday.AddDays(7), 3, default);
+        await store.AddSessionAsync(ana.Id, [5], Monday.AddDays(7), 1, default);
+        Assert.Equal([5, 21], await Live(store, 1, 4, 5, 21));
+        await store.ProbeWriteAsync(Monday, default);
+        await store.ProbeWriteAsync(Monday.AddDays(1), default);
+        Assert.Equal(1, Scalar("SELECT COUNT(*) FROM store_probe"));
+    }
+
+    // Which of these one-byte token hashes still have a session.
+    private static async Task<List<byte>> Live(IServicesStore store, params byte[] tokens)
+    {
+        var live = new List<byte>();
+        foreach (byte token in tokens)
+        {
+            if (await store.SessionAsync([token], default) is not null)
+            {
+                live.Add(token);
+            }
+        }
+        return live;
     }
 
     [SkippableFact]

@@ -15,15 +15,17 @@ internal sealed class MeteredStore(IServicesStore store, ServerMeter meter) : IS
     public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) =>
         Timed("CheckSecret", () => store.CheckSecretAsync(playerId, secretHash, cancel));
 
-    public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel) =>
-        Timed("AddSession", async () =>
-        {
-            await store.AddSessionAsync(playerId, tokenHash, atUtc, cancel);
-            return true;
-        });
+    public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, int keep, CancellationToken cancel) =>
+        Timed("AddSession", () => store.AddSessionAsync(playerId, tokenHash, atUtc, keep, cancel));
 
-    public Task<Player?> SessionPlayerAsync(byte[] tokenHash, CancellationToken cancel) =>
-        Timed("SessionPlayer", () => store.SessionPlayerAsync(tokenHash, cancel));
+    public Task<Session?> SessionAsync(byte[] tokenHash, CancellationToken cancel) =>
+        Timed("Session", () => store.SessionAsync(tokenHash, cancel));
+
+    public Task TouchSessionAsync(byte[] tokenHash, DateTime atUtc, CancellationToken cancel) =>
+        Timed("TouchSession", () => store.TouchSessionAsync(tokenHash, atUtc, cancel));
+
+    public Task<int> EndIdleSessionsAsync(DateTime unusedSinceUtc, CancellationToken cancel) =>
+        Timed("EndIdleSessions", () => store.EndIdleSessionsAsync(unusedSinceUtc, cancel));
 
     public Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel) =>
         Timed("UnlockAchievement", () => store.UnlockAchievementAsync(playerId, achievementId, atUtc, cancel));
@@ -37,14 +39,17 @@ internal sealed class MeteredStore(IServicesStore store, ServerMeter meter) : IS
     public Task<BoardStanding> BoardAsync(string leaderboardId, long playerId, int top, int around, CancellationToken cancel) =>
         Timed("Board", () => store.BoardAsync(leaderboardId, playerId, top, around, cancel));
 
-    public Task PingAsync(CancellationToken cancel) =>
-        Timed("Ping", async () =>
-        {
-            await store.PingAsync(cancel);
-            return true;
-        });
+    public Task PingAsync(CancellationToken cancel) => Timed("Ping", () => store.PingAsync(cancel));
+
+    public Task ProbeWriteAsync(DateTime atUtc, CancellationToken cancel) => Timed("ProbeWrite", () => store.ProbeWriteAsync(atUtc, cancel));
 
     public void Dispose() => store.Dispose();
+
+    private Task Timed(string operation, Func<Task> call) => Timed(operation, async () =>
+    {
+        await call();
+        return true;
+    });
 
     private async Task<T> Timed<T>(string operation, Func<Task<T>> call)
     {

@@ -20,7 +20,11 @@ internal sealed class ServerMeter
         Meter meter = factory.Create(Name);
         StoreDuration = meter.CreateHistogram("zumbido.store.duration", "s", "How long one call of the store took, by operation and outcome.",
             advice: new InstrumentAdvice<double> { HistogramBucketBoundaries = StoreBuckets });
+        PlayerRateRefusals = meter.CreateCounter<long>("zumbido.player_rate.refusals", description: "Requests refused because their player went past the player's rate.");
     }
 
     public Histogram<double> StoreDuration { get; }
+
+    /// <summary>The per-player rate is the server's own; the per-address ones are ASP.NET's, counted by its meter.</summary>
+    public Counter<long> PlayerRateRefusals { get; }
 }

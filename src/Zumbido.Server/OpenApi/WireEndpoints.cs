@@ -16,7 +16,7 @@ internal static class WireEndpoints
         .WithMetadata(new ProducesResponseTypeMetadata(StatusCodes.Status503ServiceUnavailable, typeof(ErrorResponse), [Json]));
 
     public static RouteHandlerBuilder Takes<T>(this RouteHandlerBuilder endpoint) where T : notnull =>
-        endpoint.Accepts<T>(Json).Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status413PayloadTooLarge);
+        endpoint.Accepts<T>(Json).Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status415UnsupportedMediaType);
 
     public static RouteHandlerBuilder Gives<T>(this RouteHandlerBuilder endpoint, int status = StatusCodes.Status200OK) =>
         endpoint.Produces<T>(status, Json);

@@ -50,7 +50,9 @@ public sealed class HttpGameService : IGameService
         credentials = new CredentialsFile(credentialsPath);
         name = PlayerNames.Clean(playerName);
         this.requestTimeout = requestTimeout ?? DefaultRequestTimeout;
-        http = new HttpClient(new SocketsHttpHandler { ConnectTimeout = this.requestTimeout, AllowAutoRedirect = false })
+        // The server closes a connection idle for 10 s; letting go of it sooner, the client never
+        // sends a request on a connection the server is closing.
+        http = new HttpClient(new SocketsHttpHandler { ConnectTimeout = this.requestTimeout, AllowAutoRedirect = false, PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5) })
         {
             // Each request's own limit applies instead, so a late answer says which request it was.
             Timeout = Timeout.InfiniteTimeSpan,

@@ -4,13 +4,15 @@ namespace Zumbido.Services.Wire;
 
 /// <summary>
 /// The one JSON shape both ends use: camelCase names, numbers only as numbers, unknown members
-/// refused so a mistyped field fails loudly instead of being dropped.
+/// refused so a mistyped field fails loudly instead of being dropped, and a member given twice
+/// refused too, so no reader picks one of the two.
 /// </summary>
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     NumberHandling = JsonNumberHandling.Strict,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    RespectRequiredConstructorParameters = true)]
+    RespectRequiredConstructorParameters = true,
+    AllowDuplicateProperties = false)]
 [JsonSerializable(typeof(RegisterRequest))]
 [JsonSerializable(typeof(SignInRequest))]
 [JsonSerializable(typeof(SessionResponse))]
