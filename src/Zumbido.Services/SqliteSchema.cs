@@ -9,7 +9,7 @@ namespace Zumbido.Services;
 /// </summary>
 internal static class SqliteSchema
 {
-    public const int Version = 2;
+    public const int Version = 3;
 
     // Times are UTC ticks: exact, and they sort as numbers.
     private const string Layout1 = """
@@ -65,6 +65,19 @@ internal static class SqliteSchema
         DROP INDEX scores_by_leaderboard;
         """;
 
+    // Moderation: a banned player's time of the ban (none while they may play), and what the
+    // operator did, for the record.
+    private const string Layout3 = """
+        ALTER TABLE players ADD COLUMN banned_ticks INTEGER;
+        CREATE TABLE moderation (
+            id INTEGER PRIMARY KEY,
+            at_ticks INTEGER NOT NULL,
+            action TEXT NOT NULL,
+            player_id INTEGER,
+            detail TEXT NOT NULL
+        );
+        """;
+
     /// <summary>Brings the file to the current layout, each step in a transaction of its own; <paramref name="countBests"/> fills the bucket counts.</summary>
     public static void Apply(SqliteConnection connection, Action<SqliteConnection, SqliteTransaction> countBests)
     {
@@ -80,6 +93,10 @@ internal static class SqliteSchema
         if (version < 2)
         {
             Step(connection, Layout2, 2, countBests);
+        }
+        if (version < 3)
+        {
+            Step(connection, Layout3, 3, (_, _) => { });
         }
     }
 

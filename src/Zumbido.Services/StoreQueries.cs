@@ -17,14 +17,14 @@ internal static class StoreQueries
         INSERT INTO players (account, name, created_ticks) VALUES (@account, @name, @ticks) RETURNING id;
         """;
 
-    public const string CheckSecret = "SELECT id, name FROM players WHERE id = @player AND account = @account;";
+    public const string CheckSecret = "SELECT id, name, banned_ticks FROM players WHERE id = @player AND account = @account;";
 
     public const string AddSession = """
         INSERT INTO sessions (token_hash, player_id, created_ticks) VALUES (@token, @player, @ticks);
         """;
 
     public const string SessionPlayer = """
-        SELECT p.id, p.name FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = @token;
+        SELECT p.id, p.name, p.banned_ticks FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = @token;
         """;
 
     public const string Unlock = """
