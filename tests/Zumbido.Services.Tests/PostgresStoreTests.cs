@@ -41,7 +41,7 @@ public sealed class PostgresStoreTests : StoreContract
     public async Task ADatabaseOfAnotherLayoutIsRefused()
     {
         Open().Dispose();
-        Scalar("UPDATE layout SET version = 3; SELECT 0;");
+        Scalar("UPDATE layout SET version = 99; SELECT 0;");
 
         await Assert.ThrowsAsync<NotSupportedException>(() => PostgresServicesStore.OpenAsync(database.ConnectionString, default));
     }

@@ -35,7 +35,7 @@ public sealed class SqliteStoreTests : StoreContract
 
         IServicesStore store = Open();
 
-        Assert.Equal(2, database.Scalar("PRAGMA user_version"));
+        Assert.Equal(3, database.Scalar("PRAGMA user_version"));
         Assert.Equal(new Player(1, "ana"), await store.EnsurePlayerAsync("local", "x", default));
         Assert.Equal([new AchievementUnlock("ACH1", new DateTime(638765640000000000, DateTimeKind.Utc))], await store.AchievementsAsync(1, default));
         BoardStanding board = await store.BoardAsync("BOARD", 1, 10, 1, default);
@@ -52,9 +52,9 @@ public sealed class SqliteStoreTests : StoreContract
     public void AFileOfALaterLayoutIsRefusedAndLeftAlone()
     {
         Open().Dispose();
-        database.Execute("PRAGMA user_version = 3;");
+        database.Execute("PRAGMA user_version = 99;");
 
         Assert.Throws<NotSupportedException>(OpenStore);
-        Assert.Equal(3, database.Scalar("PRAGMA user_version"));
+        Assert.Equal(99, database.Scalar("PRAGMA user_version"));
     }
 }
