@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Zumbido.Services.Postgres;
 
 namespace Zumbido.Services.Tests;
@@ -9,6 +10,10 @@ public sealed class PostgresStoreTests : StoreContract
     protected override IServicesStore OpenStore() => PostgresServicesStore.OpenAsync(database.ConnectionString, default).GetAwaiter().GetResult();
 
     protected override long Scalar(string sql) => database.Scalar(sql);
+
+    protected override void Load(string sql) => database.Execute(sql);
+
+    protected override DbConnection Connect() => database.Connect();
 
     public override void Dispose()
     {
@@ -36,6 +41,10 @@ public sealed class PostgresStoreTests : StoreContract
             }
         }
     }
+
+    [SkippableFact]
+    public Task ADatabaseOfTheFirstServersLayoutIsCarriedOverWithNothingLost() =>
+        AnEarlierLayoutKeepsEveryRow("postgres-2", "players", "sessions", "achievements", "scores", "bests", "board_counts");
 
     [SkippableFact]
     public async Task ADatabaseOfAnotherLayoutIsRefused()
