@@ -16,11 +16,22 @@ internal sealed class ServerApp
         ["--postgres"] = "ConnectionStrings:Postgres",
     };
 
-    public static WebApplication Build(string[] args)
+    /// <summary>The configuration as the server reads it: appsettings.json, the environment, the command line; checked.</summary>
+    public static WebApplicationBuilder Configure(string[] args)
     {
         WebApplicationBuilder builder = WebApplication.CreateBuilder(args);
         builder.Configuration.AddCommandLine(args, Switches);
-        if (builder.Configuration["urls"] is null)
+        SettingsCheck.Validate(builder.Configuration);
+        return builder;
+    }
+
+    public static WebApplication Build(string[] args)
+    {
+        WebApplicationBuilder builder = Configure(args);
+        // The built-in address only when no standard setting names one: ASPNETCORE_URLS or --urls,
+        // ASPNETCORE_HTTP_PORTS and HTTPS_PORTS (as containers set them), or Kestrel's endpoints.
+        IConfiguration config = builder.Configuration;
+        if (config["urls"] is null && config["http_ports"] is null && config["https_ports"] is null && !config.GetSection("Kestrel:Endpoints").Exists())
         {
             builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
         }
