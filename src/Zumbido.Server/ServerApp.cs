@@ -25,13 +25,19 @@ internal sealed class ServerApp
         return builder;
     }
 
+    /// <summary>
+    /// Whether a standard setting names where to listen: ASPNETCORE_URLS or --urls, ASPNETCORE_HTTP_PORTS
+    /// and HTTPS_PORTS (as containers set them), or Kestrel's endpoints. Only when none does the
+    /// server take its built-in address.
+    /// </summary>
+    public static bool NamesAddress(IConfiguration config) =>
+        config["urls"] is not null || config["http_ports"] is not null || config["https_ports"] is not null
+        || config.GetSection("Kestrel:Endpoints").Exists();
+
     public static WebApplication Build(string[] args)
     {
         WebApplicationBuilder builder = Configure(args);
-        // The built-in address only when no standard setting names one: ASPNETCORE_URLS or --urls,
-        // ASPNETCORE_HTTP_PORTS and HTTPS_PORTS (as containers set them), or Kestrel's endpoints.
-        IConfiguration config = builder.Configuration;
-        if (config["urls"] is null && config["http_ports"] is null && config["https_ports"] is null && !config.GetSection("Kestrel:Endpoints").Exists())
+        if (!NamesAddress(builder.Configuration))
         {
             builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
         }
