@@ -1,10 +1,22 @@
 using System.Data.Common;
+using System.Reflection;
 using Zumbido.Server;
 
 // What the operator typed wrong, or a store that cannot be opened, is one line and status 1 (2 for
 // an admin command line), not a stack trace.
 try
 {
+    if (args is ["--help" or "-h"])
+    {
+        Console.Write(ServerApp.Usage);
+        Console.WriteLine(AdminCommand.Usage);
+        return 0;
+    }
+    if (args is ["--version"])
+    {
+        Console.WriteLine($"zumbido-server {typeof(ServerApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion}");
+        return 0;
+    }
     if (args is ["admin", .. string[] rest])
     {
         return await AdminCommand.Run(rest, Console.Out);
