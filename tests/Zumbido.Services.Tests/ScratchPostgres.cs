@@ -57,6 +57,9 @@ public sealed class ScratchPostgres : IDisposable
         return connection;
     }
 
+    /// <summary>Runs a statement of the test's own on the server, outside the schema (CREATE DATABASE, say).</summary>
+    public void OnServer(string sql) => Run(server!, sql);
+
     public void Dispose()
     {
         if (made)
