@@ -47,6 +47,9 @@ public sealed class PostgresStoreTests : StoreContract
         AnEarlierLayoutKeepsEveryRow("postgres-2", "players", "sessions", "achievements", "scores", "bests", "board_counts");
 
     [SkippableFact]
+    public void AFailedStepLeavesTheDatabaseAtItsLayout() => AFailedStepLeavesTheEarlierLayoutWhole("postgres-2", "SELECT version FROM layout");
+
+    [SkippableFact]
     public async Task ADatabaseOfAnotherLayoutIsRefused()
     {
         Open().Dispose();

@@ -46,6 +46,9 @@ public sealed class SqliteStoreTests : StoreContract
     public Task AFileOfAnEarlierLayoutKeepsEveryRow(string fixture, params string[] tables) => AnEarlierLayoutKeepsEveryRow(fixture, tables);
 
     [Fact]
+    public void AFailedStepLeavesTheFileAtItsLayout() => AFailedStepLeavesTheEarlierLayoutWhole("sqlite-2", "PRAGMA user_version");
+
+    [Fact]
     public void AFileOfALaterLayoutIsRefusedAndLeftAlone()
     {
         Open().Dispose();

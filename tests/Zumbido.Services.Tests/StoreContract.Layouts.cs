@@ -45,4 +45,28 @@ public abstract partial class StoreContract
         Assert.DoesNotContain(2, (await store.BoardAsync("BOARD", 1, 10, 0, default)).Top.Select(e => e.PlayerId));
         Assert.Equal(0, Scalar(WrongBuckets));
     }
+
+    /// <summary>A step that fails (here a table of the next layout's name is already there) leaves the earlier layout as it was.</summary>
+    protected void AFailedStepLeavesTheEarlierLayoutWhole(string fixture, string layoutVersion)
+    {
+        Load(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Layouts", fixture + ".sql")));
+        Load("CREATE TABLE moderation (id INTEGER);");
+        Dictionary<string, (string[] Columns, string[] Rows)> before;
+        using (DbConnection connection = Connect())
+        {
+            before = TableSnapshot.Take(connection, ["players", "scores", "bests", "board_counts"]);
+        }
+
+        Assert.ThrowsAny<DbException>(OpenStore);
+
+        Assert.Equal(2, Scalar(layoutVersion));
+        using DbConnection again = Connect();
+        // Whole rows, column for column: the step's new column on players went with it.
+        Dictionary<string, (string[] Columns, string[] Rows)> after = TableSnapshot.Take(again, before.Keys);
+        foreach ((string table, (string[] columns, string[] rows)) in before)
+        {
+            Assert.Equal(columns, after[table].Columns);
+            Assert.Equal(rows, after[table].Rows);
+        }
+    }
 }
