@@ -98,7 +98,15 @@ public sealed class StoreModeration(SqlServicesStore store)
         }
         return await Change(playerId, atUtc, "remove-score", async (connection, transaction, found) =>
         {
-            await SqlServicesStore.Execute(connection, transaction, ModerationQueries.DropScore, cancel, ("@score", scoreId));
+            await using (DbCommand drop = SqlServicesStore.Command(connection, ModerationQueries.DropScore, ("@score", scoreId)))
+            {
+                drop.Transaction = transaction;
+                // Another operator's removal may have come first.
+                if (await drop.ExecuteNonQueryAsync(cancel) == 0)
+                {
+                    throw new KeyNotFoundException($"There is no score {scoreId}.");
+                }
+            }
             string best = found.BannedUtc is null
                 ? await BestFromHistory(connection, transaction, playerId, report.LeaderboardId, cancel)
                 : "banned, on no board";
