@@ -67,6 +67,25 @@ public abstract partial class StoreContract
     }
 
     [SkippableFact]
+    public async Task NoScoreSentDuringABanLandsOnABoardAfterIt()
+    {
+        (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
+        Player bea = p[1];
+        // Reports racing the ban from other connections: each lands before it (and leaves with it) or is refused.
+        Task[] reports = [.. Enumerable.Range(0, 40).Select(i => Task.Run(() => store.ReportScoreAsync(bea.Id, i % 2 == 0 ? "BOARD" : "OTHER", 100_000_000 + i, Monday, default)))];
+        await store.Moderation.BanAsync(bea.Id, "", Monday, default);
+        foreach (Task report in reports)
+        {
+            Exception? refused = await Record.ExceptionAsync(() => report);
+            Assert.True(refused is null or PlayerBannedException, refused?.ToString());
+        }
+
+        Assert.Equal(0, Scalar($"SELECT COUNT(*) FROM bests WHERE player_id = {bea.Id}"));
+        Assert.Equal(0, Scalar(WrongBuckets));
+        Assert.Equal(2, (await store.BoardAsync("OTHER", p[0].Id, 0, 0, default)).Players);
+    }
+
+    [SkippableFact]
     public async Task RemovingAScoreLetsTheBestFallBackToTheHistory()
     {
         (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
