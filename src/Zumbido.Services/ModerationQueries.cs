@@ -63,9 +63,12 @@ internal static class ModerationQueries
 
     public const string DropBoardCounts = "DELETE FROM board_counts WHERE leaderboard_id = @board;";
 
+    // Added to a row a score report made meanwhile (its best is not among those counted here, and
+    // its change to the count belongs on top of them), rather than refused as a duplicate.
     public const string CountBoardLevel = """
         INSERT INTO board_counts (leaderboard_id, level, bucket, players)
-        SELECT leaderboard_id, @level, score >> @shift, COUNT(*) FROM bests WHERE leaderboard_id = @board GROUP BY 1, 3;
+        SELECT leaderboard_id, @level, score >> @shift, COUNT(*) FROM bests WHERE leaderboard_id = @board GROUP BY 1, 3
+        ON CONFLICT (leaderboard_id, level, bucket) DO UPDATE SET players = board_counts.players + excluded.players;
         """;
 
     public const string BoardPlayers = "SELECT COUNT(*) FROM bests WHERE leaderboard_id = @board;";

@@ -129,6 +129,23 @@ public abstract partial class StoreContract
     }
 
     [SkippableFact]
+    public async Task ARecountWhilePlayersReportLeavesEveryCountExact()
+    {
+        (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
+        // New players' first scores, each in buckets of its own, while the board is counted again and again.
+        Player[] others = [.. await Task.WhenAll(Enumerable.Range(0, 30).Select(i => store.RegisterPlayerAsync("P" + i, SecretOf(10 + i), default)))];
+        Task reports = Task.WhenAll(others.Select((o, i) => Task.Run(() => store.ReportScoreAsync(o.Id, "BOARD", 1_000_003L * (i + 1), Monday, default))));
+        for (int i = 0; i < 5; i++)
+        {
+            await store.Moderation.RecountAsync("BOARD", Monday, default);
+        }
+        await reports;
+
+        Assert.Equal(0, Scalar(WrongBuckets));
+        Assert.Equal(33, (await store.BoardAsync("BOARD", p[0].Id, 0, 0, default)).Players);
+    }
+
+    [SkippableFact]
     public async Task PlayersAreFoundByAnyPartOfTheirNameAndRenamedAsTheGameNamesThem()
     {
         (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
