@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Features;
+using Zumbido.Services;
 using Zumbido.Services.Wire;
 
 namespace Zumbido.Server;
@@ -15,6 +16,10 @@ internal static class Refusals
         catch (Refusal refusal) when (!http.Response.HasStarted)
         {
             await Write(http, refusal.Status, refusal.Message);
+        }
+        catch (PlayerBannedException) when (!http.Response.HasStarted)
+        {
+            await Write(http, StatusCodes.Status403Forbidden, "This player is banned.");
         }
         catch (BadHttpRequestException bad) when (!http.Response.HasStarted)
         {

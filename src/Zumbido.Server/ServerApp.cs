@@ -13,6 +13,17 @@ namespace Zumbido.Server;
 /// </summary>
 internal sealed class ServerApp
 {
+    public const string Usage = """
+        zumbido-server [settings]    the game's online service, until stopped
+          --urls URL[;URL...]        where to listen (default http://127.0.0.1:5080; ASPNETCORE_URLS,
+                                     ASPNETCORE_HTTP_PORTS and Kestrel:Endpoints name it as well)
+          --database PATH            the SQLite file (Store:Sqlite; default ./zumbido-server.sqlite)
+          --KEY VALUE                any setting, such as --RateLimits:TokenBurst 100
+        PostgreSQL: ConnectionStrings__Postgres in the environment (a command line is seen by every user).
+        A bad setting stops the server with one line naming it, and status 1.
+
+        """;
+
     // The options a person types, onto the configuration keys they set.
     private static readonly Dictionary<string, string> Switches = new()
     {
@@ -20,11 +31,28 @@ internal sealed class ServerApp
         ["--postgres"] = "ConnectionStrings:Postgres",
     };
 
-    public static WebApplication Build(string[] args)
+    /// <summary>The configuration as the server reads it: appsettings.json, the environment, the command line; checked.</summary>
+    public static WebApplicationBuilder Configure(string[] args)
     {
         WebApplicationBuilder builder = WebApplication.CreateBuilder(args);
         builder.Configuration.AddCommandLine(args, Switches);
-        if (builder.Configuration["urls"] is null)
+        SettingsCheck.Validate(builder.Configuration);
+        return builder;
+    }
+
+    /// <summary>
+    /// Whether a standard setting names where to listen: ASPNETCORE_URLS or --urls, ASPNETCORE_HTTP_PORTS
+    /// and HTTPS_PORTS (as containers set them), or Kestrel's endpoints. Only when none does the
+    /// server take its built-in address.
+    /// </summary>
+    public static bool NamesAddress(IConfiguration config) =>
+        config["urls"] is not null || config["http_ports"] is not null || config["https_ports"] is not null
+        || config.GetSection("Kestrel:Endpoints").Exists();
+
+    public static WebApplication Build(string[] args)
+    {
+        WebApplicationBuilder builder = Configure(args);
+        if (!NamesAddress(builder.Configuration))
         {
             builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
         }

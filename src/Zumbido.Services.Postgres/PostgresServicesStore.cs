@@ -37,7 +37,7 @@ public sealed class PostgresServicesStore : SqlServicesStore
     }
 
     // NO KEY UPDATE leaves the row's key free, so inserts that refer to the player do not wait.
-    protected override string HoldPlayer => "SELECT id FROM players WHERE id = @player FOR NO KEY UPDATE;";
+    protected override string HoldPlayer => "SELECT banned_ticks FROM players WHERE id = @player FOR NO KEY UPDATE;";
 
     /// <summary>Fills a board with <paramref name="players"/> new players' bests at once (for measuring), and recounts every board.</summary>
     public async Task FillBoardAsync(string leaderboardId, int players, long maxScore, CancellationToken cancel)

@@ -60,4 +60,25 @@ public static class RankBuckets
         }
         return changes;
     }
+
+    /// <summary>
+    /// The count changes of a best taken from <paramref name="from"/> to <paramref name="to"/>, where
+    /// either may be none (a best removed, or made again), in the order of level then bucket.
+    /// </summary>
+    public static IReadOnlyList<(int Level, long Bucket, long Change)> Moves(long? from, long? to)
+    {
+        var changes = new SortedDictionary<(int Level, long Bucket), long>();
+        for (int level = 0; level < Levels; level++)
+        {
+            if (from is long before)
+            {
+                changes[(level, Bucket(before, level))] = changes.GetValueOrDefault((level, Bucket(before, level))) - 1;
+            }
+            if (to is long after)
+            {
+                changes[(level, Bucket(after, level))] = changes.GetValueOrDefault((level, Bucket(after, level))) + 1;
+            }
+        }
+        return [.. changes.Where(c => c.Value != 0).Select(c => (c.Key.Level, c.Key.Bucket, c.Value))];
+    }
 }

@@ -14,9 +14,17 @@ public abstract class SqlServicesStore : IServicesStore
 
     /// <summary>
     /// A query on the player's row (parameter @player) that keeps other writers for the same player
-    /// waiting until the transaction ends, so reading a best and raising it is one step.
+    /// waiting until the transaction ends, so reading a best and raising it is one step. It reads
+    /// the time of the player's ban, so a score waiting behind a ban is refused.
     /// </summary>
     protected abstract string HoldPlayer { get; }
+
+    /// <summary>The operator's actions on this store's players and boards.</summary>
+    public StoreModeration Moderation => new(this);
+
+    internal string PlayerHold => HoldPlayer;
+
+    internal ValueTask<DbConnection> ConnectAsync(CancellationToken cancel) => OpenAsync(cancel);
 
     public abstract void Dispose();
 
@@ -70,7 +78,15 @@ public abstract class SqlServicesStore : IServicesStore
         await using DbConnection connection = await OpenAsync(cancel);
         await using DbCommand select = Command(connection, StoreQueries.SessionByToken, ("@token", tokenHash));
         await using DbDataReader row = await select.ExecuteReaderAsync(cancel);
-        return await row.ReadAsync(cancel) ? new Session(new Player(row.GetInt64(0), row.GetString(1)), Utc(row.GetInt64(2))) : null;
+        if (!await row.ReadAsync(cancel))
+        {
+            return null;
+        }
+        if (!row.IsDBNull(2))
+        {
+            throw new PlayerBannedException(row.GetInt64(0));
+        }
+        return new Session(new Player(row.GetInt64(0), row.GetString(1)), Utc(row.GetInt64(3)));
     }
 
     public async Task TouchSessionAsync(byte[] tokenHash, DateTime atUtc, CancellationToken cancel)
@@ -118,7 +134,14 @@ public abstract class SqlServicesStore : IServicesStore
         await using DbConnection connection = await OpenAsync(cancel);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancel);
         (string, object) board = ("@board", leaderboardId), player = ("@player", playerId);
-        await Execute(connection, transaction, HoldPlayer, cancel, player);
+        await using (DbCommand hold = Command(connection, HoldPlayer, player))
+        {
+            hold.Transaction = transaction;
+            if (await hold.ExecuteScalarAsync(cancel) is not (null or DBNull))
+            {
+                throw new PlayerBannedException(playerId);
+            }
+        }
         long? old;
         await using (DbCommand best = Command(connection, StoreQueries.Best, board, player))
         {
@@ -197,7 +220,7 @@ public abstract class SqlServicesStore : IServicesStore
     }
 
     /// <summary>A command with its parameters, named as in the query.</summary>
-    protected static DbCommand Command(DbConnection connection, string sql, params (string Name, object Value)[] values)
+    protected internal static DbCommand Command(DbConnection connection, string sql, params (string Name, object Value)[] values)
     {
         DbCommand command = connection.CreateCommand();
         command.CommandText = sql;
@@ -211,7 +234,7 @@ public abstract class SqlServicesStore : IServicesStore
         return command;
     }
 
-    protected static async Task Execute(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string, object)[] values)
+    protected internal static async Task Execute(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string, object)[] values)
     {
         await using DbCommand command = Command(connection, sql, values);
         command.Transaction = transaction;
@@ -243,6 +266,11 @@ public abstract class SqlServicesStore : IServicesStore
         await using DbDataReader row = await select.ExecuteReaderAsync(cancel);
         while (await row.ReadAsync(cancel))
         {
+            // A query that reads the ban as its third column refuses a banned player.
+            if (row.FieldCount > 2 && !row.IsDBNull(2))
+            {
+                throw new PlayerBannedException(row.GetInt64(0));
+            }
             players.Add(new Player(row.GetInt64(0), row.GetString(1)));
         }
         return players;

@@ -9,7 +9,7 @@ namespace Zumbido.Services;
 /// </summary>
 internal static class SqliteSchema
 {
-    public const int Version = 3;
+    public const int Version = 4;
 
     // Times are UTC ticks: exact, and they sort as numbers.
     private const string Layout1 = """
@@ -65,9 +65,22 @@ internal static class SqliteSchema
         DROP INDEX scores_by_leaderboard;
         """;
 
+    // Moderation: a banned player's time of the ban (none while they may play), and what the
+    // operator did, for the record.
+    private const string Layout3 = """
+        ALTER TABLE players ADD COLUMN banned_ticks INTEGER;
+        CREATE TABLE moderation (
+            id INTEGER PRIMARY KEY,
+            at_ticks INTEGER NOT NULL,
+            action TEXT NOT NULL,
+            player_id INTEGER,
+            detail TEXT NOT NULL
+        );
+        """;
+
     // When each session was last used, so an idle one ends and a player keeps only their last few;
     // and a row a health check rewrites to see that writes go through.
-    private const string Layout3 = """
+    private const string Layout4 = """
         ALTER TABLE sessions ADD COLUMN used_ticks INTEGER NOT NULL DEFAULT 0;
         UPDATE sessions SET used_ticks = created_ticks;
         CREATE INDEX sessions_by_player ON sessions (player_id, used_ticks);
@@ -94,6 +107,10 @@ internal static class SqliteSchema
         if (version < 3)
         {
             Step(connection, Layout3, 3, (_, _) => { });
+        }
+        if (version < 4)
+        {
+            Step(connection, Layout4, 4, (_, _) => { });
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class SqliteServicesStore : SqlServicesStore
         SqliteSchema.Apply(connection, (c, t) => CountBests(c, t, CancellationToken.None).GetAwaiter().GetResult());
     }
 
-    protected override string HoldPlayer => "SELECT id FROM players WHERE id = @player;";
+    protected override string HoldPlayer => "SELECT banned_ticks FROM players WHERE id = @player;";
 
     protected override async Task<IDisposable?> WriteTurnAsync(CancellationToken cancel)
     {

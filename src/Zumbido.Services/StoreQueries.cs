@@ -17,7 +17,7 @@ internal static class StoreQueries
         INSERT INTO players (account, name, created_ticks) VALUES (@account, @name, @ticks) RETURNING id;
         """;
 
-    public const string CheckSecret = "SELECT id, name FROM players WHERE id = @player AND account = @account;";
+    public const string CheckSecret = "SELECT id, name, banned_ticks FROM players WHERE id = @player AND account = @account;";
 
     public const string AddSession = """
         INSERT INTO sessions (token_hash, player_id, created_ticks, used_ticks) VALUES (@token, @player, @ticks, @ticks);
@@ -29,8 +29,9 @@ internal static class StoreQueries
             SELECT token_hash FROM sessions WHERE player_id = @player ORDER BY used_ticks DESC, created_ticks DESC, token_hash LIMIT @keep);
         """;
 
+    // The ban as the third column, as every query that finds a player for a request reads it.
     public const string SessionByToken = """
-        SELECT p.id, p.name, s.used_ticks FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = @token;
+        SELECT p.id, p.name, p.banned_ticks, s.used_ticks FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = @token;
         """;
 
     public const string TouchSession = "UPDATE sessions SET used_ticks = @ticks WHERE token_hash = @token AND used_ticks < @ticks;";

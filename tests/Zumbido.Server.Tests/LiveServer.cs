@@ -21,7 +21,7 @@ internal sealed class LiveServer : IAsyncDisposable
 
     public HttpClient Http { get; } = new() { Timeout = TimeSpan.FromSeconds(30) };
 
-    private string Database => Path.Combine(folder, "server.sqlite");
+    public string Database => Path.Combine(folder, "server.sqlite");
 
     public static async Task<LiveServer> Start(params string[] settings)
     {

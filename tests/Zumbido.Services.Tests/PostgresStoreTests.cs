@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Zumbido.Services.Postgres;
 
 namespace Zumbido.Services.Tests;
@@ -9,6 +10,10 @@ public sealed class PostgresStoreTests : StoreContract
     protected override IServicesStore OpenStore() => PostgresServicesStore.OpenAsync(database.ConnectionString, default).GetAwaiter().GetResult();
 
     protected override long Scalar(string sql) => database.Scalar(sql);
+
+    protected override void Load(string sql) => database.Execute(sql);
+
+    protected override DbConnection Connect() => database.Connect();
 
     public override void Dispose()
     {
@@ -38,26 +43,33 @@ public sealed class PostgresStoreTests : StoreContract
     }
 
     [SkippableFact]
+    public Task ADatabaseOfTheFirstServersLayoutIsCarriedOverWithNothingLost() =>
+        AnEarlierLayoutKeepsEveryRow("postgres-2", "players", "sessions", "achievements", "scores", "bests", "board_counts");
+
+    [SkippableFact]
+    public void AFailedStepLeavesTheDatabaseAtItsLayout() => AFailedStepLeavesTheEarlierLayoutWhole("postgres-2", "SELECT version FROM layout");
+
+    [SkippableFact]
     public async Task ADatabaseOfAnotherLayoutIsRefused()
     {
         Open().Dispose();
-        Scalar("UPDATE layout SET version = 4; SELECT 0;");
+        Scalar("UPDATE layout SET version = 99; SELECT 0;");
 
         await Assert.ThrowsAsync<NotSupportedException>(() => PostgresServicesStore.OpenAsync(database.ConnectionString, default));
     }
 
     [SkippableFact]
-    public async Task ADatabaseOfLayoutTwoKeepsItsSessionsAsUsedWhenMade()
+    public async Task ADatabaseOfLayoutThreeKeepsItsSessionsAsUsedWhenMade()
     {
         Player ana = await Open().RegisterPlayerAsync("ana", new byte[32], default);
         Scalar($"""
             DROP TABLE store_probe; DROP INDEX sessions_by_player; DROP INDEX sessions_by_use; ALTER TABLE sessions DROP COLUMN used_ticks;
-            UPDATE layout SET version = 2;
+            UPDATE layout SET version = 3;
             INSERT INTO sessions (token_hash, player_id, created_ticks) VALUES ('\x07', {ana.Id}, {Monday.Ticks});
             SELECT 0;
             """);
 
         Assert.Equal(new Session(ana, Monday), await Open().SessionAsync([7], default));
-        Assert.Equal(3, Scalar("SELECT version FROM layout"));
+        Assert.Equal(4, Scalar("SELECT version FROM layout"));
     }
 }

@@ -37,11 +37,28 @@ public sealed class ScratchPostgres : IDisposable
     /// <summary>One number from the schema, by a query of the test's own.</summary>
     public long Scalar(string sql)
     {
-        using var connection = new NpgsqlConnection(ConnectionString);
-        connection.Open();
+        using NpgsqlConnection connection = Connect();
         using var command = new NpgsqlCommand(sql, connection);
         return Convert.ToInt64(command.ExecuteScalar());
     }
+
+    /// <summary>Runs a script of the test's own in the schema.</summary>
+    public void Execute(string sql)
+    {
+        using NpgsqlConnection connection = Connect();
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
+    public NpgsqlConnection Connect()
+    {
+        var connection = new NpgsqlConnection(ConnectionString);
+        connection.Open();
+        return connection;
+    }
+
+    /// <summary>Runs a statement of the test's own on the server, outside the schema (CREATE DATABASE, say).</summary>
+    public void OnServer(string sql) => Run(server!, sql);
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Zumbido.Services.Tests;
 
 public sealed class SqliteStoreTests : StoreContract
@@ -8,6 +10,10 @@ public sealed class SqliteStoreTests : StoreContract
 
     protected override long Scalar(string sql) => database.Scalar(sql);
 
+    protected override void Load(string sql) => database.Execute(sql);
+
+    protected override DbConnection Connect() => database.Connect();
+
     public override void Dispose()
     {
         base.Dispose();
@@ -17,25 +23,11 @@ public sealed class SqliteStoreTests : StoreContract
     [Fact]
     public async Task AFileOfTheFirstLayoutIsCarriedOverWithNothingLost()
     {
-        database.Execute("""
-            CREATE TABLE players (id INTEGER PRIMARY KEY, account TEXT NOT NULL UNIQUE, name TEXT NOT NULL, created_ticks INTEGER NOT NULL);
-            CREATE TABLE achievements (player_id INTEGER NOT NULL REFERENCES players (id), achievement_id TEXT NOT NULL,
-                unlocked_ticks INTEGER NOT NULL, PRIMARY KEY (player_id, achievement_id));
-            CREATE TABLE scores (id INTEGER PRIMARY KEY, player_id INTEGER NOT NULL REFERENCES players (id), leaderboard_id TEXT NOT NULL,
-                score INTEGER NOT NULL, submitted_ticks INTEGER NOT NULL);
-            CREATE INDEX scores_by_leaderboard ON scores (leaderboard_id, player_id, score);
-            INSERT INTO players VALUES (1, 'local', 'ana', 0), (2, 'other', 'bea', 0);
-            INSERT INTO achievements VALUES (1, 'ACH1', 638765640000000000);
-            -- Ana reached 500 twice (the first time counts), Bea 700 once; both have lower scores too.
-            INSERT INTO scores (player_id, leaderboard_id, score, submitted_ticks) VALUES
-                (1, 'BOARD', 200, 638765640000000000), (1, 'BOARD', 500, 638765650000000000), (1, 'BOARD', 500, 638765660000000000),
-                (2, 'BOARD', 700, 638765670000000000), (2, 'BOARD', 100, 638765680000000000), (1, 'OTHER', 3, 638765690000000000);
-            PRAGMA user_version = 1;
-            """);
+        Load(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Layouts", "sqlite-1.sql")));
 
         IServicesStore store = Open();
 
-        Assert.Equal(3, database.Scalar("PRAGMA user_version"));
+        Assert.Equal(4, database.Scalar("PRAGMA user_version"));
         Assert.Equal(new Player(1, "ana"), await store.EnsurePlayerAsync("local", "x", default));
         Assert.Equal([new AchievementUnlock("ACH1", new DateTime(638765640000000000, DateTimeKind.Utc))], await store.AchievementsAsync(1, default));
         BoardStanding board = await store.BoardAsync("BOARD", 1, 10, 1, default);
@@ -48,13 +40,21 @@ public sealed class SqliteStoreTests : StoreContract
         Assert.Equal(8, database.Scalar("SELECT COUNT(*) FROM scores"));
     }
 
+    [Theory]
+    [InlineData("sqlite-1", "players", "achievements", "scores")]
+    [InlineData("sqlite-2", "players", "sessions", "achievements", "scores", "bests", "board_counts")]
+    public Task AFileOfAnEarlierLayoutKeepsEveryRow(string fixture, params string[] tables) => AnEarlierLayoutKeepsEveryRow(fixture, tables);
+
+    [Fact]
+    public void AFailedStepLeavesTheFileAtItsLayout() => AFailedStepLeavesTheEarlierLayoutWhole("sqlite-2", "PRAGMA user_version");
+
     [Fact]
     public void AFileOfALaterLayoutIsRefusedAndLeftAlone()
     {
         Open().Dispose();
-        database.Execute("PRAGMA user_version = 4;");
+        database.Execute("PRAGMA user_version = 99;");
 
         Assert.Throws<NotSupportedException>(OpenStore);
-        Assert.Equal(4, database.Scalar("PRAGMA user_version"));
+        Assert.Equal(99, database.Scalar("PRAGMA user_version"));
     }
 }

@@ -4,7 +4,7 @@ namespace Zumbido.Services.Tests;
 /// What every engine's store must do, run once per engine: an engine's test class says how to
 /// open its store (again, on the same data, for a second process) and how to look under it.
 /// </summary>
-public abstract class StoreContract : IDisposable
+public abstract partial class StoreContract : IDisposable
 {
     protected static readonly DateTime Monday = new(2026, 3, 2, 10, 0, 0, DateTimeKind.Utc);
 

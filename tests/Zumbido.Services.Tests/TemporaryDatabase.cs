@@ -15,6 +15,13 @@ internal sealed class TemporaryDatabase : IDisposable
     /// <summary>Writes on the file as an older game or another program would.</summary>
     public void Execute(string sql) => Run(sql, c => c.ExecuteNonQuery());
 
+    public SqliteConnection Connect()
+    {
+        var connection = new SqliteConnection($"Data Source={Path};Pooling=False");
+        connection.Open();
+        return connection;
+    }
+
     private T Run<T>(string sql, Func<SqliteCommand, T> run)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
