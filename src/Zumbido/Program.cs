@@ -32,6 +32,10 @@ try
     {
         return IconFiles.Write(iconsDir);
     }
+    if (options.ManualPath is { } manualPath)
+    {
+        return ManualPage.Write(manualPath, BuildVersion.Of(typeof(Options).Assembly));
+    }
     // Every path is checked, and the dump's file opened, before the first frame.
     IReadOnlyList<ScriptEvent> script = options.ScriptPath is { } path ? ScriptFile.Read(path) : [];
     Replay? replay = options.ReplayPath is { } replayPath ? ReplayFile.Read(replayPath) : null;
@@ -97,11 +101,7 @@ try
 }
 catch (UsageException e)
 {
-    Console.Error.WriteLine($"zumbido: {e.Message}");
-    if (e.ShowUsage)
-    {
-        Console.Error.WriteLine(CommandLine.Usage);
-    }
+    Console.Error.WriteLine(e.PointsToHelp ? $"zumbido: {e.Message}; see --help" : $"zumbido: {e.Message}");
     return 2;
 }
 catch (ScriptException e)
