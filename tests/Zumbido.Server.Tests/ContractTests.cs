@@ -11,9 +11,9 @@ public sealed class ContractTests : IAsyncLifetime
 
     private LiveServer server = null!;
 
-    public async Task InitializeAsync() => server = await LiveServer.Start();
+    public async ValueTask InitializeAsync() => server = await LiveServer.Start();
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
+    public async ValueTask DisposeAsync() => await server.DisposeAsync();
 
     [Fact]
     public async Task PlayersRegisterSignInUnlockOnceAndKeepTheirBestOnASharedBoard()

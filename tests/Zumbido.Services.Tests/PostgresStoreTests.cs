@@ -16,7 +16,7 @@ public sealed class PostgresStoreTests : StoreContract
         database.Dispose();
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task ServersStartingTogetherMakeTheTablesOnceAndShareThem()
     {
         string connection = database.ConnectionString;
@@ -37,7 +37,7 @@ public sealed class PostgresStoreTests : StoreContract
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task ADatabaseOfAnotherLayoutIsRefused()
     {
         Open().Dispose();
