@@ -1,4 +1,5 @@
 using System.Text;
+using Zumbido.Engine.Raylib;
 
 namespace Zumbido;
 
@@ -47,10 +48,10 @@ internal static class ManualPage
         page.Append(".SH FILES\n");
         Item(page, "~/.local/share/Zumbido/", "The saves, the kept replays, the remembered online service and its sign-in "
             + "(under $XDG_DATA_HOME when it is set).");
-        Item(page, "~/.local/state/Zumbido/window.json", "The window's size, place and full-screen state between launches "
+        Item(page, $"~/.local/state/Zumbido/{WindowPlacementFile.FileName}", "The window's size, place and full-screen state between launches "
             + "(under $XDG_STATE_HOME when it is set).");
-        Item(page, "~/.local/state/Zumbido/zumbido.log", "The game's log, also written to standard error; "
-            + "the previous one is kept as zumbido.log.1 once it grows past 1 MiB.");
+        Item(page, $"~/.local/state/Zumbido/{GameLog.FileName}", "The game's log, also written to standard error; "
+            + $"the previous one is kept as {GameLog.FileName}.1 once it grows past {GameLog.MaxBytes / (1024 * 1024)} MiB.");
         page.Append(".PP\n").Append(Roff("With --data-dir, all of these are in the folder given instead, so each player's files stay apart.")).Append('\n');
         page.Append(".SH ENVIRONMENT\n");
         Item(page, "DISPLAY", "The X display the window opens on; without one the game says so and exits with status 1.");
