@@ -3,11 +3,12 @@ using Zumbido.Engine.Platform;
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
-/// What the desktop offers the game: the log also goes to standard error, web addresses and
+/// What the desktop offers the game: the log also goes to <paramref name="echo"/> (standard error unless
+/// the program gives another), web addresses and
 /// installed pages open in the user's browser, the display is kept awake through the system's own
 /// mechanism, and the language is the one given or else the operating system's.
 /// </summary>
-public sealed class DesktopAppServices(string persistentDataPath, string? systemLanguage = null)
+public sealed class DesktopAppServices(string persistentDataPath, string? systemLanguage = null, Action<string>? echo = null)
     : RecordingAppServices(persistentDataPath, string.IsNullOrWhiteSpace(systemLanguage) ? SystemLocale.Detect() : systemLanguage), IDisposable
 {
     private readonly IScreenSleepBlocker? screenSleep = ScreenSleepBlockers.ForThisSystem();
@@ -43,5 +44,5 @@ public sealed class DesktopAppServices(string persistentDataPath, string? system
         }
     }
 
-    protected override void Write(string line) => Console.Error.WriteLine(line);
+    protected override void Write(string line) => (echo ?? Console.Error.WriteLine)(line);
 }

@@ -29,6 +29,7 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
     /// <summary>Opens the output device; called by the host while its window opens, before any sound plays.</summary>
     public void Open()
     {
+        AlsaErrors.Silence();
         InitAudioDevice();
         owner = true;
         ready = IsAudioDeviceReady();

@@ -29,7 +29,9 @@ public static class RaylibHost
     /// </summary>
     public static void Run(Scene.Scene scene, Task<GameLoop> building, DesktopOptions options)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's warnings are its own view of failures the game reports itself, once, in its log
+        // (no sound device, a damaged file); its errors still show.
+        SetTraceLogLevel(TraceLogLevel.Error);
         var audio = scene.Audio as RaylibAudioDevice;
         // The sound device opens beside the window: neither needs the other, and both take a while.
         Task audioOpening = audio is null ? Task.CompletedTask : Task.Run(audio.Open);

@@ -39,6 +39,10 @@ public sealed class PostgresServicesStore : SqlServicesStore
     // NO KEY UPDATE leaves the row's key free, so inserts that refer to the player do not wait.
     protected override string HoldPlayer => "SELECT banned_ticks FROM players WHERE id = @player FOR NO KEY UPDATE;";
 
+    // Share mode waits for the reports already writing and holds back new ones, so the counts
+    // made from the bests are the bests' at commit; reads go on meanwhile.
+    protected override string HoldBests => "LOCK TABLE bests IN SHARE MODE;";
+
     /// <summary>Fills a board with <paramref name="players"/> new players' bests at once (for measuring), and recounts every board.</summary>
     public async Task FillBoardAsync(string leaderboardId, int players, long maxScore, CancellationToken cancel)
     {

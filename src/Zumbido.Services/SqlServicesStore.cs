@@ -19,10 +19,18 @@ public abstract class SqlServicesStore : IServicesStore
     /// </summary>
     protected abstract string HoldPlayer { get; }
 
+    /// <summary>
+    /// A statement that keeps every writer of bests waiting until the transaction ends, for counting
+    /// a board afresh while players report; none where the engine takes one write at a time anyway.
+    /// </summary>
+    protected virtual string? HoldBests => null;
+
     /// <summary>The operator's actions on this store's players and boards.</summary>
     public StoreModeration Moderation => new(this);
 
     internal string PlayerHold => HoldPlayer;
+
+    internal string? BestsHold => HoldBests;
 
     internal ValueTask<DbConnection> ConnectAsync(CancellationToken cancel) => OpenAsync(cancel);
 

@@ -119,6 +119,10 @@ public sealed class StoreModeration(SqlServicesStore store)
     {
         await using DbConnection connection = await store.ConnectAsync(cancel);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancel);
+        if (store.BestsHold is { } hold)
+        {
+            await SqlServicesStore.Execute(connection, transaction, hold, cancel);
+        }
         (string, object) board = ("@board", leaderboardId);
         Dictionary<(long, long), long> before = await Counts(connection, transaction, board, cancel);
         await SqlServicesStore.Execute(connection, transaction, ModerationQueries.DropBoardCounts, cancel, board);

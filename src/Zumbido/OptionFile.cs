@@ -12,22 +12,22 @@ internal static class OptionFile
             using FileStream file = RegularFile.OpenForReading(path);
             if (file.Length > maxBytes)
             {
-                throw new UsageException($"option '{flag}': '{path}' is larger than {maxBytes / (1024 * 1024)} MiB", showUsage: false);
+                throw new UsageException($"option '{flag}': '{path}' is larger than {maxBytes / (1024 * 1024)} MiB", pointsToHelp: false);
             }
             byte[] bytes = new byte[file.Length];
             return bytes[..file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false)];
         }
         catch (NotARegularFileException e)
         {
-            throw new UsageException($"option '{flag}': {e.Message}", showUsage: false);
+            throw new UsageException($"option '{flag}': {e.Message}", pointsToHelp: false);
         }
         catch (FileNotFoundException)
         {
-            throw new UsageException($"option '{flag}': there is no file '{path}'", showUsage: false);
+            throw new UsageException($"option '{flag}': there is no file '{path}'", pointsToHelp: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"option '{flag}': cannot read '{path}': {e.Message}", showUsage: false);
+            throw new UsageException($"option '{flag}': cannot read '{path}': {e.Message}", pointsToHelp: false);
         }
     }
 }

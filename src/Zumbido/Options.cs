@@ -57,4 +57,7 @@ public sealed record Options
 
     /// <summary>Where to write the icon as PNG files, one a size, instead of playing (the release's packaging uses it).</summary>
     public string? IconsDir { get; init; }
+
+    /// <summary>Where to write the manual page instead of playing (the release's packaging uses it).</summary>
+    public string? ManualPath { get; init; }
 }

@@ -11,7 +11,7 @@ internal static class PathOptions
     {
         if (!Directory.Exists(path) && Path.Exists(path))
         {
-            throw new UsageException($"option '--data-dir': '{path}' is a file, not a folder", showUsage: false);
+            throw new UsageException($"option '--data-dir': '{path}' is a file, not a folder", pointsToHelp: false);
         }
         return path;
     }
@@ -21,7 +21,7 @@ internal static class PathOptions
     {
         if (Directory.Exists(path))
         {
-            throw new UsageException($"option '--screenshot': '{path}' is a folder, not a file", showUsage: false);
+            throw new UsageException($"option '--screenshot': '{path}' is a folder, not a file", pointsToHelp: false);
         }
     }
 
@@ -30,12 +30,12 @@ internal static class PathOptions
     {
         if (Directory.Exists(path))
         {
-            throw new UsageException($"option '--record': '{path}' is a folder, not a file", showUsage: false);
+            throw new UsageException($"option '--record': '{path}' is a folder, not a file", pointsToHelp: false);
         }
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         if (!Directory.Exists(folder))
         {
-            throw new UsageException($"option '--record': there is no folder '{folder}' to write '{Path.GetFileName(path)}' in", showUsage: false);
+            throw new UsageException($"option '--record': there is no folder '{folder}' to write '{Path.GetFileName(path)}' in", pointsToHelp: false);
         }
     }
 
@@ -44,12 +44,12 @@ internal static class PathOptions
     {
         if (Directory.Exists(path))
         {
-            throw new UsageException($"option '--dump-state': '{path}' is a folder, not a file", showUsage: false);
+            throw new UsageException($"option '--dump-state': '{path}' is a folder, not a file", pointsToHelp: false);
         }
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         if (!Directory.Exists(folder))
         {
-            throw new UsageException($"option '--dump-state': there is no folder '{folder}' to write '{Path.GetFileName(path)}' in", showUsage: false);
+            throw new UsageException($"option '--dump-state': there is no folder '{folder}' to write '{Path.GetFileName(path)}' in", pointsToHelp: false);
         }
         try
         {
@@ -57,7 +57,7 @@ internal static class PathOptions
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"option '--dump-state': cannot write '{path}': {e.Message}", showUsage: false);
+            throw new UsageException($"option '--dump-state': cannot write '{path}': {e.Message}", pointsToHelp: false);
         }
     }
 }

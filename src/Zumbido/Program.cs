@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
+using Zumbido.Engine.Raylib;
 using Zumbido.Engine.Replays;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.Scripting;
@@ -32,6 +33,10 @@ try
     {
         return IconFiles.Write(iconsDir);
     }
+    if (options.ManualPath is { } manualPath)
+    {
+        return ManualPage.Write(manualPath, BuildVersion.Of(typeof(Options).Assembly));
+    }
     // Every path is checked, and the dump's file opened, before the first frame.
     IReadOnlyList<ScriptEvent> script = options.ScriptPath is { } path ? ScriptFile.Read(path) : [];
     Replay? replay = options.ReplayPath is { } replayPath ? ReplayFile.Read(replayPath) : null;
@@ -46,12 +51,24 @@ try
     }
     using FileStream? dump = options.DumpPath is { } dumpPath ? PathOptions.CreateDump(dumpPath) : null;
     string lang = options.Lang ?? SystemLocale.Detect();
+    string stateDir = StateFolder.For(options, dataDir);
+    // Asked before anything starts: without a display the window library would die in native code.
+    if (!options.Headless && !DisplayConnection.Reachable())
+    {
+        throw new NoDisplayException();
+    }
+    using GameLog log = GameLog.Open(stateDir);
+    log.Note($"Zumbido {BuildVersion.Of(typeof(Options).Assembly)} starts {(options.Headless ? "headless" : "in a window")}, data folder '{dataDir}'");
+    if (!options.Headless)
+    {
+        PlacementMove.FromDataFolder(dataDir, stateDir, log.Note);
+    }
     if (replay is not null)
     {
         using ReplayPlayback playback = ReplayPlayback.Prepare(replay);
-        return Watch(options, playback, dataDir, dump, programStart);
+        return Watch(options, playback, stateDir, log, dump, programStart);
     }
-    EleccionServicio choice = ServicioRecordado.Elegir(dataDir, options.ServicesChoice, Console.Error.WriteLine);
+    EleccionServicio choice = ServicioRecordado.Elegir(dataDir, options.ServicesChoice, log.Write);
     ServiciosElegidos services = options.Services with { Servicio = choice.Servicio(options.PlayerName ?? Environment.UserName) };
     // Every session records, so the last and the best run can be watched again, from the game too.
     ReplayRecording? recording = null;
@@ -71,9 +88,9 @@ try
     Session played;
     if (options.Headless)
     {
-        var app = new HeadlessAppServices(dataDir, lang, Console.Error);
+        var app = new HeadlessAppServices(dataDir, lang, log.Write);
         played = Build(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))),
-            playback => new Scene(new HeadlessAppServices(playback.DataDir, playback.Input.Replay.Language, Console.Error), new RecordingAudioDevice()),
+            playback => new Scene(new HeadlessAppServices(playback.DataDir, playback.Input.Replay.Language, log.Write), new RecordingAudioDevice()),
             startup?.Main);
         Action<long>? frameTrace = FrameTrace.For(options, played.Game, programStart);
         new HeadlessHost(played.Loop, options.FrameTime, shelf!.TakeInterlude).Run(options.Frames,
@@ -84,7 +101,8 @@ try
         Session? desktop = null;
         Action<SoundEvent>? heard = SoundTrace.For(options, programStart);
         // Built on a worker while this thread opens the window.
-        Desktop.Run(options, dataDir, lang, heard, scene => desktop = Build(scene, playback => Desktop.WatchedScene(playback, heard), startup?.Worker("worker")),
+        Desktop.Run(options, dataDir, stateDir, lang, log.Write, heard,
+            scene => desktop = Build(scene, playback => Desktop.WatchedScene(playback, log.Write, heard), startup?.Worker("worker")),
             session => FrameTrace.For(options, session.Game, programStart), () => shelf?.TakeInterlude(), startup);
         played = desktop!;
     }
@@ -97,11 +115,7 @@ try
 }
 catch (UsageException e)
 {
-    Console.Error.WriteLine($"zumbido: {e.Message}");
-    if (e.ShowUsage)
-    {
-        Console.Error.WriteLine(CommandLine.Usage);
-    }
+    Console.Error.WriteLine(e.PointsToHelp ? $"zumbido: {e.Message}; see --help" : $"zumbido: {e.Message}");
     return 2;
 }
 catch (ScriptException e)
@@ -109,14 +123,14 @@ catch (ScriptException e)
     Console.Error.WriteLine($"zumbido: {e.Message}");
     return 2;
 }
-catch (DumpException e)
+catch (Exception e) when (e is DumpException or NoDisplayException)
 {
     Console.Error.WriteLine($"zumbido: {e.Message}");
     return 1;
 }
 
 // Headless, the replay runs to its last frame and is checked; in a window it is watched until it ends or the player leaves.
-static int Watch(Options options, ReplayPlayback playback, string dataDir, FileStream? dump, long programStart)
+static int Watch(Options options, ReplayPlayback playback, string stateDir, GameLog log, FileStream? dump, long programStart)
 {
     ReplayInput input = playback.Input;
     Session Build(Scene scene)
@@ -129,7 +143,7 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
     Session played;
     if (options.Headless)
     {
-        var app = new HeadlessAppServices(playback.DataDir, input.Replay.Language, Console.Error);
+        var app = new HeadlessAppServices(playback.DataDir, input.Replay.Language, log.Write);
         played = Build(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))));
         Action<long>? trace = FrameTrace.For(options, played.Game, programStart);
         while (!input.Finished && !played.Loop.QuitRequested)
@@ -141,7 +155,7 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
     else
     {
         Session? desktop = null;
-        Desktop.Watch(options, playback, dataDir, SoundTrace.For(options, programStart), scene => desktop = Build(scene),
+        Desktop.Watch(options, playback, stateDir, log.Write, SoundTrace.For(options, programStart), scene => desktop = Build(scene),
             session => FrameTrace.For(options, session.Game, programStart));
         played = desktop!;
     }

@@ -13,7 +13,7 @@ internal static class ReplayFile
         }
         catch (ReplayFormatException e)
         {
-            throw new UsageException($"option '--replay': '{path}' cannot be played: {e.Message}", showUsage: false);
+            throw new UsageException($"option '--replay': '{path}' cannot be played: {e.Message}", pointsToHelp: false);
         }
     }
 }

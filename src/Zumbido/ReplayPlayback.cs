@@ -25,7 +25,7 @@ internal sealed class ReplayPlayback : IDisposable
         // Only the game's own file names: a name with a folder in it could write anywhere.
         if (replay.Files.FirstOrDefault(f => !ReplayRecording.DataFiles.Contains(f.Name)) is { } stranger)
         {
-            throw new UsageException($"option '--replay': the replay holds a file {Excerpt.Quote(stranger.Name)} the game never reads", showUsage: false);
+            throw new UsageException($"option '--replay': the replay holds a file {Excerpt.Quote(stranger.Name)} the game never reads", pointsToHelp: false);
         }
         string dir = Directory.CreateTempSubdirectory("zumbido-replay-").FullName;
         foreach (ReplayDataFile file in replay.Files)

@@ -1,2 +1,2 @@
 // Every test builds its own scene and records, so test classes run in parallel.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 0)]
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -11,9 +11,9 @@ public sealed class AdminCommandTests : IAsyncLifetime
 
     private LiveServer server = null!;
 
-    public async Task InitializeAsync() => server = await LiveServer.Start();
+    public async ValueTask InitializeAsync() => server = await LiveServer.Start();
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
+    public async ValueTask DisposeAsync() => await server.DisposeAsync();
 
     private async Task<string> Admin(params string[] args)
     {

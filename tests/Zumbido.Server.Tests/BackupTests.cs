@@ -50,7 +50,7 @@ public sealed class BackupTests : IDisposable
         await AssertServes(restored, before);
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task APgDumpTakenWhileTheServerWritesRestoresIntoADatabaseTheServerServes()
     {
         var source = new NpgsqlConnectionStringBuilder(postgres.ConnectionString);

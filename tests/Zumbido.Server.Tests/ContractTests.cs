@@ -11,9 +11,9 @@ public sealed class ContractTests : IAsyncLifetime
 
     private LiveServer server = null!;
 
-    public async Task InitializeAsync() => server = await LiveServer.Start();
+    public async ValueTask InitializeAsync() => server = await LiveServer.Start();
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
+    public async ValueTask DisposeAsync() => await server.DisposeAsync();
 
     [Fact]
     public async Task PlayersRegisterSignInUnlockOnceAndKeepTheirBestOnASharedBoard()
@@ -100,10 +100,11 @@ public sealed class ContractTests : IAsyncLifetime
         Assert.Equal((1, 1, 0, 0), (server.Rows("players"), server.Rows("sessions"), server.Rows("achievements"), server.Rows("scores")));
     }
 
-    public static TheoryData<string?> NotJson() => new() { null, "text/plain", "application/x-www-form-urlencoded", "application/xml" };
-
     [Theory]
-    [MemberData(nameof(NotJson))]
+    [InlineData(null)]
+    [InlineData("text/plain")]
+    [InlineData("application/x-www-form-urlencoded")]
+    [InlineData("application/xml")]
     public async Task ABodyNotSentAsJsonIsRefused(string? type)
     {
         SessionResponse ana = await server.Register("Ana", LiveServer.NewSecret());

@@ -12,13 +12,13 @@ public sealed class OpenApiTests : IAsyncLifetime
     private LiveServer server = null!;
     private JsonNode document = null!;
 
-    public async Task InitializeAsync()
+    public async ValueTask InitializeAsync()
     {
         server = await LiveServer.Start();
         document = JsonNode.Parse(await server.Http.GetStringAsync("/openapi/v1.json"))!;
     }
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
+    public async ValueTask DisposeAsync() => await server.DisposeAsync();
 
     [Fact]
     public void EveryRouteAndBodyOfTheWireIsDocumentedAndNothingElse()

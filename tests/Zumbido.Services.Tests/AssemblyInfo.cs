@@ -1,2 +1,2 @@
 // Every test opens its own database file, so test classes run in parallel.
-[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, MaxParallelThreads = 0)]
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

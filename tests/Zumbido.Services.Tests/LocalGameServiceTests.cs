@@ -67,18 +67,30 @@ public sealed class LocalGameServiceTests : IDisposable
     {
         var store = new GatedStore();
         using var service = new LocalGameService(() => store, "ana", Catalog);
-        int caller = Environment.CurrentManagedThreadId;
-
-        Task<Player> signIn = service.SignInAsync(CancellationToken.None);
-        Task first = service.SubmitScoreAsync("BOARD", 1, CancellationToken.None);
-        Task second = service.SubmitScoreAsync("BOARD", 2, CancellationToken.None);
-        Assert.False(signIn.IsCompleted);
+        // The caller is a thread of the test's own, alive to the end: the test's own thread is a pool
+        // thread, which may rightly run the service's work once the test awaits.
+        Task<Player>? signIn = null;
+        Task? first = null, second = null;
+        using var done = new ManualResetEventSlim();
+        var calling = new Thread(() =>
+        {
+            signIn = service.SignInAsync(CancellationToken.None);
+            first = service.SubmitScoreAsync("BOARD", 1, CancellationToken.None);
+            second = service.SubmitScoreAsync("BOARD", 2, CancellationToken.None);
+            done.Wait();
+        })
+        { IsBackground = true };
+        calling.Start();
+        Assert.True(SpinWait.SpinUntil(() => second is not null, Patience));
+        Assert.False(signIn!.IsCompleted);
 
         store.Open.Set();
-        await Task.WhenAll(signIn, first, second).WaitAsync(Patience);
+        await Task.WhenAll(signIn, first!, second!).WaitAsync(Patience);
         Assert.Equal(["player", "score 1", "score 2"], store.Calls.Select(c => c.What));
-        Assert.DoesNotContain(caller, store.Calls.Select(c => c.Thread));
+        Assert.DoesNotContain(calling.ManagedThreadId, store.Calls.Select(c => c.Thread));
         Assert.Equal(1, store.MostAtOnce);
+        done.Set();
+        calling.Join();
     }
 
     [Fact]

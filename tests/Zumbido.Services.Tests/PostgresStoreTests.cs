@@ -21,7 +21,7 @@ public sealed class PostgresStoreTests : StoreContract
         database.Dispose();
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task ServersStartingTogetherMakeTheTablesOnceAndShareThem()
     {
         string connection = database.ConnectionString;
@@ -42,14 +42,14 @@ public sealed class PostgresStoreTests : StoreContract
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public Task ADatabaseOfTheFirstServersLayoutIsCarriedOverWithNothingLost() =>
         AnEarlierLayoutKeepsEveryRow("postgres-2", "players", "sessions", "achievements", "scores", "bests", "board_counts");
 
-    [SkippableFact]
+    [Fact]
     public void AFailedStepLeavesTheDatabaseAtItsLayout() => AFailedStepLeavesTheEarlierLayoutWhole("postgres-2", "SELECT version FROM layout");
 
-    [SkippableFact]
+    [Fact]
     public async Task ADatabaseOfAnotherLayoutIsRefused()
     {
         Open().Dispose();
@@ -58,7 +58,7 @@ public sealed class PostgresStoreTests : StoreContract
         await Assert.ThrowsAsync<NotSupportedException>(() => PostgresServicesStore.OpenAsync(database.ConnectionString, default));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task ADatabaseOfLayoutThreeKeepsItsSessionsAsUsedWhenMade()
     {
         Player ana = await Open().RegisterPlayerAsync("ana", new byte[32], default);

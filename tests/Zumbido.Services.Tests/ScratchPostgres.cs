@@ -23,7 +23,7 @@ public sealed class ScratchPostgres : IDisposable
             if (string.IsNullOrEmpty(server))
             {
                 Assert.False(Environment.GetEnvironmentVariable("CI") == "true", $"{Variable} is not set on CI.");
-                throw new SkipException($"No test PostgreSQL: set {Variable} to a connection string.");
+                Assert.Skip($"No test PostgreSQL: set {Variable} to a connection string.");
             }
             if (!made)
             {

@@ -31,7 +31,7 @@ public abstract partial class StoreContract
     private static async Task<(long Id, long Rank)[]> Ranks(IServicesStore store, string board, Player asker) =>
         [.. (await store.BoardAsync(board, asker.Id, 10, 0, default)).Top.Select(e => (e.PlayerId, (long)e.Rank))];
 
-    [SkippableFact]
+    [Fact]
     public async Task ABanTakesThePlayerOffEveryBoardAndRefusesThemUntilTheyAreLetBack()
     {
         (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
@@ -66,7 +66,7 @@ public abstract partial class StoreContract
         Assert.Equal(["unban", "ban"], (await store.Moderation.LogAsync(10, default)).Select(e => e.Action));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task NoScoreSentDuringABanLandsOnABoardAfterIt()
     {
         (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
@@ -85,7 +85,7 @@ public abstract partial class StoreContract
         Assert.Equal(2, (await store.BoardAsync("OTHER", p[0].Id, 0, 0, default)).Players);
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task RemovingAScoreLetsTheBestFallBackToTheHistory()
     {
         (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
@@ -110,7 +110,7 @@ public abstract partial class StoreContract
         await Assert.ThrowsAsync<KeyNotFoundException>(() => store.Moderation.RemoveScoreAsync(cheat.ScoreId.Value, Monday, default));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task ARecountMendsABoardsRankBuckets()
     {
         (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
@@ -128,7 +128,7 @@ public abstract partial class StoreContract
         Assert.Equal([(p[1].Id, 1L), (p[2].Id, 2L), (p[0].Id, 3L)], await Ranks(store, "BOARD", p[0]));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task ARecountWhilePlayersReportLeavesEveryCountExact()
     {
         (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
@@ -145,7 +145,7 @@ public abstract partial class StoreContract
         Assert.Equal(33, (await store.BoardAsync("BOARD", p[0].Id, 0, 0, default)).Players);
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task PlayersAreFoundByAnyPartOfTheirNameAndRenamedAsTheGameNamesThem()
     {
         (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();

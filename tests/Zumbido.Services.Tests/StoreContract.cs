@@ -34,7 +34,7 @@ public abstract partial class StoreContract : IDisposable
         return store;
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task WhatTheStoreWasToldIsThereWhenOpenedAgain()
     {
         IServicesStore store = Open();
@@ -56,7 +56,7 @@ public abstract partial class StoreContract : IDisposable
         Assert.Equal(3, Scalar("SELECT COUNT(*) FROM scores"));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task ABoardRanksEachPlayersBestAndShowsTheLinesAroundTheAskersOwn()
     {
         IServicesStore store = Open();
@@ -92,7 +92,7 @@ public abstract partial class StoreContract : IDisposable
         Assert.Equal(0, (await store.BoardAsync("NOBODY", ids[0], 10, 2, default)).Players);
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task RanksAreTheCountOfBetterBestsForScoresAcrossEveryBucket()
     {
         IServicesStore store = Open();
@@ -117,7 +117,7 @@ public abstract partial class StoreContract : IDisposable
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task ASecretSignsItsOwnPlayerInAndATokenActsForItsPlayerOnly()
     {
         IServicesStore store = Open();
@@ -135,7 +135,7 @@ public abstract partial class StoreContract : IDisposable
         Assert.Equal(1, Scalar("SELECT COUNT(*) FROM sessions"));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task APlayerKeepsTheirLastUsedSessionsAndIdleOnesEnd()
     {
         IServicesStore store = Open();
@@ -180,7 +180,7 @@ public abstract partial class StoreContract : IDisposable
         return live;
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task NamesAndIdentifiersFromOutsideAreStoredAsTheyAre()
     {
         const string name = "Robert'); DROP TABLE players;--";
@@ -197,7 +197,7 @@ public abstract partial class StoreContract : IDisposable
         Assert.Equal(1, Scalar("SELECT COUNT(*) FROM players"));
     }
 
-    [SkippableFact]
+    [Fact]
     public async Task ManyPlayersReportingAtOnceLeaveExactBestsAndRanks()
     {
         const int players = 200, scores = 50;

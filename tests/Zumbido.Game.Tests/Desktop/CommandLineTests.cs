@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using System.Text.Json;
 
 namespace Zumbido.Game.Tests.Desktop;
@@ -14,7 +15,9 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--bogus", "'--bogus'")]
     [InlineData("--frames", "'--frames' needs a value")]
-    [InlineData("--frames=10", "'--frames=10'")]
+    [InlineData("--frames=ten", "'--frames' wants a positive whole number, not 'ten'")]
+    [InlineData("--bogus=3", "unknown option '--bogus'")]
+    [InlineData("--headless=yes", "'--headless' takes no value")]
     [InlineData("--window 12", "'--window'")]
     [InlineData("--dt -1", "'--dt'")]
     [InlineData("--max-fps 3000000000", "'--max-fps'")]
@@ -27,7 +30,36 @@ public sealed class CommandLineTests : IDisposable
     {
         GameProgram.Result result = Run([.. arguments.Split(' '), "--headless"]);
         Assert.Equal(2, result.ExitCode);
-        Assert.Contains(named, result.Output);
+        string line = Assert.Single(result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, line);
+        Assert.EndsWith("; see --help", line);
+    }
+
+    [Fact]
+    public void AValueFollowsItsOptionAfterAnEqualsSignAsWellAsAsTheNextWord()
+    {
+        GameProgram.Result result = Run("--frames=3", "--headless", "--trace-frames", $"--data-dir={work}", "--dt", "0.05");
+        Assert.True(result.ExitCode == 0, result.Output);
+        string[] frames = [.. result.Output.Split('\n').Where(l => l.StartsWith("frame ", StringComparison.Ordinal))];
+        Assert.Equal(3, frames.Length);
+        Assert.StartsWith("frame 3 clock 0.1500 ", frames[2]);
+    }
+
+    [Fact]
+    public void TheHelpAndTheManualPageListTheSameOptionsAndSpeakOfTheInstalledCommand()
+    {
+        string manual = Path.Combine(work, "zumbido.6");
+        GameProgram.Result help = Run("--help");
+        GameProgram.Result written = Run("--write-manual", manual);
+        Assert.True(help.ExitCode == 0 && written.ExitCode == 0, help.Output + written.Output);
+
+        Assert.StartsWith("Usage: zumbido [options]", help.Output);
+        Assert.DoesNotContain("dotnet", help.Output);
+        string[] helpOptions = [.. Regex.Matches(help.Output, @"(?m)^  (--[a-z-]+)").Select(m => m.Groups[1].Value)];
+        string[] manualOptions = [.. Regex.Matches(File.ReadAllText(manual), @"(?m)^\.B (\\-\\-[a-z\\-]+)")
+            .Select(m => m.Groups[1].Value.Replace("\\-", "-"))];
+        Assert.Contains("--services-fail", helpOptions);
+        Assert.Equal(helpOptions, manualOptions);
     }
 
     public static TheoryData<string, string, string> BadPaths() => new()

@@ -31,7 +31,7 @@ public sealed class DiskFailureTests : IDisposable
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Matches($"saving {Save}: .*Input/output error", second.Output);
         Assert.Equal(old, File.ReadAllBytes(Save));
-        Assert.Equal([ConfiguracionFija.ArchivoGuardado, ConfiguracionFija.EleccionServicios, "toggle.txt"], Directory.GetFiles(work).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal([ConfiguracionFija.ArchivoGuardado, ConfiguracionFija.EleccionServicios, "toggle.txt", "zumbido.log"], Directory.GetFiles(work).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     public void Dispose() => Directory.Delete(work, recursive: true);

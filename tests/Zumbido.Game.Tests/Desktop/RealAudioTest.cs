@@ -1,4 +1,3 @@
-using Xunit.Abstractions;
 using Zumbido.Game.Content.Sounds;
 
 namespace Zumbido.Game.Tests.Desktop;
@@ -12,7 +11,7 @@ public sealed class RealAudioTest(AudibleRuns runs, ITestOutputHelper output) : 
 {
     private const string Fly = "Jugador/mosca";
 
-    [SkippableFact]
+    [Fact]
     public void TheRunIsHeardLoudAndClearWithoutClipping()
     {
         AudibleRun run = Heard(60);
@@ -27,7 +26,7 @@ public sealed class RealAudioTest(AudibleRuns runs, ITestOutputHelper output) : 
         Assert.DoesNotContain("STREAM:", run.Output);
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData(60)]
     [InlineData(30)]
     [InlineData(10)]
@@ -47,7 +46,7 @@ public sealed class RealAudioTest(AudibleRuns runs, ITestOutputHelper output) : 
     // The server takes the mix in chunks (about 19 ms on PulseAudio's defaults), so a sound starts
     // up to a chunk after its play: more than a 60 Hz frame. At 30 frames a second a frame is well
     // over that, and a sound a frame late still shows.
-    [SkippableFact]
+    [Fact]
     public void TheSwatAndTheSlapStartWithinAFrameOfTheirPlays()
     {
         AudibleRun run = Heard(30);
@@ -68,7 +67,7 @@ public sealed class RealAudioTest(AudibleRuns runs, ITestOutputHelper output) : 
         }
     }
 
-    [SkippableFact]
+    [Fact]
     public void TheBuzzFallsSilentWithinAFrameOfItsStop()
     {
         AudibleRun run = Heard(30);
@@ -84,10 +83,10 @@ public sealed class RealAudioTest(AudibleRuns runs, ITestOutputHelper output) : 
             $"The buzz fell silent {late * 1000:0.0} ms from its stop; a frame is {run.FrameSeconds * 1000:0.0} ms");
     }
 
-    [SkippableFact]
+    [Fact]
     public void WithSoundsOffNothingAtAllIsHeard()
     {
-        Skip.If(runs.Unavailable is not null, runs.Unavailable);
+        SkipWithoutTheRuns();
         AudibleRun run = runs.Muted!;
 
         Assert.Empty(run.Sounds);
@@ -97,8 +96,16 @@ public sealed class RealAudioTest(AudibleRuns runs, ITestOutputHelper output) : 
 
     private AudibleRun Heard(int maxFps)
     {
-        Skip.If(runs.Unavailable is not null, runs.Unavailable);
+        SkipWithoutTheRuns();
         return runs.Heard(maxFps);
+    }
+
+    private void SkipWithoutTheRuns()
+    {
+        if (runs.Unavailable is { } why)
+        {
+            Assert.Skip(why);
+        }
     }
 
     /// <summary>

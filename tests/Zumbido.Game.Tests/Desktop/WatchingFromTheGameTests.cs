@@ -116,9 +116,10 @@ public sealed class WatchingFromTheGameTests : IDisposable
         return path;
     }
 
-    /// <summary>Every file under the folder, by its path inside it, with its bytes as text.</summary>
+    /// <summary>Every file under the folder but the log, which every launch adds to, by its path inside it, with its bytes as text.</summary>
     private static SortedDictionary<string, string> Files(string folder) => new(
         Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(f => !Path.GetFileName(f).StartsWith("zumbido.log", StringComparison.Ordinal))
             .ToDictionary(f => Path.GetRelativePath(folder, f), f => Convert.ToBase64String(File.ReadAllBytes(f))),
         StringComparer.Ordinal);
 

@@ -18,7 +18,7 @@ public sealed class BoardPageTests(BoardPageTests.Board board) : IClassFixture<B
         { "fr-FR,de", "en", "Score", "20 players" },
     };
 
-    [SkippableTheory]
+    [Theory]
     [MemberData(nameof(Languages))]
     public async Task ABoardReadsInTheBrowsersLanguageWithPlayersNamesAsPlainText(string accept, string language, string title, string players)
     {
@@ -36,7 +36,7 @@ public sealed class BoardPageTests(BoardPageTests.Board board) : IClassFixture<B
         Assert.DoesNotContain("<script", dom);
     }
 
-    [SkippableTheory]
+    [Theory]
     [InlineData("phone", "360,740", false)]
     [InlineData("desktop", "1280,800", true)]
     public async Task ASharedLineFitsTheScreenWithTheTopAndItsNeighbours(string what, string size, bool datesShown)
@@ -115,7 +115,7 @@ public sealed class BoardPageTests(BoardPageTests.Board board) : IClassFixture<B
             ? Directory.CreateDirectory(kept).FullName
             : Directory.CreateTempSubdirectory("zumbido-board-pictures-").FullName;
 
-        public async Task InitializeAsync()
+        public async ValueTask InitializeAsync()
         {
             Server = await LiveServer.Start("--RateLimits:AddressBurst", "10000");
             for (int i = 0; i < 20; i++)
@@ -131,7 +131,7 @@ public sealed class BoardPageTests(BoardPageTests.Board board) : IClassFixture<B
             }
         }
 
-        public async Task DisposeAsync()
+        public async ValueTask DisposeAsync()
         {
             await Server.DisposeAsync();
             if (Environment.GetEnvironmentVariable("ZUMBIDO_SCREENSHOTS") is not { Length: > 0 })

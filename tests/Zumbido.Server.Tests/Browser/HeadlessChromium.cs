@@ -44,7 +44,7 @@ internal sealed class HeadlessChromium : IAsyncDisposable
         if (found is null)
         {
             Assert.False(Environment.GetEnvironmentVariable("CI") == "true", "CI must run the browser tests, but no chromium is on PATH.");
-            Skip.If(true, "No chromium on PATH (apt-get install chromium).");
+            Assert.Skip("No chromium on PATH (apt-get install chromium).");
         }
         return found!;
     }
