@@ -18,6 +18,10 @@ public static class Trig
         {
             return float.NaN;
         }
+        if (x == 0f)
+        {
+            return x;   // keeps the sign of a zero
+        }
         int q = QuarterTurns.Split(x, out double r);
         return (float)(q switch
         {
@@ -49,6 +53,10 @@ public static class Trig
         if (!float.IsFinite(x))
         {
             return float.NaN;
+        }
+        if (x == 0f)
+        {
+            return x;   // keeps the sign of a zero
         }
         int q = QuarterTurns.Split(x, out double r);
         double s = SinKernel(r);
