@@ -63,7 +63,7 @@ try
         shelf.Refresh();
         lane?.Mark("scene: kept replays");
         Session session = CreateSession(scene, script, services, shelf, lane);
-        recording = ReplayRecording.Start(session.Loop, dataDir, lang);
+        recording = ReplayRecording.Start(session, dataDir, lang);
         KeptReplays.Keep(session, recording, dataDir, shelf.Refresh);
         lane?.Mark("scene: recorder");
         return session;
@@ -123,7 +123,7 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
     {
         // A replay reports nothing to the online service: the run was reported when it was played.
         Session session = CreateSession(scene, [], ServiciosElegidos.Apagados);
-        session.Loop.AddFinalInputSource(input);
+        playback.Attach(session);
         return session;
     }
     Session played;
@@ -140,6 +140,11 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
     }
     else
     {
+        // The window's scene is built on a worker; a replay of another simulation is refused here first.
+        Session check = CreateSession(new Scene(new HeadlessAppServices(playback.DataDir, input.Replay.Language), new RecordingAudioDevice()),
+            [], ServiciosElegidos.Apagados);
+        check.Game.playJuegos.Cerrar();
+        ReplayPlayback.CheckSimulation(check, input.Replay);
         Session? desktop = null;
         Desktop.Watch(options, playback, dataDir, SoundTrace.For(options, programStart), scene => desktop = Build(scene),
             session => FrameTrace.For(options, session.Game, programStart));
@@ -150,7 +155,7 @@ static int Watch(Options options, ReplayPlayback playback, string dataDir, FileS
     {
         return 0;
     }
-    if (input.Replay.FirstDifference(SessionFigures.Of(played)) is { } difference)
+    if (playback.FirstDifference(played) is { } difference)
     {
         Console.Error.WriteLine($"zumbido: the replay did not end as recorded: {difference}");
         return 3;
