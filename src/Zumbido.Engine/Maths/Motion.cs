@@ -42,6 +42,9 @@ public static class Motion
     public static Quaternion SwingToward(Quaternion q, Quaternion r, float k) =>
         Quat.Normalize(Quat.Slerp(q, r, Math.Clamp(k, 0f, 1f)));
 
+    /// <summary>a × (1 − t) + b × t, unclamped, in plain arithmetic (the platform's fuses where the processor can).</summary>
+    public static float Lerp(float a, float b, float t) => a * (1f - t) + b * t;
+
     /// <summary>v + (g - v) × k with k clamped to 0..1.</summary>
     public static float EaseToward(float v, float g, float k) => v + (g - v) * Math.Clamp(k, 0f, 1f);
 

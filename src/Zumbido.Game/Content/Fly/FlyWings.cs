@@ -34,8 +34,8 @@ public sealed class FlyWings(MeshRenderer body, Transform left, Transform right,
         float goal = animator is not null && animator.GetBool("volando") ? 1f : 0f;
         openness = Motion.EaseToward(openness, goal, OpeningPerSecond * Scene.Clock.FrameTime);
         float beat = Trig.Sin(Scene.Clock.Time * BeatsPerSecond * MathF.Tau);
-        float sweep = float.Lerp(FoldedSweepDegrees, SpreadSweepDegrees, openness);
-        float lift = float.Lerp(FoldedLiftDegrees, BeatLiftDegrees + BeatAmplitudeDegrees * beat, openness);
+        float sweep = Motion.Lerp(FoldedSweepDegrees, SpreadSweepDegrees, openness);
+        float lift = Motion.Lerp(FoldedLiftDegrees, BeatLiftDegrees + BeatAmplitudeDegrees * beat, openness);
         right.LocalRotation = Pose(-sweep, lift);
         left.LocalRotation = Pose(sweep, -lift);
         CopyMaterial(FlySlot.Wings, 0);

@@ -29,8 +29,8 @@ internal static class TieBlade
         for (int r = 0; r <= Rows + 1; r++)
         {
             bool end = r > Rows;
-            float height = end ? tip - point : float.Lerp(top, tip, (float)r / Rows);
-            float half = end ? 0f : float.Lerp(topHalfWidth, tipHalfWidth, (float)r / Rows);
+            float height = end ? tip - point : Motion.Lerp(top, tip, (float)r / Rows);
+            float half = end ? 0f : Motion.Lerp(topHalfWidth, tipHalfWidth, (float)r / Rows);
             Vector3 face = FaceNormal(0f, height);
             Vector3 down = Vec3.Normalize(Surface(0f, height - Step) - Surface(0f, height + Step));
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])

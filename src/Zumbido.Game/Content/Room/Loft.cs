@@ -21,7 +21,7 @@ internal static class Loft
         var heights = new float[rings + 1];
         for (int r = 0; r <= rings; r++)
         {
-            heights[r] = float.Lerp(from, to, (float)r / rings);
+            heights[r] = Motion.Lerp(from, to, (float)r / rings);
         }
         return Build(name, profile, heights, origin, slices);
     }

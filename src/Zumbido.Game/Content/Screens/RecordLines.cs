@@ -35,7 +35,7 @@ public sealed class RecordLines(Text datos, Text overlay) : Component
         if (overlay.Value.Length > 0)
         {
             float beat = 0.5f + 0.5f * Trig.Sin(Scene.Clock.Time * BeatsPerSecond * MathF.Tau);
-            overlay.Color = Paleta.Titulo.WithAlpha(float.Lerp(Faintest, 1f, beat));
+            overlay.Color = Paleta.Titulo.WithAlpha(Motion.Lerp(Faintest, 1f, beat));
         }
     }
 
