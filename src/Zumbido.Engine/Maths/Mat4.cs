@@ -27,33 +27,52 @@ public static class Mat4
         a.M41 * b.M13 + a.M42 * b.M23 + a.M43 * b.M33 + a.M44 * b.M43,
         a.M41 * b.M14 + a.M42 * b.M24 + a.M43 * b.M34 + a.M44 * b.M44);
 
-    public static Matrix4x4 Multiply(Matrix4x4 a, Matrix4x4 b, Matrix4x4 c) => Multiply(Multiply(a, b), c);
-
     /// <summary>The rotation matrix of a unit quaternion.</summary>
-    public static Matrix4x4 Rotation(Quaternion q)
-    {
-        Vector3 x = Quat.Rotate(Vector3.UnitX, q);
-        Vector3 y = Quat.Rotate(Vector3.UnitY, q);
-        Vector3 z = Quat.Rotate(Vector3.UnitZ, q);
-        return new Matrix4x4(
-            x.X, x.Y, x.Z, 0f,
-            y.X, y.Y, y.Z, 0f,
-            z.X, z.Y, z.Z, 0f,
-            0f, 0f, 0f, 1f);
-    }
+    public static Matrix4x4 Rotation(Quaternion q) => ScaleRotateTranslate(Vector3.One, q, Vector3.Zero);
 
-    /// <summary>Scale, then rotate, then translate.</summary>
-    public static Matrix4x4 ScaleRotateTranslate(Vector3 scale, Quaternion rotation, Vector3 translation)
+    /// <summary>Scale, then rotate, then translate: the rows are the turned axes (as <see cref="Quat.Rotate"/> turns them), scaled.</summary>
+    public static Matrix4x4 ScaleRotateTranslate(Vector3 scale, Quaternion q, Vector3 translation)
     {
-        Vector3 x = Quat.Rotate(Vector3.UnitX, rotation) * scale.X;
-        Vector3 y = Quat.Rotate(Vector3.UnitY, rotation) * scale.Y;
-        Vector3 z = Quat.Rotate(Vector3.UnitZ, rotation) * scale.Z;
+        float x2 = q.X + q.X;
+        float y2 = q.Y + q.Y;
+        float z2 = q.Z + q.Z;
+        float wx = q.W * x2;
+        float wy = q.W * y2;
+        float wz = q.W * z2;
+        float xx = q.X * x2;
+        float xy = q.X * y2;
+        float xz = q.X * z2;
+        float yy = q.Y * y2;
+        float yz = q.Y * z2;
+        float zz = q.Z * z2;
         return new Matrix4x4(
-            x.X, x.Y, x.Z, 0f,
-            y.X, y.Y, y.Z, 0f,
-            z.X, z.Y, z.Z, 0f,
+            (1f - yy - zz) * scale.X, (xy + wz) * scale.X, (xz - wy) * scale.X, 0f,
+            (xy - wz) * scale.Y, (1f - xx - zz) * scale.Y, (yz + wx) * scale.Y, 0f,
+            (xz + wy) * scale.Z, (yz - wx) * scale.Z, (1f - xx - yy) * scale.Z, 0f,
             translation.X, translation.Y, translation.Z, 1f);
     }
+
+    /// <summary>
+    /// <see cref="Multiply(Matrix4x4, Matrix4x4)"/> for two affine matrices (last column 0, 0, 0, 1),
+    /// as every transform's is: the same sums without their zero terms.
+    /// </summary>
+    public static Matrix4x4 MultiplyAffine(Matrix4x4 a, Matrix4x4 b) => new(
+        a.M11 * b.M11 + a.M12 * b.M21 + a.M13 * b.M31,
+        a.M11 * b.M12 + a.M12 * b.M22 + a.M13 * b.M32,
+        a.M11 * b.M13 + a.M12 * b.M23 + a.M13 * b.M33,
+        0f,
+        a.M21 * b.M11 + a.M22 * b.M21 + a.M23 * b.M31,
+        a.M21 * b.M12 + a.M22 * b.M22 + a.M23 * b.M32,
+        a.M21 * b.M13 + a.M22 * b.M23 + a.M23 * b.M33,
+        0f,
+        a.M31 * b.M11 + a.M32 * b.M21 + a.M33 * b.M31,
+        a.M31 * b.M12 + a.M32 * b.M22 + a.M33 * b.M32,
+        a.M31 * b.M13 + a.M32 * b.M23 + a.M33 * b.M33,
+        0f,
+        a.M41 * b.M11 + a.M42 * b.M21 + a.M43 * b.M31 + b.M41,
+        a.M41 * b.M12 + a.M42 * b.M22 + a.M43 * b.M32 + b.M42,
+        a.M41 * b.M13 + a.M42 * b.M23 + a.M43 * b.M33 + b.M43,
+        1f);
 
     /// <summary>The point v (w = 1) through m.</summary>
     public static Vector3 TransformPoint(Vector3 v, Matrix4x4 m) => new(

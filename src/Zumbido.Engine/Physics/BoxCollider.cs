@@ -25,6 +25,6 @@ public sealed class BoxCollider : Collider
     internal override Shape WorldShape()
     {
         Matrix4x4 m = Transform.LocalToWorld;
-        return Shape.Box(Mat4.Multiply(Matrix4x4.CreateTranslation(Center), m), Size / 2f);
+        return Shape.Box(Mat4.MultiplyAffine(Matrix4x4.CreateTranslation(Center), m), Size / 2f);
     }
 }

@@ -31,7 +31,7 @@ public sealed class Transform
         {
             Matrix4x4 local = Mat4.ScaleRotateTranslate(LocalScale, LocalRotation, LocalPosition);
             Transform? parent = Parent;
-            return parent is null ? local : Mat4.Multiply(local, parent.LocalToWorld);
+            return parent is null ? local : Mat4.MultiplyAffine(local, parent.LocalToWorld);
         }
     }
 
