@@ -22,7 +22,7 @@ awk -v copies=76 '/^at / { lines[n++] = $0 } END { for (c = 0; c < copies; c++) 
   split(lines[i], f, " "); rest = substr(lines[i], length(f[1]) + length(f[2]) + 3); printf "at %.2f %s\n", f[2] + 1610 * c, rest } }' \
   "$here/earn-coins.txt" >"$work/earn-more.txt"
 game --script "$work/earn-more.txt" --frames 7400000 >/dev/null
-for level in 2 3 4 5; do
+for level in 2 3 4 5 6; do
   game --script "$here/upgrades-$level.txt" --frames 6600 --record "$here/upgrades-$level.zrp"
 done
 game --script "$here/skins.txt" --frames 16000 --record "$here/skins.zrp"
