@@ -18,13 +18,14 @@ internal static class RecordedSession
         // The bench's player lives in memory only; saved, it is what the replay starts from.
         game.Game.archivo.Guardar();
         ReplayDataFile save = new(ConfiguracionFija.ArchivoGuardado, File.ReadAllBytes(Path.Combine(game.DataDir, ConfiguracionFija.ArchivoGuardado)));
+        ulong simulation = SimulationFingerprint.Of(game.Scene, VersionReglas.Actual);
         while (game.Scene.Clock.Time < gameSeconds)
         {
             game.Loop.Step(frameTimes());
         }
         FrameEncoder frames = game.Recorder!.Frames;
-        var replay = new Replay(BuildVersion.Of(typeof(RecordedSession).Assembly), BenchGame.Language, [save],
-            SessionOutcome.Of(game), frames.FrameCount, frames.ToArray());
+        var replay = new Replay(BuildVersion.Of(typeof(RecordedSession).Assembly), simulation, BenchGame.Language, [save],
+            SessionOutcome.Of(game), game.Recorder.SecondHashes.ToArray(), frames.FrameCount, frames.ToArray());
         return ReplayFormat.Encode(replay);
     }
 }

@@ -1,10 +1,10 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Raylib;
-using Zumbido.Engine.Replays;
 using Zumbido.Engine.Rendering;
+using Zumbido.Engine.Replays;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Content.Fly;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido;
 

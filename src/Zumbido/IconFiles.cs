@@ -1,5 +1,5 @@
 using Zumbido.Engine.Raylib;
-using Zumbido.Game.Content.Fly;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido;
 

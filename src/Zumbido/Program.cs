@@ -80,7 +80,7 @@ try
         shelf.Refresh();
         lane?.Mark("scene: kept replays");
         Session session = CreateSession(scene, script, services, shelf, lane);
-        recording = ReplayRecording.Start(session.Loop, dataDir, lang);
+        recording = ReplayRecording.Start(session, dataDir, lang);
         KeptReplays.Keep(session, recording, dataDir, shelf.Refresh);
         lane?.Mark("scene: recorder");
         return session;
@@ -137,7 +137,7 @@ static int Watch(Options options, ReplayPlayback playback, string stateDir, Game
     {
         // A replay reports nothing to the online service: the run was reported when it was played.
         Session session = CreateSession(scene, [], ServiciosElegidos.Apagados);
-        session.Loop.AddFinalInputSource(input);
+        playback.Attach(session);
         return session;
     }
     Session played;
@@ -154,6 +154,11 @@ static int Watch(Options options, ReplayPlayback playback, string stateDir, Game
     }
     else
     {
+        // The window's scene is built on a worker; a replay of another simulation is refused here first.
+        Session check = CreateSession(new Scene(new HeadlessAppServices(playback.DataDir, input.Replay.Language), new RecordingAudioDevice()),
+            [], ServiciosElegidos.Apagados);
+        check.Game.playJuegos.Cerrar();
+        ReplayPlayback.CheckSimulation(check, input.Replay);
         Session? desktop = null;
         Desktop.Watch(options, playback, stateDir, log.Write, SoundTrace.For(options, programStart), scene => desktop = Build(scene),
             session => FrameTrace.For(options, session.Game, programStart));
@@ -164,7 +169,7 @@ static int Watch(Options options, ReplayPlayback playback, string stateDir, Game
     {
         return 0;
     }
-    if (input.Replay.FirstDifference(SessionFigures.Of(played)) is { } difference)
+    if (playback.FirstDifference(played) is { } difference)
     {
         Console.Error.WriteLine($"zumbido: the replay did not end as recorded: {difference}");
         return 3;

@@ -1,4 +1,3 @@
-using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Replays;
 using Zumbido.Engine.Storage;
@@ -8,34 +7,43 @@ using Zumbido.Game.Platform;
 namespace Zumbido;
 
 /// <summary>
-/// Records a session from its first frame: the data folder's save files as they are before the game
-/// reads them, the language it is given, and every frame's time and input.
+/// Records a session from its first frame: the simulation's fingerprint, the data folder's save
+/// files as they are before the game reads them, the language it is given, every frame's time and
+/// input, and the state's hash at each second.
 /// </summary>
 internal sealed class ReplayRecording
 {
     /// <summary>The files the game reads from its data folder; the window's placement does not change play.</summary>
     public static readonly string[] DataFiles = [ConfiguracionFija.ArchivoGuardado, ConfiguracionFija.ArchivoPlayjuegos];
 
-    private readonly InputRecorder recorder = new();
+    private readonly InputRecorder recorder;
+    private readonly ulong simulation;
     private readonly string language;
     private readonly IReadOnlyList<ReplayDataFile> files;
 
-    private ReplayRecording(string language, IReadOnlyList<ReplayDataFile> files)
+    private ReplayRecording(Session session, string language, IReadOnlyList<ReplayDataFile> files)
     {
+        recorder = new InputRecorder(SessionFigures.Hasher(session));
+        simulation = Fingerprint(session);
         this.language = language;
         this.files = files;
     }
 
-    public static ReplayRecording Start(GameLoop loop, string dataDir, string language)
+    /// <summary>Before the session's first frame, which the fingerprint must not see yet.</summary>
+    public static ReplayRecording Start(Session session, string dataDir, string language)
     {
-        var recording = new ReplayRecording(language, [.. DataFiles.Select(name => Read(dataDir, name)).OfType<ReplayDataFile>()]);
-        loop.AddFinalInputSource(recording.recorder);
+        var recording = new ReplayRecording(session, language, [.. DataFiles.Select(name => Read(dataDir, name)).OfType<ReplayDataFile>()]);
+        session.Loop.AddFinalInputSource(recording.recorder);
         return recording;
     }
 
+    /// <summary>The simulation the session's scene runs, as built and before its first frame.</summary>
+    public static ulong Fingerprint(Session session) => SimulationFingerprint.Of(session.Loop.Scene, VersionReglas.Actual);
+
     /// <summary>The session so far, ending with the figures it has reached now.</summary>
     public Replay ToReplay(Session session) =>
-        new(BuildVersion.Of(typeof(ReplayRecording).Assembly), language, files, SessionFigures.Of(session), recorder.Frames.FrameCount, recorder.Frames.ToArray());
+        new(BuildVersion.Of(typeof(ReplayRecording).Assembly), simulation, language, files, SessionFigures.Of(session),
+            [.. recorder.SecondHashes], recorder.Frames.FrameCount, recorder.Frames.ToArray());
 
     /// <summary>Written as the saves are: whole or not at all.</summary>
     public static void Write(string path, Replay replay) => AtomicFile.Replace(Path.GetFullPath(path), ReplayFormat.Encode(replay));

@@ -58,8 +58,19 @@ internal sealed class ReplayShelf(string dataDir, Func<ReplayPlayback, Session> 
             return null;
         }
         Session session = watch(playback);
+        try
+        {
+            playback.Attach(session);
+        }
+        catch (UsageException e)
+        {
+            log($"watch: '{path}' cannot be played: {e.Message}");
+            session.Game.playJuegos.Cerrar();
+            (session.Loop.Scene.App as IDisposable)?.Dispose();
+            playback.Dispose();
+            return null;
+        }
         ReplayInput input = playback.Input;
-        session.Loop.AddFinalInputSource(input);
         log($"watch: playing '{path}'");
         return new Interlude(session.Loop, () => input.NextFrameTime, () => Ended(path, session, playback));
     }
@@ -71,7 +82,7 @@ internal sealed class ReplayShelf(string dataDir, Func<ReplayPlayback, Session> 
         {
             log($"watch: left '{path}' at frame {session.Loop.Scene.Clock.FrameCount} of {input.Replay.FrameCount}");
         }
-        else if (input.Replay.FirstDifference(SessionFigures.Of(session)) is { } difference)
+        else if (playback.FirstDifference(session) is { } difference)
         {
             log($"watch: '{path}' did not end as recorded: {difference}");
         }

@@ -1,37 +1,49 @@
 using Zumbido.Engine.Replays;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 
 namespace Zumbido;
 
 /// <summary>
 /// What a replay is checked by: the last run's score, coins and counts, the purse, the game's state
-/// and clock at the end. Any rule or engine change that moves a run shows in one of them.
+/// and clock at the end. Any rule or engine change that moves a run shows in one of them. The same
+/// numbers go into the state hash taken every second.
 /// </summary>
 internal static class SessionFigures
 {
     public const string Score = "puntuacion";
 
-    public static IReadOnlyList<ReplayFigure> Of(Session session)
+    private static readonly (string Name, Func<Session, double> Read)[] Figures =
+    [
+        (Score, s => s.Game.partida.puntuacion),
+        ("monedas", s => s.Game.partida.monedas + s.Game.partida.monedasmejora),
+        ("ataquesizquierda", s => s.Game.partida.ataquesizquierda),
+        ("ataquesderecha", s => s.Game.partida.ataquesderecha),
+        ("impactosizquierda", s => s.Game.partida.impactosizquierda),
+        ("impactosderecha", s => s.Game.partida.impactosderecha),
+        ("combomaximo", s => s.Game.partida.combomaximo),
+        ("maxataquesesquivadosconsecutivos", s => s.Game.partida.maxataquesesquivadosconsecutivos),
+        ("vidas", s => s.Game.partida.vidas),
+        ("tiempototal", s => s.Game.partida.tiempototal),
+        ("monedero", s => s.Game.registros.monedas),
+        ("estado", s => (int)s.Game.estado),
+        ("frames", s => s.Loop.Scene.Clock.FrameCount),
+        ("clock", s => s.Loop.Scene.Clock.TimeAsDouble),
+    ];
+
+    public static IReadOnlyList<ReplayFigure> Of(Session session) => [.. Figures.Select(f => new ReplayFigure(f.Name, f.Read(session)))];
+
+    /// <summary>The figures and the run's running numbers, for the state hash; allocates nothing.</summary>
+    public static StateAdder Hasher(Session session) => (ref StateHash hash) =>
     {
-        Juego game = session.Game;
-        Partida p = game.partida;
-        return
-        [
-            new(Score, p.puntuacion),
-            new("monedas", p.monedas + p.monedasmejora),
-            new("ataquesizquierda", p.ataquesizquierda),
-            new("ataquesderecha", p.ataquesderecha),
-            new("impactosizquierda", p.impactosizquierda),
-            new("impactosderecha", p.impactosderecha),
-            new("combomaximo", p.combomaximo),
-            new("maxataquesesquivadosconsecutivos", p.maxataquesesquivadosconsecutivos),
-            new("vidas", p.vidas),
-            new("tiempototal", p.tiempototal),
-            new("monedero", game.registros.monedas),
-            new("estado", (int)game.estado),
-            new("frames", session.Loop.Scene.Clock.FrameCount),
-            new("clock", session.Loop.Scene.Clock.TimeAsDouble),
-        ];
-    }
+        foreach ((string _, Func<Session, double> read) in Figures)
+        {
+            hash.Add(read(session));
+        }
+        Partida p = session.Game.partida;
+        hash.Add(p.combo);
+        hash.Add(p.ira);
+        hash.Add(p.ataquesesquivadosconsecutivosactual);
+        hash.Add(p.impacto);
+        hash.Add(session.Game.tiempo);
+    };
 }

@@ -83,6 +83,25 @@ public sealed class Animator : Component
     public float GetFloat(string name) => Floats.Get(name);
 
     /// <summary>Advances the graph by the frame time scaled by <see cref="Speed"/>.</summary>
+    /// <summary>What decides the next frames of this animator: speed, parameters and where it plays.</summary>
+    internal void AddStateTo(ref Replays.StateHash hash)
+    {
+        hash.Add(Speed);
+        for (int i = 0; i < Bools.Count; i++)
+        {
+            hash.Add(Bools[i]);
+        }
+        for (int i = 0; i < Ints.Count; i++)
+        {
+            hash.Add(Ints[i]);
+        }
+        for (int i = 0; i < Floats.Count; i++)
+        {
+            hash.Add(Floats[i]);
+        }
+        player?.AddStateTo(ref hash);
+    }
+
     internal void Advance(float frameTime)
     {
         if (controller is null)

@@ -57,6 +57,15 @@ internal sealed class AnimatorPlayer
 
     public bool IsInTransition => fadeElapsed < fadeDuration;
 
+    public void AddStateTo(ref Replays.StateHash hash)
+    {
+        hash.Add(current.State.Name);
+        hash.Add(passTime);
+        hash.Add(passesCompleted);
+        hash.Add(fadeDuration);
+        hash.Add(fadeElapsed);
+    }
+
     /// <summary>Enters the default state; the first frame's step follows.</summary>
     public void Start() => Enter(current, 0f);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 
 namespace Zumbido.Engine.Animation;
 
@@ -19,11 +20,11 @@ public sealed class BoneTrack
 
     public string Path { get; }
 
-    internal KeyframeCurve<Vector3> Positions { get; } = new(Vector3.Lerp);
+    internal KeyframeCurve<Vector3> Positions { get; } = new(Vec3.Lerp);
 
-    internal KeyframeCurve<Quaternion> Rotations { get; } = new(Quaternion.Slerp);
+    internal KeyframeCurve<Quaternion> Rotations { get; } = new(Quat.Slerp);
 
-    internal KeyframeCurve<Vector3> Scales { get; } = new(Vector3.Lerp);
+    internal KeyframeCurve<Vector3> Scales { get; } = new(Vec3.Lerp);
 
     /// <summary>A local position key at <paramref name="time"/> seconds into the clip.</summary>
     public BoneTrack Position(float time, Vector3 localPosition)
@@ -35,7 +36,7 @@ public sealed class BoneTrack
     /// <summary>A local rotation key at <paramref name="time"/> seconds into the clip.</summary>
     public BoneTrack Rotation(float time, Quaternion localRotation)
     {
-        Rotations.Add(clip.CheckTime(time), Quaternion.Normalize(localRotation));
+        Rotations.Add(clip.CheckTime(time), Quat.Normalize(localRotation));
         return this;
     }
 

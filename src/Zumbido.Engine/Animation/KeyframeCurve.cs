@@ -11,6 +11,12 @@ internal sealed class KeyframeCurve<T>(Func<T, T, float, T> interpolate) where T
 
     public bool IsEmpty => times.Count == 0;
 
+    public int Count => times.Count;
+
+    public float TimeAt(int i) => times[i];
+
+    public T ValueAt(int i) => values[i];
+
     /// <summary>Adds a key, or replaces the key already at that time.</summary>
     public void Add(float time, T value)
     {

@@ -11,6 +11,8 @@ internal sealed class ParameterTable<T> where T : struct
 
     public T this[int slot] => values[slot];
 
+    public int Count => values.Count;
+
     public int Slot(string name)
     {
         if (!slots.TryGetValue(name, out int slot))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 
 namespace Zumbido.Engine.Animation;
 
@@ -23,9 +24,9 @@ internal sealed class Pose(int boneCount)
     {
         for (int i = 0; i < Positions.Length; i++)
         {
-            Positions[i] = Vector3.Lerp(from.Positions[i], to.Positions[i], weight);
-            Rotations[i] = Quaternion.Slerp(from.Rotations[i], to.Rotations[i], weight);
-            Scales[i] = Vector3.Lerp(from.Scales[i], to.Scales[i], weight);
+            Positions[i] = Vec3.Lerp(from.Positions[i], to.Positions[i], weight);
+            Rotations[i] = Quat.Slerp(from.Rotations[i], to.Rotations[i], weight);
+            Scales[i] = Vec3.Lerp(from.Scales[i], to.Scales[i], weight);
         }
     }
 }

@@ -16,7 +16,7 @@ public static class Motion
             return g;
         }
         Vector3 d = g - p;
-        float sq = d.LengthSquared();
+        float sq = Vec3.LengthSquared(d);
         if (s >= 0f && sq <= s * s)
         {
             return g;
@@ -29,18 +29,21 @@ public static class Motion
     public static Quaternion BlendToward(Quaternion q, Quaternion r, float k)
     {
         float t = Math.Clamp(k, 0f, 1f);
-        if (Quaternion.Dot(q, r) < 0f)
+        if (Quat.Dot(q, r) < 0f)
         {
             r = Quaternion.Negate(r);
         }
         Quaternion blend = q * (1f - t) + r * t;
-        float length = blend.Length();
+        float length = Quat.Length(blend);
         return length < 1e-6f || !float.IsFinite(length) ? Quaternion.Identity : blend * (1f / length);
     }
 
     /// <summary>Spherical interpolation from q to r along the shorter arc; k clamped to 0..1.</summary>
     public static Quaternion SwingToward(Quaternion q, Quaternion r, float k) =>
-        Quaternion.Normalize(Quaternion.Slerp(q, r, Math.Clamp(k, 0f, 1f)));
+        Quat.Normalize(Quat.Slerp(q, r, Math.Clamp(k, 0f, 1f)));
+
+    /// <summary>a × (1 − t) + b × t, unclamped, in plain arithmetic (the platform's fuses where the processor can).</summary>
+    public static float Lerp(float a, float b, float t) => a * (1f - t) + b * t;
 
     /// <summary>v + (g - v) × k with k clamped to 0..1.</summary>
     public static float EaseToward(float v, float g, float k) => v + (g - v) * Math.Clamp(k, 0f, 1f);
@@ -58,27 +61,22 @@ public static class Motion
     /// parallel to up keeps forward and picks any up.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        float len = forward.Length();
+        float len = Vec3.Length(forward);
         if (len < 1e-12f || !float.IsFinite(len))
         {
             return Quaternion.Identity;
         }
         Vector3 f = forward / len;
-        Vector3 right = Vector3.Cross(up, f);
-        if (right.LengthSquared() < 1e-12f)
+        Vector3 right = Vec3.Cross(up, f);
+        if (Vec3.LengthSquared(right) < 1e-12f)
         {
             // Looking straight along up: any right-hand axis perpendicular to forward will do.
-            right = Vector3.Cross(MathF.Abs(f.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, f);
-            right = Vector3.Cross(f, right);
+            right = Vec3.Cross(MathF.Abs(f.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, f);
+            right = Vec3.Cross(f, right);
         }
-        right = Vector3.Normalize(right);
-        Vector3 u = Vector3.Cross(f, right);
-        var m = new Matrix4x4(
-            right.X, right.Y, right.Z, 0f,
-            u.X, u.Y, u.Z, 0f,
-            f.X, f.Y, f.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        right = Vec3.Normalize(right);
+        Vector3 u = Vec3.Cross(f, right);
+        return Quat.Normalize(Quat.FromAxes(right, u, f));
     }
 
     /// <summary>Euler angles in degrees: a turn about z by <paramref name="z"/>, then about x by
@@ -86,11 +84,11 @@ public static class Motion
     public static Quaternion Euler(float x, float y, float z)
     {
         const float toRad = MathF.PI / 180f;
-        Quaternion qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * toRad);
-        Quaternion qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * toRad);
-        Quaternion qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * toRad);
+        Quaternion qx = Quat.AxisAngle(Vector3.UnitX, x * toRad);
+        Quaternion qy = Quat.AxisAngle(Vector3.UnitY, y * toRad);
+        Quaternion qz = Quat.AxisAngle(Vector3.UnitZ, z * toRad);
         // The product applies its right-hand factor first.
-        return qy * qx * qz;
+        return Quat.Multiply(qy, qx, qz);
     }
 
     /// <summary>Euler angles of <see cref="Euler(float, float, float)"/> as a vector (x, y, z).</summary>

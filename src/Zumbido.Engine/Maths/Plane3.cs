@@ -8,8 +8,8 @@ public readonly record struct Plane3(Vector3 Normal, float Distance)
     /// <summary>The plane through <paramref name="point"/> with unit normal <paramref name="normal"/>.</summary>
     public static Plane3 Through(Vector3 normal, Vector3 point)
     {
-        Vector3 n = Vector3.Normalize(normal);
-        return new Plane3(n, -Vector3.Dot(n, point));
+        Vector3 n = Vec3.Normalize(normal);
+        return new Plane3(n, -Vec3.Dot(n, point));
     }
 
     /// <summary>
@@ -18,12 +18,12 @@ public readonly record struct Plane3(Vector3 Normal, float Distance)
     /// </summary>
     public float Raycast(Ray ray)
     {
-        float d = Vector3.Dot(ray.Direction, Normal);
+        float d = Vec3.Dot(ray.Direction, Normal);
         float tolerance = MathF.Max(1e-6f * MathF.Abs(d), 8f * float.Epsilon);
         if (MathF.Abs(d) < tolerance)
         {
             return 0f;
         }
-        return (-Vector3.Dot(ray.Origin, Normal) - Distance) / d;
+        return (-Vec3.Dot(ray.Origin, Normal) - Distance) / d;
     }
 }

@@ -10,12 +10,12 @@ public sealed class BoxCollider : Collider
     public override float? Raycast(Ray ray)
     {
         Matrix4x4 m = Transform.LocalToWorld;
-        if (!Matrix4x4.Invert(m, out Matrix4x4 toLocal))
+        if (!Mat4.Invert(m, out Matrix4x4 toLocal))
         {
             return null;
         }
-        Vector3 o = Vector3.Transform(ray.Origin, toLocal) - Center;
-        Vector3 d = Vector3.TransformNormal(ray.Direction, toLocal);
+        Vector3 o = Mat4.TransformPoint(ray.Origin, toLocal) - Center;
+        Vector3 d = Mat4.TransformDirection(ray.Direction, toLocal);
         float? t = Geometry.RaySlab(o, d, Size / 2f);
         // The local direction is not unit length under scale, but t is a parameter along the ray
         // shared by both spaces, so it is already the world distance.
@@ -25,6 +25,6 @@ public sealed class BoxCollider : Collider
     internal override Shape WorldShape()
     {
         Matrix4x4 m = Transform.LocalToWorld;
-        return Shape.Box(Matrix4x4.CreateTranslation(Center) * m, Size / 2f);
+        return Shape.Box(Mat4.MultiplyAffine(Matrix4x4.CreateTranslation(Center), m), Size / 2f);
     }
 }

@@ -20,8 +20,8 @@ public sealed class CapsuleCollider : Collider
     {
         Matrix4x4 m = Transform.LocalToWorld;
         float half = MathF.Max(0f, Height / 2f - Radius);
-        Vector3 a = Vector3.Transform(Center - new Vector3(0f, half, 0f), m);
-        Vector3 b = Vector3.Transform(Center + new Vector3(0f, half, 0f), m);
+        Vector3 a = Mat4.TransformPoint(Center - new Vector3(0f, half, 0f), m);
+        Vector3 b = Mat4.TransformPoint(Center + new Vector3(0f, half, 0f), m);
         return Shape.Capsule(a, b, Radius * MaxScale());
     }
 }

@@ -24,9 +24,9 @@ public abstract class Collider : Component
     protected float MaxScale()
     {
         Matrix4x4 m = Transform.LocalToWorld;
-        float sx = new Vector3(m.M11, m.M12, m.M13).Length();
-        float sy = new Vector3(m.M21, m.M22, m.M23).Length();
-        float sz = new Vector3(m.M31, m.M32, m.M33).Length();
+        float sx = Vec3.Length(new Vector3(m.M11, m.M12, m.M13));
+        float sy = Vec3.Length(new Vector3(m.M21, m.M22, m.M23));
+        float sz = Vec3.Length(new Vector3(m.M31, m.M32, m.M33));
         return MathF.Max(sx, MathF.Max(sy, sz));
     }
 }

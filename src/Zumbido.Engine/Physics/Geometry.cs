@@ -13,12 +13,12 @@ internal static class Geometry
     public static float? RaySphere(Ray ray, Vector3 centre, float radius)
     {
         Vector3 oc = ray.Origin - centre;
-        float c = oc.LengthSquared() - radius * radius;
+        float c = Vec3.LengthSquared(oc) - radius * radius;
         if (c < 0f)
         {
             return null;
         }
-        float b = Vector3.Dot(oc, ray.Direction);
+        float b = Vec3.Dot(oc, ray.Direction);
         float disc = b * b - c;
         if (disc < 0f)
         {
@@ -32,7 +32,7 @@ internal static class Geometry
     public static float? RayCapsule(Ray ray, Vector3 a, Vector3 b, float radius)
     {
         (float s, _) = ClosestParameters(a, b, ray.Origin, ray.Origin);
-        if (Vector3.DistanceSquared(Vector3.Lerp(a, b, s), ray.Origin) < radius * radius)
+        if (Vec3.DistanceSquared(Vec3.Lerp(a, b, s), ray.Origin) < radius * radius)
         {
             return null;
         }
@@ -46,29 +46,29 @@ internal static class Geometry
     private static float? RayCylinderSide(Ray ray, Vector3 a, Vector3 b, float radius)
     {
         Vector3 axis = b - a;
-        float length = axis.Length();
+        float length = Vec3.Length(axis);
         if (length < 1e-6f)
         {
             return null;
         }
         axis /= length;
         Vector3 m = ray.Origin - a;
-        Vector3 mAcross = m - Vector3.Dot(m, axis) * axis;
-        Vector3 dAcross = ray.Direction - Vector3.Dot(ray.Direction, axis) * axis;
-        float qa = dAcross.LengthSquared();
+        Vector3 mAcross = m - Vec3.Dot(m, axis) * axis;
+        Vector3 dAcross = ray.Direction - Vec3.Dot(ray.Direction, axis) * axis;
+        float qa = Vec3.LengthSquared(dAcross);
         if (qa < 1e-12f)
         {
             return null;
         }
-        float qb = Vector3.Dot(mAcross, dAcross);
-        float qc = mAcross.LengthSquared() - radius * radius;
+        float qb = Vec3.Dot(mAcross, dAcross);
+        float qc = Vec3.LengthSquared(mAcross) - radius * radius;
         float disc = qb * qb - qa * qc;
         if (disc < 0f)
         {
             return null;
         }
         float t = (-qb - MathF.Sqrt(disc)) / qa;
-        float along = Vector3.Dot(m + ray.Direction * t, axis);
+        float along = Vec3.Dot(m + ray.Direction * t, axis);
         return t >= 0f && along >= 0f && along <= length ? t : null;
     }
 
@@ -116,7 +116,7 @@ internal static class Geometry
         {
             (float s, float t) = ClosestParameters(p.A, p.B, q.A, q.B);
             float r = p.Radius + q.Radius;
-            return Vector3.DistanceSquared(Vector3.Lerp(p.A, p.B, s), Vector3.Lerp(q.A, q.B, t)) <= r * r;
+            return Vec3.DistanceSquared(Vec3.Lerp(p.A, p.B, s), Vec3.Lerp(q.A, q.B, t)) <= r * r;
         }
         if (p.IsBox && q.IsBox)
         {
@@ -133,9 +133,9 @@ internal static class Geometry
         Vector3 d1 = p1 - p0;
         Vector3 d2 = q1 - q0;
         Vector3 r = p0 - q0;
-        float a = d1.LengthSquared();
-        float e = d2.LengthSquared();
-        float f = Vector3.Dot(d2, r);
+        float a = Vec3.LengthSquared(d1);
+        float e = Vec3.LengthSquared(d2);
+        float f = Vec3.Dot(d2, r);
         if (a <= 1e-12f && e <= 1e-12f)
         {
             return (0f, 0f);
@@ -144,12 +144,12 @@ internal static class Geometry
         {
             return (0f, Math.Clamp(f / e, 0f, 1f));
         }
-        float c = Vector3.Dot(d1, r);
+        float c = Vec3.Dot(d1, r);
         if (e <= 1e-12f)
         {
             return (Math.Clamp(-c / a, 0f, 1f), 0f);
         }
-        float b = Vector3.Dot(d1, d2);
+        float b = Vec3.Dot(d1, d2);
         float denom = a * e - b * b;
         float s = denom > 1e-12f ? Math.Clamp((b * f - c * e) / denom, 0f, 1f) : 0f;
         float t = (b * s + f) / e;
@@ -169,9 +169,9 @@ internal static class Geometry
     public static float PointBoxDistance(Vector3 p, in Shape box)
     {
         Vector3 d = p - box.Centre;
-        float x = Excess(Vector3.Dot(d, box.AxisX), box.Half.X);
-        float y = Excess(Vector3.Dot(d, box.AxisY), box.Half.Y);
-        float z = Excess(Vector3.Dot(d, box.AxisZ), box.Half.Z);
+        float x = Excess(Vec3.Dot(d, box.AxisX), box.Half.X);
+        float y = Excess(Vec3.Dot(d, box.AxisY), box.Half.Y);
+        float z = Excess(Vec3.Dot(d, box.AxisZ), box.Half.Z);
         return MathF.Sqrt(x * x + y * y + z * z);
     }
 
@@ -185,7 +185,7 @@ internal static class Geometry
         {
             float m1 = lo + (hi - lo) / 3f;
             float m2 = hi - (hi - lo) / 3f;
-            if (PointBoxDistance(Vector3.Lerp(a, b, m1), box) <= PointBoxDistance(Vector3.Lerp(a, b, m2), box))
+            if (PointBoxDistance(Vec3.Lerp(a, b, m1), box) <= PointBoxDistance(Vec3.Lerp(a, b, m2), box))
             {
                 hi = m2;
             }
@@ -194,7 +194,7 @@ internal static class Geometry
                 lo = m1;
             }
         }
-        return PointBoxDistance(Vector3.Lerp(a, b, (lo + hi) / 2f), box);
+        return PointBoxDistance(Vec3.Lerp(a, b, (lo + hi) / 2f), box);
     }
 
     private static float Excess(float v, float half) => MathF.Max(0f, MathF.Abs(v) - half);
@@ -214,17 +214,17 @@ internal static class Geometry
         {
             for (int j = 0; j < 3; j++)
             {
-                axes[n++] = Vector3.Cross(axes[i], axes[3 + j]);
+                axes[n++] = Vec3.Cross(axes[i], axes[3 + j]);
             }
         }
         Vector3 between = q.Centre - p.Centre;
         foreach (Vector3 axis in axes)
         {
-            if (axis.LengthSquared() < 1e-10f)
+            if (Vec3.LengthSquared(axis) < 1e-10f)
             {
                 continue;
             }
-            float distance = MathF.Abs(Vector3.Dot(between, axis));
+            float distance = MathF.Abs(Vec3.Dot(between, axis));
             if (distance > Projection(p, axis) + Projection(q, axis))
             {
                 return false;
@@ -234,7 +234,7 @@ internal static class Geometry
     }
 
     private static float Projection(in Shape box, Vector3 axis) =>
-        box.Half.X * MathF.Abs(Vector3.Dot(box.AxisX, axis))
-        + box.Half.Y * MathF.Abs(Vector3.Dot(box.AxisY, axis))
-        + box.Half.Z * MathF.Abs(Vector3.Dot(box.AxisZ, axis));
+        box.Half.X * MathF.Abs(Vec3.Dot(box.AxisX, axis))
+        + box.Half.Y * MathF.Abs(Vec3.Dot(box.AxisY, axis))
+        + box.Half.Z * MathF.Abs(Vec3.Dot(box.AxisZ, axis));
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 
 namespace Zumbido.Engine.Physics;
 
@@ -46,10 +47,10 @@ internal readonly struct Shape
         var x = new Vector3(centreToWorld.M11, centreToWorld.M12, centreToWorld.M13);
         var y = new Vector3(centreToWorld.M21, centreToWorld.M22, centreToWorld.M23);
         var z = new Vector3(centreToWorld.M31, centreToWorld.M32, centreToWorld.M33);
-        var half = new Vector3(localHalf.X * x.Length(), localHalf.Y * y.Length(), localHalf.Z * z.Length());
+        var half = new Vector3(localHalf.X * Vec3.Length(x), localHalf.Y * Vec3.Length(y), localHalf.Z * Vec3.Length(z));
         return new Shape(true, default, default, 0f, centreToWorld.Translation,
             SafeNormalize(x), SafeNormalize(y), SafeNormalize(z), half);
     }
 
-    private static Vector3 SafeNormalize(Vector3 v) => v.LengthSquared() > 0f ? Vector3.Normalize(v) : Vector3.Zero;
+    private static Vector3 SafeNormalize(Vector3 v) => Vec3.LengthSquared(v) > 0f ? Vec3.Normalize(v) : Vector3.Zero;
 }

@@ -15,7 +15,7 @@ public sealed class SphereCollider : Collider
 
     internal override Shape WorldShape()
     {
-        Vector3 c = Vector3.Transform(Center, Transform.LocalToWorld);
+        Vector3 c = Mat4.TransformPoint(Center, Transform.LocalToWorld);
         return Shape.Capsule(c, c, Radius * MaxScale());
     }
 }

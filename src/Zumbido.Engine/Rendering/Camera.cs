@@ -27,7 +27,7 @@ public sealed class Camera : Component
 
     private float Aspect => Scene.Screen.Aspect;
 
-    private float TanHalfFov => MathF.Tan(FieldOfView * MathF.PI / 360f);
+    private float TanHalfFov => Trig.Tan(FieldOfView * MathF.PI / 360f);
 
     /// <summary>The ray from the near plane through a screen point (origin top-left, y down).</summary>
     public Ray ScreenPointToRay(Vector2 screenPoint)
@@ -37,15 +37,15 @@ public sealed class Camera : Component
         float ndcY = 1f - screenPoint.Y / screen.Height * 2f;
         var local = new Vector3(ndcX * TanHalfFov * Aspect, ndcY * TanHalfFov, 1f);
         Quaternion rotation = Transform.Rotation;
-        Vector3 direction = Vector3.Normalize(Vector3.Transform(local, rotation));
-        Vector3 origin = Transform.Position + Vector3.Transform(local * NearClip, rotation);
+        Vector3 direction = Vec3.Normalize(Quat.Rotate(local, rotation));
+        Vector3 origin = Transform.Position + Quat.Rotate(local * NearClip, rotation);
         return new Ray(origin, direction);
     }
 
     /// <summary>Projects a world point to screen pixels; z is the depth along the view (negative: behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        Vector3 local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        Vector3 local = Quat.Rotate(world - Transform.Position, Quat.Inverse(Transform.Rotation));
         Screen screen = Scene.Screen;
         if (MathF.Abs(local.Z) < 1e-9f)
         {
@@ -61,9 +61,8 @@ public sealed class Camera : Component
     {
         get
         {
-            Matrix4x4 cameraToWorld = Matrix4x4.CreateFromQuaternion(Transform.Rotation)
-                * Matrix4x4.CreateTranslation(Transform.Position);
-            Matrix4x4.Invert(cameraToWorld, out Matrix4x4 view);
+            Matrix4x4 cameraToWorld = Mat4.ScaleRotateTranslate(Vector3.One, Transform.Rotation, Transform.Position);
+            Mat4.Invert(cameraToWorld, out Matrix4x4 view);
             return view;
         }
     }

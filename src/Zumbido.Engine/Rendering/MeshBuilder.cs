@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 
 namespace Zumbido.Engine.Rendering;
 
@@ -34,7 +35,7 @@ public sealed class MeshBuilder(string name)
         foreach (Vector3 n in faceNormals)
         {
             Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            Vector3 v = Vector3.Cross(n, u);
+            Vector3 v = Vec3.Cross(n, u);
             Vector3 c = n * 0.5f;
             int first = vertices.Count;
             AddVertex(transform, c - u * 0.5f - v * 0.5f, n);
@@ -51,7 +52,7 @@ public sealed class MeshBuilder(string name)
         Lathe(transform, slices, stacks, t =>
         {
             float a = MathF.PI * t;
-            return (0.5f * MathF.Sin(a), -0.5f * MathF.Cos(a));
+            return (0.5f * Trig.Sin(a), -0.5f * Trig.Cos(a));
         }, smooth: true);
 
     /// <summary>A frustum along y from -0.5 to 0.5 with the given bottom and top radii, capped.</summary>
@@ -62,8 +63,8 @@ public sealed class MeshBuilder(string name)
         for (int i = 0; i <= slices; i++)
         {
             float a = MathF.Tau * i / slices;
-            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
-            Vector3 n = Vector3.Normalize(dir + new Vector3(0f, slope, 0f));
+            var dir = new Vector3(Trig.Cos(a), 0f, Trig.Sin(a));
+            Vector3 n = Vec3.Normalize(dir + new Vector3(0f, slope, 0f));
             AddVertex(transform, dir * bottomRadius + new Vector3(0f, -0.5f, 0f), n);
             AddVertex(transform, dir * topRadius + new Vector3(0f, 0.5f, 0f), n);
         }
@@ -87,8 +88,8 @@ public sealed class MeshBuilder(string name)
         {
             // Bottom hemisphere for the first half of t, top hemisphere for the second.
             float a = MathF.PI * t;
-            float y = -radius * MathF.Cos(a) + (t < 0.5f ? -half : half);
-            return (radius * MathF.Sin(a), y);
+            float y = -radius * Trig.Cos(a) + (t < 0.5f ? -half : half);
+            return (radius * Trig.Sin(a), y);
         }, smooth: true);
     }
 
@@ -115,10 +116,10 @@ public sealed class MeshBuilder(string name)
             for (int i = 0; i <= slices; i++)
             {
                 float a = MathF.Tau * i / slices;
-                var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                var dir = new Vector3(Trig.Cos(a), 0f, Trig.Sin(a));
                 // Outward normal: perpendicular to the profile's tangent in the (radius, height) plane.
                 Vector3 n = smooth
-                    ? Vector3.Normalize(dir * tangent.Y - new Vector3(0f, tangent.X, 0f) + dir * 1e-6f)
+                    ? Vec3.Normalize(dir * tangent.Y - new Vector3(0f, tangent.X, 0f) + dir * 1e-6f)
                     : dir;
                 if (s == 0)
                 {
@@ -154,7 +155,7 @@ public sealed class MeshBuilder(string name)
         for (int i = 0; i <= slices; i++)
         {
             float a = MathF.Tau * i / slices;
-            AddVertex(transform, new Vector3(MathF.Cos(a) * radius, y, MathF.Sin(a) * radius), n);
+            AddVertex(transform, new Vector3(Trig.Cos(a) * radius, y, Trig.Sin(a) * radius), n);
         }
         for (int i = 0; i < slices; i++)
         {
@@ -166,15 +167,15 @@ public sealed class MeshBuilder(string name)
 
     private void AddVertex(Matrix4x4 transform, Vector3 position, Vector3 normal)
     {
-        vertices.Add(Vector3.Transform(position, transform));
+        vertices.Add(Mat4.TransformPoint(position, transform));
         if (transform != normalSource)
         {
             normalSource = transform;
-            Matrix4x4.Invert(transform, out Matrix4x4 inverse);
+            Mat4.Invert(transform, out Matrix4x4 inverse);
             normalMatrix = Matrix4x4.Transpose(inverse);
         }
-        Vector3 n = Vector3.TransformNormal(normal, normalMatrix);
-        normals.Add(n.LengthSquared() > 0f ? Vector3.Normalize(n) : Vector3.UnitY);
+        Vector3 n = Mat4.TransformDirection(normal, normalMatrix);
+        normals.Add(Vec3.LengthSquared(n) > 0f ? Vec3.Normalize(n) : Vector3.UnitY);
     }
 
     private void Quad(int a, int b, int c, int d)

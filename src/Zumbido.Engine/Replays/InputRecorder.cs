@@ -3,12 +3,27 @@ using Zumbido.Engine.Hosting;
 namespace Zumbido.Engine.Replays;
 
 /// <summary>
-/// Records each frame's time and the input the game is about to see. Add it with
+/// Records each frame's time and the input the game is about to see, and once a second of game time
+/// a hash of the simulation's state (<see cref="SecondCheckpoints"/>). Add it with
 /// <see cref="GameLoop.AddFinalInputSource"/>, so that it hears every other source.
 /// </summary>
-public sealed class InputRecorder : IInputSource
+public sealed class InputRecorder(StateAdder? gameNumbers = null) : IInputSource
 {
+    private readonly SecondCheckpoints checkpoints = new();
+
+    // An hour and more of seconds up front, so a second's hash allocates nothing in a long session.
+    private readonly List<ulong> secondHashes = new(4096);
+
     public FrameEncoder Frames { get; } = new();
 
-    public void Poll(Scene.Scene scene) => Frames.Append(scene.Clock.FrameTime, scene.Input);
+    public IReadOnlyList<ulong> SecondHashes => secondHashes;
+
+    public void Poll(Scene.Scene scene)
+    {
+        if (checkpoints.Take(scene, gameNumbers, out ulong hash) > 0)
+        {
+            secondHashes.Add(hash);
+        }
+        Frames.Append(scene.Clock.FrameTime, scene.Input);
+    }
 }

@@ -1,15 +1,18 @@
 namespace Zumbido.Engine.Replays;
 
 /// <summary>
-/// Everything that decides a recorded session: the build that played it, the system language the
-/// game saw, the data folder's files when it began, and every frame's time and input; plus the
-/// figures it ended with, against which a playback is checked.
+/// Everything that decides a recorded session: the build that played it and its simulation's
+/// fingerprint, the system language the game saw, the data folder's files when it began, and every
+/// frame's time and input; plus what a playback is checked against: a hash of the simulation's state
+/// at each second of game time (entry i for second i + 1) and the figures it ended with.
 /// </summary>
 public sealed record Replay(
     string GameVersion,
+    ulong Simulation,
     string Language,
     IReadOnlyList<ReplayDataFile> Files,
     IReadOnlyList<ReplayFigure> Outcome,
+    IReadOnlyList<ulong> SecondHashes,
     long FrameCount,
     byte[] Frames)
 {

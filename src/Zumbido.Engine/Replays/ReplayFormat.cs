@@ -8,11 +8,13 @@ namespace Zumbido.Engine.Replays;
 /// The replay file, little-endian throughout:
 /// <code>
 /// "ZRPL"                       magic
-/// u16 format version           (1)
+/// u16 format version           (2)
 /// str game version             str: u16 byte count, UTF-8
+/// u64 simulation fingerprint   (SimulationFingerprint)
 /// str system language
 /// u16 n, n × (str name, u32 size, bytes)      the data folder's files at the start
 /// u16 n, n × (str name, f64 value)            the figures the session ended with
+/// u32 n, n × u64                               the state hash at each second of game time
 /// u64 frame count
 /// u32 size, bytes                              the frames (see FrameEncoder)
 /// 32 bytes                                     SHA-256 of everything above
@@ -20,7 +22,7 @@ namespace Zumbido.Engine.Replays;
 /// </summary>
 public static class ReplayFormat
 {
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Hours of play take a few megabytes; anything far larger is not a replay.</summary>
     public const int MaxBytes = 64 * 1024 * 1024;
@@ -36,6 +38,7 @@ public static class ReplayFormat
             w.Write(Magic);
             w.Write((ushort)Version);
             WriteString(w, replay.GameVersion);
+            w.Write(replay.Simulation);
             WriteString(w, replay.Language);
             w.Write(checked((ushort)replay.Files.Count));
             foreach (ReplayDataFile file in replay.Files)
@@ -49,6 +52,11 @@ public static class ReplayFormat
             {
                 WriteString(w, figure.Name);
                 w.Write(figure.Value);
+            }
+            w.Write((uint)replay.SecondHashes.Count);
+            foreach (ulong hash in replay.SecondHashes)
+            {
+                w.Write(hash);
             }
             w.Write((ulong)replay.FrameCount);
             w.Write((uint)replay.Frames.Length);
@@ -77,6 +85,7 @@ public static class ReplayFormat
         }
         var r = new ReplayReader(bytes.AsSpan(0, body), Magic.Length + 2);
         string gameVersion = r.String();
+        ulong simulation = r.UInt64();
         string language = r.String();
         var files = new ReplayDataFile[r.UInt16()];
         for (int i = 0; i < files.Length; i++)
@@ -88,6 +97,11 @@ public static class ReplayFormat
         {
             outcome[i] = new ReplayFigure(r.String(), r.Double());
         }
+        var seconds = new ulong[r.Count(sizeof(ulong))];
+        for (int i = 0; i < seconds.Length; i++)
+        {
+            seconds[i] = r.UInt64();
+        }
         long frameCount = (long)r.UInt64();
         byte[] frames = r.Bytes((int)r.UInt32());
         r.ExpectEnd();
@@ -95,7 +109,7 @@ public static class ReplayFormat
         {
             throw new ReplayFormatException($"the file says {frameCount} frames but holds {FrameDecoder.Count(frames)}");
         }
-        return new Replay(gameVersion, language, files, outcome, frameCount, frames);
+        return new Replay(gameVersion, simulation, language, files, outcome, seconds, frameCount, frames);
     }
 
     private static void WriteString(BinaryWriter w, string s)

@@ -6,12 +6,14 @@ namespace Zumbido.Engine.Replays;
 /// <summary>
 /// Plays a replay's frames back: the host steps with <see cref="NextFrameTime"/>, and this source,
 /// added with <see cref="GameLoop.AddFinalInputSource"/>, puts back the frame's recorded input over
-/// whatever the player did. The player's own Back is taken as the wish to stop watching. After the
-/// last frame, or on that wish, it asks the host to end.
+/// whatever the player did, and compares the simulation's state with the recorded hash at each
+/// second. The player's own Back is taken as the wish to stop watching. After the last frame, or on
+/// that wish, it asks the host to end.
 /// </summary>
 public sealed class ReplayInput(Replay replay) : IInputSource
 {
     private readonly FrameDecoder frames = new(replay.Frames);
+    private readonly SecondCheckpoints checkpoints = new();
     private readonly InputState next = new();
     private bool decoded;
     private float nextFrameTime;
@@ -21,6 +23,12 @@ public sealed class ReplayInput(Replay replay) : IInputSource
     public bool Finished => frames.Finished && !decoded;
 
     public bool LeaveRequested { get; private set; }
+
+    /// <summary>The game's own numbers for the state hash, as the recorder had them; set before the first frame.</summary>
+    public StateAdder? GameNumbers { get; set; }
+
+    /// <summary>The first second of game time whose state differs from the recorded one, or null while all agree.</summary>
+    public long? FirstDifferentSecond { get; private set; }
 
     /// <summary>The time of the frame about to be stepped; read it once per frame, before the step.</summary>
     public float NextFrameTime
@@ -40,6 +48,11 @@ public sealed class ReplayInput(Replay replay) : IInputSource
     {
         InputState input = scene.Input;
         LeaveRequested |= input.BackPressed;
+        long second = checkpoints.Take(scene, GameNumbers, out ulong hash);
+        if (second > 0 && second <= Replay.SecondHashes.Count && FirstDifferentSecond is null && Replay.SecondHashes[(int)second - 1] != hash)
+        {
+            FirstDifferentSecond = second;
+        }
         if (!decoded)
         {
             frames.Next(next);

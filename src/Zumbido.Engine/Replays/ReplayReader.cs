@@ -15,6 +15,17 @@ internal ref struct ReplayReader(ReadOnlySpan<byte> body, int start)
 
     public ulong UInt64() => BinaryPrimitives.ReadUInt64LittleEndian(Take(8));
 
+    /// <summary>A u32 count of items of <paramref name="itemBytes"/> each, refused when the rest of the body cannot hold them.</summary>
+    public int Count(int itemBytes)
+    {
+        uint count = UInt32();
+        if (count > (uint)((body.Length - position) / itemBytes))
+        {
+            throw new ReplayFormatException($"the file says {count} entries where {body.Length - position} bytes are left");
+        }
+        return (int)count;
+    }
+
     public double Double() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
 
     public byte[] Bytes(int count) => Take(count).ToArray();

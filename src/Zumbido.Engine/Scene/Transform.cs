@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 
 namespace Zumbido.Engine.Scene;
 
@@ -28,11 +29,9 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4 local = Matrix4x4.CreateScale(LocalScale)
-                * Matrix4x4.CreateFromQuaternion(LocalRotation)
-                * Matrix4x4.CreateTranslation(LocalPosition);
+            Matrix4x4 local = Mat4.ScaleRotateTranslate(LocalScale, LocalRotation, LocalPosition);
             Transform? parent = Parent;
-            return parent is null ? local : local * parent.LocalToWorld;
+            return parent is null ? local : Mat4.MultiplyAffine(local, parent.LocalToWorld);
         }
     }
 
@@ -41,7 +40,7 @@ public sealed class Transform
         get
         {
             Transform? parent = Parent;
-            return parent is null ? LocalPosition : Vector3.Transform(LocalPosition, parent.LocalToWorld);
+            return parent is null ? LocalPosition : Mat4.TransformPoint(LocalPosition, parent.LocalToWorld);
         }
         set
         {
@@ -51,8 +50,8 @@ public sealed class Transform
                 LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(parent.LocalToWorld, out Matrix4x4 toLocal);
-            LocalPosition = Vector3.Transform(value, toLocal);
+            Mat4.Invert(parent.LocalToWorld, out Matrix4x4 toLocal);
+            LocalPosition = Mat4.TransformPoint(value, toLocal);
         }
     }
 
@@ -61,25 +60,25 @@ public sealed class Transform
         get
         {
             Transform? parent = Parent;
-            return parent is null ? LocalRotation : Quaternion.Normalize(parent.Rotation * LocalRotation);
+            return parent is null ? LocalRotation : Quat.Normalize(Quat.Multiply(parent.Rotation, LocalRotation));
         }
         set
         {
             Transform? parent = Parent;
             LocalRotation = parent is null
                 ? value
-                : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+                : Quat.Normalize(Quat.Multiply(Quat.Inverse(parent.Rotation), value));
         }
     }
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward => Quat.Rotate(Vector3.UnitZ, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Quat.Rotate(Vector3.UnitY, Rotation);
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => Quat.Rotate(Vector3.UnitX, Rotation);
 
     /// <summary>Turns the object so that its forward axis points at <paramref name="target"/>.</summary>
-    public void LookAt(Vector3 target, Vector3 up) => Rotation = Maths.Motion.LookRotation(target - Position, up);
+    public void LookAt(Vector3 target, Vector3 up) => Rotation = Motion.LookRotation(target - Position, up);
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 }

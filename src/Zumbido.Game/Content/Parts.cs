@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 
@@ -9,17 +10,17 @@ internal static class Parts
 {
     /// <summary>A unit primitive scaled to <paramref name="size"/> and centred on <paramref name="position"/>.</summary>
     public static Matrix4x4 At(Vector3 position, Vector3 size) =>
-        Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(position);
+        Mat4.ScaleRotateTranslate(size, Quaternion.Identity, position);
 
     /// <summary>Scaled, then turned, then moved to <paramref name="position"/>.</summary>
     public static Matrix4x4 At(Vector3 position, Vector3 size, Quaternion rotation) =>
-        Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        Mat4.ScaleRotateTranslate(size, rotation, position);
 
     /// <summary>A unit cylinder or capsule stretched from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static Matrix4x4 Between(Vector3 from, Vector3 to, float radius)
     {
         Vector3 d = to - from;
-        float length = d.Length();
+        float length = Vec3.Length(d);
         return At((from + to) / 2f, new Vector3(radius * 2f, length, radius * 2f), TurnUpTo(d / length));
     }
 
@@ -28,7 +29,7 @@ internal static class Parts
         int slices = 12, int stacks = 10)
     {
         Vector3 d = to - from;
-        float length = d.Length();
+        float length = Vec3.Length(d);
         // Scaled evenly, so the caps stay round: total height = length + both caps.
         float total = length + 2f * radius;
         return b.Capsule(At((from + to) / 2f, new Vector3(total), TurnUpTo(d / length)), radius / total, slices, stacks);
@@ -37,14 +38,14 @@ internal static class Parts
     /// <summary>The shortest turn that takes +y onto <paramref name="direction"/> (a unit vector).</summary>
     public static Quaternion TurnUpTo(Vector3 direction)
     {
-        float dot = Vector3.Dot(Vector3.UnitY, direction);
+        float dot = Vec3.Dot(Vector3.UnitY, direction);
         if (dot < -0.9999f)
         {
-            return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+            return Quat.AxisAngle(Vector3.UnitX, MathF.PI);
         }
-        Vector3 axis = Vector3.Cross(Vector3.UnitY, direction);
+        Vector3 axis = Vec3.Cross(Vector3.UnitY, direction);
         // Half-angle construction: (axis, 1 + cos) normalised is the rotation by the full angle.
-        return Quaternion.Normalize(new Quaternion(axis, 1f + dot));
+        return Quat.Normalize(new Quaternion(axis, 1f + dot));
     }
 
     public static GameObject Child(GameObject parent, string name, Vector3 localPosition)

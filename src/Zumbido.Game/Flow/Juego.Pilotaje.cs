@@ -72,7 +72,7 @@ public sealed partial class Juego
         }
         Vector3 p = Transform.Position;
         Quaternion q = Transform.Rotation;
-        if (Vector3.DistanceSquared(posdestino, p) < 1e-10f)
+        if (Vec3.DistanceSquared(posdestino, p) < 1e-10f)
         {
             if (q.X != 0f || q.Y != 0f)
             {

@@ -59,7 +59,7 @@ public sealed partial class Juego
             rotacion = new System.Numerics.Quaternion(q.X, 0f, q.Z, q.W);
             // A fly turned exactly half round leaves only rounding noise here, no direction at all:
             // blending toward it would turn by a different noise at every frame rate.
-            if (rotacion.LengthSquared() < 1e-6f)
+            if (Quat.Dot(rotacion, rotacion) < 1e-6f)
             {
                 rotacion = System.Numerics.Quaternion.Identity;
             }

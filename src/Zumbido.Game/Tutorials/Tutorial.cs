@@ -73,7 +73,7 @@ public sealed partial class Tutorial(Juego juego, VistaTutorial vista) : Compone
     private void Volar()
     {
         Vector3 p = Transform.Position;
-        if (Vector3.DistanceSquared(p, posdestino) < 1e-10f)
+        if (Vec3.DistanceSquared(p, posdestino) < 1e-10f)
         {
             return;
         }

@@ -4,14 +4,15 @@ namespace Zumbido.Engine.Tests.Replays;
 
 public sealed class ReplayFormatTests
 {
-    private static readonly Replay Sample = new("0.1.0", "gl", [new ReplayDataFile("save", [1, 2, 3])],
-        [new ReplayFigure("puntuacion", 96), new ReplayFigure("clock", 80.01666666)], 300, [0x80 | 127, 0x80 | 127, 0x80 | 46]);
+    private static readonly Replay Sample = new("0.1.0", 0x0123456789abcdef, "gl", [new ReplayDataFile("save", [1, 2, 3])],
+        [new ReplayFigure("puntuacion", 96), new ReplayFigure("clock", 80.01666666)], [7, ulong.MaxValue, 9, 10, 11], 300, [0x80 | 127, 0x80 | 127, 0x80 | 46]);
 
     [Fact]
     public void ReplayComesBackWhole()
     {
         Replay back = ReplayFormat.Decode(ReplayFormat.Encode(Sample));
-        Assert.Equal((Sample.GameVersion, Sample.Language, Sample.FrameCount), (back.GameVersion, back.Language, back.FrameCount));
+        Assert.Equal((Sample.GameVersion, Sample.Simulation, Sample.Language, Sample.FrameCount), (back.GameVersion, back.Simulation, back.Language, back.FrameCount));
+        Assert.Equal(Sample.SecondHashes, back.SecondHashes);
         Assert.Equal(Sample.Frames, back.Frames);
         Assert.Equal(Sample.Outcome, back.Outcome);
         Assert.Equal(Sample.Files[0].Contents, back.Files[0].Contents);
@@ -39,6 +40,14 @@ public sealed class ReplayFormatTests
     {
         byte[] bytes = ReplayFormat.Encode(Sample with { FrameCount = 301 });
         Assert.Contains("301", Assert.Throws<ReplayFormatException>(() => ReplayFormat.Decode(bytes)).Message);
+    }
+
+    [Fact]
+    public void AnotherFormatVersionIsRefusedByName()
+    {
+        byte[] bytes = ReplayFormat.Encode(Sample);
+        bytes[4] = 1;
+        Assert.Contains("replay format 1; this build plays format 2", Assert.Throws<ReplayFormatException>(() => ReplayFormat.Decode(bytes)).Message);
     }
 
     [Fact]

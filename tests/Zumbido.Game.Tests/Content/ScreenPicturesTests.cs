@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Content.Screens;
+using Zumbido.Game.Content.Pictures;
 using Zumbido.Game.Content.Skins;
 using Zumbido.Game.Tests.Support;
 

@@ -1,5 +1,5 @@
 using Zumbido.Engine.Rendering;
-using Zumbido.Game.Content.Skins;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Tests.Content;
 

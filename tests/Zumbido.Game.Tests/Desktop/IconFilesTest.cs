@@ -1,4 +1,4 @@
-using Zumbido.Game.Content.Fly;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Tests.Desktop;
 

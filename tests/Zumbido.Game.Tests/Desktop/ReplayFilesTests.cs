@@ -4,13 +4,13 @@ namespace Zumbido.Game.Tests.Desktop;
 
 /// <summary>
 /// The committed replays (tests/replays, made by the game itself) must play back to exactly the
-/// figures they recorded: any change to the rules or the engine that moves a run fails here.
+/// state and figures they recorded: any change to the rules or the engine that moves a run fails here.
 /// </summary>
 public sealed class ReplayFilesTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
-    public static TheoryData<string> Committed => ["tutorial.zrp", "long-run.zrp", "upgrades-run.zrp"];
+    public static TheoryData<string> Committed => [.. Directory.GetFiles(CommittedReplays.Folder(), "*.zrp").Select(f => Path.GetFileName(f)).Order()];
 
     [Theory]
     [MemberData(nameof(Committed))]
@@ -44,6 +44,31 @@ public sealed class ReplayFilesTests
         GameProgram.Result result = GameProgram.Run(["--headless", "--replay", path], Timeout, window: false);
         Assert.Equal(3, result.ExitCode);
         Assert.Contains($"puntuacion: recorded {outcome[score].Value}, played back {outcome[score].Value - 1}", result.Output);
+    }
+
+    [Fact]
+    public void ReplayOfAnotherSimulationIsRefusedBeforeTheFirstFrame()
+    {
+        Replay replay = ReplayFormat.Decode(File.ReadAllBytes(Path.Combine(Folder(), "long-run.zrp")));
+        string path = Temporary(ReplayFormat.Encode(replay with { Simulation = replay.Simulation ^ 1 }));
+        GameProgram.Result result = GameProgram.Run(["--headless", "--replay", path, "--trace-frames"], Timeout, window: false);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("recorded by another simulation", result.Output);
+        Assert.DoesNotContain("frame", result.Output.Replace("frames", "", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ReplayWhoseStateDriftsNamesTheFirstSecond()
+    {
+        Replay replay = ReplayFormat.Decode(File.ReadAllBytes(Path.Combine(Folder(), "long-run.zrp")));
+        ulong[] seconds = [.. replay.SecondHashes];
+        Assert.True(seconds.Length >= 79, $"{seconds.Length} seconds recorded of 80");
+        seconds[41] ^= 1;
+        seconds[60] ^= 1;
+        string path = Temporary(ReplayFormat.Encode(replay with { SecondHashes = seconds }));
+        GameProgram.Result result = GameProgram.Run(["--headless", "--replay", path], Timeout, window: false);
+        Assert.Equal(3, result.ExitCode);
+        Assert.Contains("the simulation's state first differs at second 42 of game time", result.Output);
     }
 
     private static string Temporary(byte[] bytes)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Zumbido.Engine.Rendering;
-using Zumbido.Game.Content.Fly;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Tests.Desktop;
 

@@ -48,7 +48,7 @@ public sealed class FlyHalo(Juego juego, Transform body, MeshRenderer glow) : Co
         {
             presence = 0f;
         }
-        body.LocalScale = new Vector3(float.Lerp(1f, RunScale, presence));
+        body.LocalScale = new Vector3(Motion.Lerp(1f, RunScale, presence));
         glow.Visible = presence > 0f && Scene.MainCamera is not null;
         if (!glow.Visible)
         {

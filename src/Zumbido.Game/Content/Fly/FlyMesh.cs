@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Fly;
@@ -36,7 +37,7 @@ public static class FlyMesh
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             b.Sphere(Parts.At(new Vector3(side * 0.0066f, 0.0018f, 0.0172f), new Vector3(0.0105f, 0.0135f, 0.0115f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * 0.35f)));
+                Quat.AxisAngle(Vector3.UnitY, side * 0.35f)));
         }
         b.NextSubMesh();
         // Halteres: the little balance knobs behind the wings.
@@ -101,7 +102,7 @@ public static class FlyMesh
     /// <summary>Rings along -z from the thorax: an elliptic profile cut into slices, flattened top to bottom.</summary>
     private static void AddAbdomenRings(MeshBuilder b, bool even)
     {
-        Quaternion alongBack = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        Quaternion alongBack = Quat.AxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         for (int i = even ? 0 : 1; i < AbdomenRings; i += 2)
         {
             float t0 = (float)i / AbdomenRings;

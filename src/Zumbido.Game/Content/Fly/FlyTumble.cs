@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
@@ -50,14 +51,14 @@ public sealed class FlyTumble(Juego juego, Transform body) : Component
     {
         float settle = 1f - (1f - t) * (1f - t);
         float roll = settle * TumbleTurns * MathF.Tau;
-        float pitch = MathF.Sin(t * MathF.Tau * 2f) * WobbleRadians * (1f - t);
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
+        float pitch = Trig.Sin(t * MathF.Tau * 2f) * WobbleRadians * (1f - t);
+        return Quat.Multiply(Quat.AxisAngle(Vector3.UnitX, pitch), Quat.AxisAngle(Vector3.UnitZ, roll));
     }
 
     private static Vector2 Shake(float since)
     {
         float fade = 1f - since / ShakeSeconds;
         float phase = since * ShakeHertz * MathF.Tau;
-        return new Vector2(MathF.Sin(phase), MathF.Cos(phase * 1.3f)) * (ShakeAmplitude * fade);
+        return new Vector2(Trig.Sin(phase), Trig.Cos(phase * 1.3f)) * (ShakeAmplitude * fade);
     }
 }

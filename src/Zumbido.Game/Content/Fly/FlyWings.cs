@@ -33,9 +33,9 @@ public sealed class FlyWings(MeshRenderer body, Transform left, Transform right,
     {
         float goal = animator is not null && animator.GetBool("volando") ? 1f : 0f;
         openness = Motion.EaseToward(openness, goal, OpeningPerSecond * Scene.Clock.FrameTime);
-        float beat = MathF.Sin(Scene.Clock.Time * BeatsPerSecond * MathF.Tau);
-        float sweep = float.Lerp(FoldedSweepDegrees, SpreadSweepDegrees, openness);
-        float lift = float.Lerp(FoldedLiftDegrees, BeatLiftDegrees + BeatAmplitudeDegrees * beat, openness);
+        float beat = Trig.Sin(Scene.Clock.Time * BeatsPerSecond * MathF.Tau);
+        float sweep = Motion.Lerp(FoldedSweepDegrees, SpreadSweepDegrees, openness);
+        float lift = Motion.Lerp(FoldedLiftDegrees, BeatLiftDegrees + BeatAmplitudeDegrees * beat, openness);
         right.LocalRotation = Pose(-sweep, lift);
         left.LocalRotation = Pose(sweep, -lift);
         CopyMaterial(FlySlot.Wings, 0);
@@ -44,8 +44,7 @@ public sealed class FlyWings(MeshRenderer body, Transform left, Transform right,
 
     // Sweep about the vertical first, then lift about the body's long axis.
     private static Quaternion Pose(float sweepDegrees, float liftDegrees) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, liftDegrees * DegreesToRadians)
-        * Quaternion.CreateFromAxisAngle(Vector3.UnitY, sweepDegrees * DegreesToRadians);
+        Quat.Multiply(Quat.AxisAngle(Vector3.UnitZ, liftDegrees * DegreesToRadians), Quat.AxisAngle(Vector3.UnitY, sweepDegrees * DegreesToRadians));
 
     private void CopyMaterial(int slot, int index)
     {

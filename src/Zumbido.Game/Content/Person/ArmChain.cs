@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Physics;
 using Zumbido.Engine.Scene;
 
@@ -26,15 +27,15 @@ internal sealed class ArmChain
         upperArm = PersonBones.Find(jefe, PersonBones.UpperArm(side));
         Transform forearm = PersonBones.Find(jefe, PersonBones.Forearm(side));
         Transform hand = PersonBones.Find(jefe, PersonBones.Hand(side));
-        upperLength = forearm.LocalPosition.Length();
-        forearmLength = hand.LocalPosition.Length();
+        upperLength = Vec3.Length(forearm.LocalPosition);
+        forearmLength = Vec3.Length(hand.LocalPosition);
         palmOffset = hand.GameObject.GetComponent<SphereCollider>()!.Center;
-        RestPalm = Vector3.Transform(palmOffset, hand.LocalToWorld);
+        RestPalm = Mat4.TransformPoint(palmOffset, hand.LocalToWorld);
         // The rest elbow's offset from the shoulder-to-palm line is the pole that gives back the rest pose.
         Vector3 shoulder = upperArm.Position;
-        Vector3 reach = Vector3.Normalize(RestPalm - shoulder);
+        Vector3 reach = Vec3.Normalize(RestPalm - shoulder);
         Vector3 elbow = forearm.Position - shoulder;
-        RestPole = Vector3.Normalize(elbow - Vector3.Dot(elbow, reach) * reach);
+        RestPole = Vec3.Normalize(elbow - Vec3.Dot(elbow, reach) * reach);
     }
 
     /// <summary>+1 his right arm, -1 his left.</summary>
@@ -58,21 +59,21 @@ internal sealed class ArmChain
     {
         Vector3 shoulder = upperArm.Position;
         Quaternion parent = upperArm.Parent!.Rotation;
-        float reach = palmOffset.Length();
+        float reach = Vec3.Length(palmOffset);
         (float Applied, float Full) turn = default;
         Quaternion hand = Quaternion.Identity;
         (Quaternion Upper, Quaternion Lower) world = default;
         // The bent wrist moves the palm off the forearm's line; a few rounds settle where the wrist must be.
-        Vector3 wristToPalm = reach * Vector3.Normalize(palm - shoulder);
+        Vector3 wristToPalm = reach * Vec3.Normalize(palm - shoulder);
         for (int round = 0; round < 4; round++)
         {
             world = TwoBoneIk.Solve(shoulder, palm - wristToPalm, upperLength, forearmLength, pole);
             turn = PalmTurn(world.Lower, palmFacing, previousTurn);
-            hand = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn.Applied)
-                * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Side * wristBackDegrees * DegreesToRadians);
-            wristToPalm = Vector3.Transform(palmOffset, world.Lower * hand);
+            hand = Quat.Multiply(Quat.AxisAngle(Vector3.UnitY, turn.Applied),
+                Quat.AxisAngle(Vector3.UnitZ, Side * wristBackDegrees * DegreesToRadians));
+            wristToPalm = Quat.Rotate(palmOffset, Quat.Multiply(world.Lower, hand));
         }
-        return new ArmPose(Quaternion.Inverse(parent) * world.Upper, Quaternion.Inverse(world.Upper) * world.Lower, hand, turn.Full);
+        return new ArmPose(Quat.Multiply(Quat.Inverse(parent), world.Upper), Quat.Multiply(Quat.Inverse(world.Upper), world.Lower), hand, turn.Full);
     }
 
     /// <summary>
@@ -81,14 +82,14 @@ internal sealed class ArmChain
     /// </summary>
     private (float Applied, float Full) PalmTurn(Quaternion forearm, Vector3 palmFacing, float previousFull)
     {
-        float weight = MathF.Min(1f, palmFacing.Length());
+        float weight = MathF.Min(1f, Vec3.Length(palmFacing));
         if (weight < 1e-4f)
         {
             return (0f, previousFull);
         }
         // The palm's normal at no turn is -side·x; turning by a about y takes it to (-side·cos a, 0, side·sin a).
-        Vector3 local = Vector3.Transform(palmFacing, Quaternion.Inverse(forearm));
-        float full = MathF.Atan2(Side * local.Z, -Side * local.X);
+        Vector3 local = Quat.Rotate(palmFacing, Quat.Inverse(forearm));
+        float full = Trig.Atan2(Side * local.Z, -Side * local.X);
         // Of the equal turns a whole round apart, the one nearest the last.
         full += MathF.Tau * MathF.Round((previousFull - full) / MathF.Tau);
         float limit = MaxPalmTurnDegrees * DegreesToRadians;

@@ -30,7 +30,7 @@ internal static class PersonHead
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 b.Sphere(Place(new Vector3(side * 0.1f, 0.11f, -0.005f), new Vector3(0.032f, 0.066f, 0.046f),
-                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * 0.3f)));
+                    Quat.AxisAngle(Vector3.UnitY, side * 0.3f)));
             }
         });
         Parts.Solid(head, "hair_mesh", paint.Hair, b =>

@@ -25,12 +25,12 @@ internal static class PersonIdleClip
             float t = Breath * k / KeysPerBreath;
             float phase = MathF.Tau * k / KeysPerBreath;
             // 1 - cos: still at the start and the end of the breath, deepest in the middle.
-            float breath = 0.5f * (1f - MathF.Cos(phase));
+            float breath = 0.5f * (1f - Trig.Cos(phase));
             Key(clip, jefe, PersonBones.Spine1, t, Motion.Euler(-SpineDegrees * breath, 0f, 0f));
             Key(clip, jefe, PersonBones.Chest, t, Motion.Euler(-ChestDegrees * breath, 0f, 0f));
             foreach (float side in (ReadOnlySpan<float>)[1f, -1f])
             {
-                float sway = MathF.Sin(phase);
+                float sway = Trig.Sin(phase);
                 Key(clip, jefe, PersonBones.UpperArm(side), t, Motion.Euler(ArmSwayDegrees * sway, 0f, side * 0.5f * ArmSwayDegrees * breath));
             }
         }
@@ -41,6 +41,6 @@ internal static class PersonIdleClip
     private static void Key(AnimationClip clip, GameObject jefe, string path, float time, Quaternion turn)
     {
         Quaternion rest = PersonBones.Find(jefe, path).LocalRotation;
-        clip.Bone(path).Rotation(time, rest * turn);
+        clip.Bone(path).Rotation(time, Quat.Multiply(rest, turn));
     }
 }

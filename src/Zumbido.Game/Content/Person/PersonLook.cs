@@ -53,12 +53,12 @@ public sealed class PersonLook : Component
         Rage = r;
         Color calm = PersonPaint.CalmFace;
         Color angry = PersonPaint.AngryFace;
-        FaceSkin.Color = new Color(float.Lerp(calm.R, angry.R, r), float.Lerp(calm.G, angry.G, r), float.Lerp(calm.B, angry.B, r));
+        FaceSkin.Color = new Color(Motion.Lerp(calm.R, angry.R, r), Motion.Lerp(calm.G, angry.G, r), Motion.Lerp(calm.B, angry.B, r));
         // The inner ends go down: the brows sit either side of the nose, so they turn opposite ways.
         float tilt = BrowTiltDegrees * r * MathF.PI / 180f;
         var drop = new Vector3(0f, BrowDrop * r, 0f);
-        BrowLeft.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -tilt) * browLeftTurn;
-        BrowRight.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt) * browRightTurn;
+        BrowLeft.LocalRotation = Quat.Multiply(Quat.AxisAngle(Vector3.UnitZ, -tilt), browLeftTurn);
+        BrowRight.LocalRotation = Quat.Multiply(Quat.AxisAngle(Vector3.UnitZ, tilt), browRightTurn);
         BrowLeft.LocalPosition = browLeftRest - drop;
         BrowRight.LocalPosition = browRightRest - drop;
         Mouth.LocalScale = new Vector3(1f - 0.15f * r, 1f + MouthOpening * r, 1f);

@@ -42,11 +42,11 @@ public sealed class PersonRagePosture : Component
         animator ??= GetComponent<Animator>();
         float goal = Math.Clamp(animator?.GetFloat("ira") ?? 0f, 0f, 1f);
         Shown = Motion.EaseToward(Shown, goal, EasePerSecond * Scene.Clock.FrameTime);
-        Quaternion hunch = Quaternion.CreateFromAxisAngle(Vector3.UnitX, HunchDegrees * Shown * MathF.PI / 180f);
-        chest.LocalRotation = chestRest * hunch;
+        Quaternion hunch = Quat.AxisAngle(Vector3.UnitX, HunchDegrees * Shown * MathF.PI / 180f);
+        chest.LocalRotation = Quat.Multiply(chestRest, hunch);
         for (int i = 0; i < shoulders.Length; i++)
         {
-            shoulders[i].LocalRotation = Quaternion.Inverse(hunch) * shoulderRest[i];
+            shoulders[i].LocalRotation = Quat.Multiply(Quat.Inverse(hunch), shoulderRest[i]);
             shoulders[i].LocalPosition = shoulderRestPosition[i] + new Vector3(0f, ShoulderRise * Shown, 0f);
         }
     }

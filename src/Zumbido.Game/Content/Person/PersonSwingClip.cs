@@ -55,7 +55,7 @@ internal sealed class PersonSwingClip
             for (int b = 0; b < torso.Length; b++)
             {
                 float share = Torso[b].Share;
-                Quaternion local = torsoRest[b] * Motion.Euler(pose.Lean * share, side * pose.Twist * share, 0f);
+                Quaternion local = Quat.Multiply(torsoRest[b], Motion.Euler(pose.Lean * share, side * pose.Twist * share, 0f));
                 torso[b].LocalRotation = local;
                 torsoTracks[b].Rotation(t, local);
             }

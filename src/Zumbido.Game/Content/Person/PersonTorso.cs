@@ -73,7 +73,7 @@ internal static class PersonTorso
         {
             heights.AddRange([from - TuckLength, from - TuckLength / 2f]);
         }
-        heights.AddRange([from, float.Lerp(from, to, 0.25f), float.Lerp(from, to, 0.5f), float.Lerp(from, to, 0.75f), to]);
+        heights.AddRange([from, Motion.Lerp(from, to, 0.25f), Motion.Lerp(from, to, 0.5f), Motion.Lerp(from, to, 0.75f), to]);
         if (next is not null)
         {
             heights.AddRange([to + TuckLength / 2f, to + TuckLength]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 
 namespace Zumbido.Game.Content.Person;
 
@@ -58,10 +59,10 @@ internal static class SwingPaths
         Vector3 down = -Vector3.UnitY;
         Vector3 back = Vector3.UnitZ;
         Vector3 forward = -Vector3.UnitZ;
-        Vector3 raisedElbow = Vector3.Normalize(outward + 0.3f * down + 0.3f * forward);
-        Vector3 strikingElbow = Vector3.Normalize(0.8f * outward + 0.6f * down);
-        Vector3 finishingElbow = Vector3.Normalize(0.7f * outward + 0.5f * down + 0.3f * back);
-        Vector3 palmDown = Vector3.Normalize(0.7f * down + forward);
+        Vector3 raisedElbow = Vec3.Normalize(outward + 0.3f * down + 0.3f * forward);
+        Vector3 strikingElbow = Vec3.Normalize(0.8f * outward + 0.6f * down);
+        Vector3 finishingElbow = Vec3.Normalize(0.7f * outward + 0.5f * down + 0.3f * back);
+        Vector3 palmDown = Vec3.Normalize(0.7f * down + forward);
 
         var rest = new SwingPose(arm.RestPalm, arm.RestPole, 0f, 0f, 0f, Vector3.Zero);
         return new SwingPath()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Person;
@@ -28,10 +29,10 @@ internal static class TieBlade
         for (int r = 0; r <= Rows + 1; r++)
         {
             bool end = r > Rows;
-            float height = end ? tip - point : float.Lerp(top, tip, (float)r / Rows);
-            float half = end ? 0f : float.Lerp(topHalfWidth, tipHalfWidth, (float)r / Rows);
+            float height = end ? tip - point : Motion.Lerp(top, tip, (float)r / Rows);
+            float half = end ? 0f : Motion.Lerp(topHalfWidth, tipHalfWidth, (float)r / Rows);
             Vector3 face = FaceNormal(0f, height);
-            Vector3 down = Vector3.Normalize(Surface(0f, height - Step) - Surface(0f, height + Step));
+            Vector3 down = Vec3.Normalize(Surface(0f, height - Step) - Surface(0f, height + Step));
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 vertices.Add(OnShirt(side * half, height, lift, origin));
@@ -39,7 +40,7 @@ internal static class TieBlade
             }
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                Vector3 outward = Vector3.Normalize(Vector3.Cross(face, down)) * side;
+                Vector3 outward = Vec3.Normalize(Vec3.Cross(face, down)) * side;
                 vertices.Add(OnShirt(side * half, height, lift, origin));
                 normals.Add(outward);
                 vertices.Add(OnShirt(side * half, height, lift - Thickness, origin));
@@ -70,6 +71,6 @@ internal static class TieBlade
     {
         Vector3 across = Surface(x + Step, height) - Surface(x - Step, height);
         Vector3 up = Surface(x, height + Step) - Surface(x, height - Step);
-        return Vector3.Normalize(Vector3.Cross(across, up));
+        return Vec3.Normalize(Vec3.Cross(across, up));
     }
 }

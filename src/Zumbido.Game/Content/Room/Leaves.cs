@@ -20,9 +20,9 @@ internal static class Leaves
             Vector3 c = path(t1);
             float t = (t0 + t1) / 2f;
             // Broadest a third of the way out, narrowing to a point.
-            float w = width * MathF.Max(0.15f, MathF.Sin(MathF.PI * MathF.Min(1f, 0.2f + t * 0.95f)));
+            float w = width * MathF.Max(0.15f, Trig.Sin(MathF.PI * MathF.Min(1f, 0.2f + t * 0.95f)));
             Quaternion along = Motion.LookRotation(c - a);
-            b.Sphere(Parts.At((a + c) / 2f, new Vector3(w, Thickness, (c - a).Length() * 1.35f), along), 10, 6);
+            b.Sphere(Parts.At((a + c) / 2f, new Vector3(w, Thickness, Vec3.Length(c - a) * 1.35f), along), 10, 6);
         }
     }
 
@@ -31,5 +31,5 @@ internal static class Leaves
     /// <paramref name="rise"/> and bends down by <paramref name="droop"/> at the tip.
     /// </summary>
     public static void Arching(MeshBuilder b, Vector3 root, Vector3 heading, float length, float width, float rise, float droop) =>
-        Along(b, t => root + heading * (length * t) + new Vector3(0f, rise * MathF.Sin(t * MathF.PI / 2f) - droop * t * t * t, 0f), width);
+        Along(b, t => root + heading * (length * t) + new Vector3(0f, rise * Trig.Sin(t * MathF.PI / 2f) - droop * t * t * t, 0f), width);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Room;
@@ -20,7 +21,7 @@ internal static class Loft
         var heights = new float[rings + 1];
         for (int r = 0; r <= rings; r++)
         {
-            heights[r] = float.Lerp(from, to, (float)r / rings);
+            heights[r] = Motion.Lerp(from, to, (float)r / rings);
         }
         return Build(name, profile, heights, origin, slices);
     }
@@ -42,7 +43,7 @@ internal static class Loft
                 // Normal from the surface's two tangents: around the section, and up the profile.
                 Vector3 around = Point(profile, y, a + 0.01f) - Point(profile, y, a - 0.01f);
                 Vector3 up = Point(profile, y + 0.005f, a) - Point(profile, y - 0.005f, a);
-                normals[r * row + i] = Vector3.Normalize(Vector3.Cross(up, around));
+                normals[r * row + i] = Vec3.Normalize(Vec3.Cross(up, around));
             }
         }
         var indices = new int[rings * slices * 6];
@@ -66,6 +67,6 @@ internal static class Loft
     private static Vector3 Point(Func<float, Vector4> profile, float y, float angle)
     {
         Vector4 s = profile(y);
-        return new Vector3(s.Y * MathF.Cos(angle), y, s.W + s.Z * MathF.Sin(angle));
+        return new Vector3(s.Y * Trig.Cos(angle), y, s.W + s.Z * Trig.Sin(angle));
     }
 }

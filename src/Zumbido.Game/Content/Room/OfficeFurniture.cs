@@ -77,7 +77,7 @@ internal static class OfficeFurniture
             for (int i = 0; i < 4; i++)
             {
                 b.Box(Parts.At(new Vector3(0.14f, 0.006f + i * 0.012f, -0.08f), new Vector3(0.22f, 0.01f, 0.3f),
-                    Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.12f * (i % 2 == 0 ? 1f : -1f))));
+                    Quat.AxisAngle(Vector3.UnitY, 0.12f * (i % 2 == 0 ? 1f : -1f))));
             }
         });
         var mug = new Material("mug", Color.FromBytes(200, 60, 50));
@@ -114,7 +114,7 @@ internal static class OfficeFurniture
             for (int i = 0; i < 5; i++)
             {
                 float a = i * MathF.Tau / 5f;
-                var end = new Vector3(MathF.Cos(a) * 0.3f, 0.04f, MathF.Sin(a) * 0.3f - 0.05f);
+                var end = new Vector3(Trig.Cos(a) * 0.3f, 0.04f, Trig.Sin(a) * 0.3f - 0.05f);
                 b.Cylinder(Parts.Between(new Vector3(0f, 0.06f, -0.05f), end, 0.02f), 6);
             }
         });

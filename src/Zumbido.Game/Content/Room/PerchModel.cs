@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Content.Fly;
 
@@ -31,7 +32,7 @@ internal static class PerchModel
         {
             foreach (float a in (ReadOnlySpan<float>)[2.2f, 3.3f, 4.4f])
             {
-                var heading = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                var heading = new Vector3(Trig.Cos(a), 0f, Trig.Sin(a));
                 Leaves.Arching(b, CaneTop, heading, 0.35f, 0.07f, 0.12f, 0.25f);
             }
         });
@@ -47,7 +48,7 @@ internal static class PerchModel
         const float perchAt = 0.8f;
         Vector3 under = PerchPoint - new Vector3(0f, FlyMesh.FootDepth + 0.0035f, 0f);
         Vector3 span = under - CaneTop;
-        var heading = Vector3.Normalize(new Vector3(span.X, 0f, span.Z));
+        var heading = Vec3.Normalize(new Vector3(span.X, 0f, span.Z));
         if (t >= perchAt)
         {
             float u = (t - perchAt) / (1f - perchAt);
@@ -55,8 +56,8 @@ internal static class PerchModel
         }
         // Cubic Hermite: leaves the cane rising, arrives level.
         float s = t / perchAt;
-        float length = span.Length();
-        Vector3 startTangent = Vector3.Normalize(span + new Vector3(0f, 0.3f, 0f)) * length;
+        float length = Vec3.Length(span);
+        Vector3 startTangent = Vec3.Normalize(span + new Vector3(0f, 0.3f, 0f)) * length;
         Vector3 endTangent = heading * length;
         float s2 = s * s;
         float s3 = s2 * s;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 
 namespace Zumbido.Game.Content.Room;
@@ -24,7 +25,7 @@ internal static class PottedPlant
                 for (int i = first; i < 9; i += 2)
                 {
                     float a = i * 2.4f;
-                    var heading = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+                    var heading = new Vector3(Trig.Cos(a), 0f, Trig.Sin(a));
                     float rise = size * (0.5f + 0.35f * ((i * 7) % 3) / 2f);
                     Leaves.Arching(b, new Vector3(0f, potHeight, 0f), heading, size * 0.55f, size * 0.14f, rise, rise * 0.9f);
                 }

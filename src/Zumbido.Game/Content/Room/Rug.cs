@@ -10,7 +10,7 @@ internal static class Rug
 {
     private static readonly Vector3 Centre = new(0.15f, 0f, -0.45f);
     private static readonly Vector2 HalfSize = new(1.25f, 1.3f);
-    private static readonly Quaternion OnCorner = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+    private static readonly Quaternion OnCorner = Quat.AxisAngle(Vector3.UnitY, MathF.PI / 4f);
 
     public static void Build(GameObject room)
     {

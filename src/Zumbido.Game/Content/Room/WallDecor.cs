@@ -65,12 +65,12 @@ internal static class WallDecor
         Parts.Solid(clock, "aro", paint.WalnutDark, b => b.Frustum(Parts.At(new Vector3(0f, -0.012f, 0f), new Vector3(1f, 0.03f, 1f)), 0.172f, 0.165f, 28));
         Parts.Solid(clock, "agujas", paint.Ink, b =>
         {
-            b.Box(Parts.At(new Vector3(0.04f, -0.033f, 0.025f), new Vector3(0.1f, 0.004f, 0.014f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f)));
+            b.Box(Parts.At(new Vector3(0.04f, -0.033f, 0.025f), new Vector3(0.1f, 0.004f, 0.014f), Quat.AxisAngle(Vector3.UnitY, 0.6f)));
             b.Box(Parts.At(new Vector3(-0.01f, -0.035f, -0.05f), new Vector3(0.01f, 0.004f, 0.12f)));
             for (int i = 0; i < 12; i++)
             {
                 float a = i * MathF.Tau / 12f;
-                b.Box(Parts.At(new Vector3(MathF.Cos(a) * 0.125f, -0.032f, MathF.Sin(a) * 0.125f), new Vector3(0.014f, 0.003f, 0.014f)));
+                b.Box(Parts.At(new Vector3(Trig.Cos(a) * 0.125f, -0.032f, Trig.Sin(a) * 0.125f), new Vector3(0.014f, 0.003f, 0.014f)));
             }
         });
     }
@@ -92,9 +92,9 @@ internal static class WallDecor
         var arrow = new Material("arrow", Color.FromBytes(200, 50, 40));
         Parts.Solid(chart, "flecha", arrow, b =>
         {
-            Quaternion rise = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.62f);
+            Quaternion rise = Quat.AxisAngle(Vector3.UnitZ, 0.62f);
             b.Box(Parts.At(new Vector3(0f, 0.02f, -0.028f), new Vector3(0.5f, 0.022f, 0.004f), rise));
-            b.Box(Parts.At(new Vector3(0.2f, 0.165f, -0.028f), new Vector3(0.07f, 0.07f, 0.004f), rise * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f)));
+            b.Box(Parts.At(new Vector3(0.2f, 0.165f, -0.028f), new Vector3(0.07f, 0.07f, 0.004f), Quat.Multiply(rise, Quat.AxisAngle(Vector3.UnitZ, MathF.PI / 4f))));
         });
     }
 

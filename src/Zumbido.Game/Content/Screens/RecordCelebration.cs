@@ -31,9 +31,9 @@ public sealed class RecordCelebration(VistaResumen vista) : Component
             record.Color = colour;
             return;
         }
-        float beat = 0.5f + 0.5f * MathF.Sin(Scene.Clock.Time * BeatsPerSecond * MathF.Tau);
+        float beat = 0.5f + 0.5f * Trig.Sin(Scene.Clock.Time * BeatsPerSecond * MathF.Tau);
         record.FontSize = size * (1f + Growth * beat);
         record.Color = new Color(
-            float.Lerp(colour.R, Glow.R, beat), float.Lerp(colour.G, Glow.G, beat), float.Lerp(colour.B, Glow.B, beat), colour.A);
+            Motion.Lerp(colour.R, Glow.R, beat), Motion.Lerp(colour.G, Glow.G, beat), Motion.Lerp(colour.B, Glow.B, beat), colour.A);
     }
 }

@@ -1,3 +1,4 @@
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 
@@ -33,8 +34,8 @@ public sealed class RecordLines(Text datos, Text overlay) : Component
         }
         if (overlay.Value.Length > 0)
         {
-            float beat = 0.5f + 0.5f * MathF.Sin(Scene.Clock.Time * BeatsPerSecond * MathF.Tau);
-            overlay.Color = Paleta.Titulo.WithAlpha(float.Lerp(Faintest, 1f, beat));
+            float beat = 0.5f + 0.5f * Trig.Sin(Scene.Clock.Time * BeatsPerSecond * MathF.Tau);
+            overlay.Color = Paleta.Titulo.WithAlpha(Motion.Lerp(Faintest, 1f, beat));
         }
     }
 

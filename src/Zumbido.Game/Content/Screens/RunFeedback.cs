@@ -141,7 +141,7 @@ public sealed class RunFeedback : Component
     private void ShowCombo(float now)
     {
         float pulse = (now - pulseAt) / PulseSeconds;
-        comboText.FontSize = pulse is >= 0f and < 1f ? comboSize * (1f + PulseGrowth * MathF.Sin(pulse * MathF.PI)) : comboSize;
+        comboText.FontSize = pulse is >= 0f and < 1f ? comboSize * (1f + PulseGrowth * Trig.Sin(pulse * MathF.PI)) : comboSize;
 
         float fall = (now - breakAt) / BreakSeconds;
         if (fall is < 0f or >= 1f)

@@ -2,6 +2,7 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
+using Zumbido.Game.Content.Pictures;
 using Zumbido.Game.Run;
 
 namespace Zumbido.Game.Content.Screens;

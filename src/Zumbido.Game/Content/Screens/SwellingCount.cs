@@ -1,3 +1,4 @@
+using Zumbido.Engine.Maths;
 using Zumbido.Engine.UI;
 
 namespace Zumbido.Game.Content.Screens;
@@ -15,6 +16,6 @@ internal sealed class SwellingCount(Text text)
     public void Show(float now, float seconds, float growth)
     {
         float t = (now - At) / seconds;
-        Text.FontSize = t is >= 0f and < 1f ? size * (1f + growth * MathF.Sin(t * MathF.PI)) : size;
+        Text.FontSize = t is >= 0f and < 1f ? size * (1f + growth * Trig.Sin(t * MathF.PI)) : size;
     }
 }

@@ -3,6 +3,7 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
+using Zumbido.Game.Content.Pictures;
 using Zumbido.Game.Tutorials;
 
 namespace Zumbido.Game.Content.Screens;

@@ -1,7 +1,7 @@
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 
-namespace Zumbido.Game.Content.Screens;
+namespace Zumbido.Game.Content.Pictures;
 
 /// <summary>The run display's pictures, drawn in code: rows of hearts for the lives, a heart, and a coin.</summary>
 public static class HudPictures

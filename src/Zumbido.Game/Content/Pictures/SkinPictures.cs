@@ -1,8 +1,9 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
+using Zumbido.Game.Content.Skins;
 
-namespace Zumbido.Game.Content.Skins;
+namespace Zumbido.Game.Content.Pictures;
 
 /// <summary>
 /// The settings screen's skin previews: a fly seen from above, in the skin's colours, on a round

@@ -2,7 +2,7 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 
-namespace Zumbido.Game.Content.Screens;
+namespace Zumbido.Game.Content.Pictures;
 
 /// <summary>
 /// One icon per upgrade, by tipo, so the five rows tell apart at a glance: a heart for lives, a star

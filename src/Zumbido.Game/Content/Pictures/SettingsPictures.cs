@@ -2,7 +2,7 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 
-namespace Zumbido.Game.Content.Screens;
+namespace Zumbido.Game.Content.Pictures;
 
 /// <summary>The settings screen's marks: browsing chevrons, the worn-skin ring and tick, the locked-skin padlock.</summary>
 public static class SettingsPictures

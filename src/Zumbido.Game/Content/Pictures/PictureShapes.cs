@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zumbido.Game.Content.Screens;
+namespace Zumbido.Game.Content.Pictures;
 
 /// <summary>Point tests for the icons drawn in code, in 0..1 picture coordinates (x right, y down).</summary>
 public static class PictureShapes

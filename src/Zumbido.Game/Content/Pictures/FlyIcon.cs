@@ -4,7 +4,7 @@ using Zumbido.Engine.Rendering;
 using Zumbido.Game.Content.Screens;
 using Zumbido.Game.Content.Skins;
 
-namespace Zumbido.Game.Content.Fly;
+namespace Zumbido.Game.Content.Pictures;
 
 /// <summary>
 /// The game's icon: the common fly seen from above, heading up and to the left, on an amber badge

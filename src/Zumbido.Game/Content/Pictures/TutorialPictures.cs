@@ -1,7 +1,7 @@
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 
-namespace Zumbido.Game.Content.Screens;
+namespace Zumbido.Game.Content.Pictures;
 
 /// <summary>The tutorial's marks, drawn in code: a target ring for the step buttons and an arrow.</summary>
 public static class TutorialPictures

@@ -2,7 +2,7 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 
-namespace Zumbido.Game.Content.Screens;
+namespace Zumbido.Game.Content.Pictures;
 
 /// <summary>The online service's pictures, drawn in code: a gold medal with a star, and the grey one of a locked achievement.</summary>
 public static class ServicePictures
