@@ -49,7 +49,7 @@ public sealed record ServiciosElegidos
     /// <summary>The client the game uses: over the chosen service, with the faults asked for around it.</summary>
     internal IClienteJuegos Cliente(Zumbido.Engine.Scene.Scene scene, PantallaLogros logros, PantallaMarcadores marcadores)
     {
-        IClienteJuegos cliente = new ClienteJuegos(Servicio(scene.App), scene, logros, marcadores);
-        return Retraso > 0f || Fallos != FallosServicio.Ninguno ? new ClienteConFallos(cliente, scene, Retraso, Fallos) : cliente;
+        IClienteJuegos cliente = new ClienteJuegos(Servicio(scene.App), scene, logros, marcadores, Retraso);
+        return Fallos != FallosServicio.Ninguno ? new ClienteConFallos(cliente, scene, Retraso, Fallos) : cliente;
     }
 }
