@@ -25,7 +25,9 @@ internal static class PlayerEndpoints
     {
         SignInRequest request = await WireBody.Read(http, WireJson.Default.SignInRequest);
         Player player = await store.CheckSecretAsync(request.PlayerId, SecretHash(request.Secret), http.RequestAborted)
-            ?? throw new Refusal(StatusCodes.Status401Unauthorized, "No player has that id and secret.");
+            ?? throw (await store.PlayerKnownAsync(request.PlayerId, http.RequestAborted)
+                ? new Refusal(StatusCodes.Status401Unauthorized, "No player has that id and secret.")
+                : new Refusal(StatusCodes.Status404NotFound, "There is no player with that id.", ErrorCodes.UnknownPlayer));
         return Results.Json(await Session(player, store, clock, http), WireJson.Default.SessionResponse);
     }
 

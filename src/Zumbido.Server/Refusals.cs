@@ -14,7 +14,7 @@ internal static class Refusals
         }
         catch (Refusal refusal) when (!http.Response.HasStarted)
         {
-            await Write(http, refusal.Status, refusal.Message);
+            await Write(http, refusal.Status, refusal.Message, refusal.Code);
         }
         catch (BadHttpRequestException bad) when (!http.Response.HasStarted)
         {
@@ -24,13 +24,13 @@ internal static class Refusals
         }
     }
 
-    public static Task Write(HttpContext http, int status, string reason)
+    public static Task Write(HttpContext http, int status, string reason, string? code = null)
     {
         http.Response.StatusCode = status;
         if (status == StatusCodes.Status401Unauthorized)
         {
             http.Response.Headers.WWWAuthenticate = "Bearer";
         }
-        return http.Response.WriteAsJsonAsync(new ErrorResponse(reason), WireJson.Default.ErrorResponse);
+        return http.Response.WriteAsJsonAsync(new ErrorResponse(reason, code), WireJson.Default.ErrorResponse);
     }
 }
