@@ -32,6 +32,12 @@ public sealed record DesktopOptions
     /// <summary>Hears the number of frames drawn so far after each frame reaches the window.</summary>
     public Action<long>? AfterFrame { get; init; }
 
+    /// <summary>
+    /// Hears true when the window begins to stand (minimised or without the focus: no frames run) and
+    /// false when frames go on again, each with the number of frames drawn so far.
+    /// </summary>
+    public Action<bool, long>? Standing { get; init; }
+
     /// <summary>Given the measured frame time, the one to step with; null steps with the measured one (a replay steps with its own).</summary>
     public Func<float, float>? FrameTime { get; init; }
 

@@ -94,6 +94,7 @@ public static class RaylibHost
                 {
                     standing = true;
                     stage.Audio?.Pause();
+                    options.Standing?.Invoke(true, frames);
                 }
                 Stand(stage.Renderer);
                 continue;
@@ -105,6 +106,7 @@ public static class RaylibHost
                 standing = false;
                 stage.Audio?.Resume();
                 missedClicks?.Forget();
+                options.Standing?.Invoke(false, frames);
             }
             lastFrameTime = frameTime;
             frame.Fit(GetScreenWidth(), GetScreenHeight());

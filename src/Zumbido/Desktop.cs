@@ -69,6 +69,7 @@ internal static class Desktop
                 }
                 afterEachFrame?.Invoke(frame);
             },
+            Standing = FrameTrace.Standing(options),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Icons = () => icons.Result,
