@@ -36,6 +36,8 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    public bool HasExited => process.HasExited;
+
     /// <summary>The lines of --trace-frames printed so far.</summary>
     public IReadOnlyList<TracedFrame> Frames
     {
