@@ -45,6 +45,12 @@ public sealed record DesktopOptions
     public bool Watching { get; init; }
 
     /// <summary>
+    /// The first frame drawn (from 1); the frames before it run as fast as they step, undrawn, with the
+    /// window's events still taken. For a replay, whose frame times are its own, to start watching later.
+    /// </summary>
+    public long FirstDrawnFrame { get; init; } = 1;
+
+    /// <summary>
     /// Asked after each drawn frame of the game for a loop to show in its place for a while (a replay
     /// watched from the game); null never shows one.
     /// </summary>

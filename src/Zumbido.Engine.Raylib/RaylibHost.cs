@@ -81,6 +81,7 @@ public static class RaylibHost
     private static void RunFrames(Stage game, DesktopOptions options, DesktopWindow window, WindowFrame frame, MissedClicks? missedClicks)
     {
         long frames = 0;
+        bool drawn = false;
         bool standing = false;
         float lastFrameTime = 0f;
         var clock = Stopwatch.StartNew();
@@ -127,12 +128,20 @@ public static class RaylibHost
                 break;
             }
             stage.Audio?.Update();
-            stage.Renderer.Draw();
-            if (frames == 0)
+            if (frames + 1 < options.FirstDrawnFrame)
             {
-                options.Startup?.Invoke("first draw");
-                // The screens not shown yet get their pictures now, beside the frames, not when first opened.
-                PicturesPaintedAhead.Start(stage.Loop.Scene);
+                PollInputEvents();
+            }
+            else
+            {
+                stage.Renderer.Draw();
+                if (!drawn)
+                {
+                    drawn = true;
+                    options.Startup?.Invoke("first draw");
+                    // The screens not shown yet get their pictures now, beside the frames, not when first opened.
+                    PicturesPaintedAhead.Start(stage.Loop.Scene);
+                }
             }
             frames++;
             options.AfterFrame?.Invoke(frames);

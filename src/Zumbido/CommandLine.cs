@@ -27,6 +27,7 @@ public static class CommandLine
           --record FILE       a replay of the whole session, written at exit
           --replay FILE       play a replay (window: Space pauses, 2 doubles the speed, Escape leaves);
                               headless, exit 0 when it ends as recorded and 3 naming the first difference
+          --replay-from N     window: the replay's frames before frame N run undrawn, so watching starts there
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
           --version           the game's version
           --trace-sounds      a line on stdout for each sound played or stopped: game clock, seconds since start, source
@@ -61,6 +62,7 @@ public static class CommandLine
                 "--dump-state" => o with { DumpPath = PathValue(args, ref i, "a file") },
                 "--record" => o with { RecordPath = PathValue(args, ref i, "a file") },
                 "--replay" => o with { ReplayPath = PathValue(args, ref i, "a file") },
+                "--replay-from" => o with { ReplayFrom = Count(flag, Value(args, ref i)) },
                 "--trace-frames" => o with { TraceFrames = true },
                 "--trace-sounds" => o with { TraceSounds = true },
                 "--trace-startup" => o with { TraceStartup = true },
@@ -78,6 +80,10 @@ public static class CommandLine
         if (o.ReplayPath is not null && (o.ScriptPath ?? o.RecordPath ?? o.DataDir ?? o.Lang) is not null)
         {
             throw new UsageException("option '--replay' plays alone: no '--script', '--record', '--data-dir' or '--lang' with it");
+        }
+        if (o.ReplayFrom is not null && o.ReplayPath is null)
+        {
+            throw new UsageException("option '--replay-from' needs '--replay'");
         }
         return o;
     }

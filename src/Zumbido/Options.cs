@@ -36,6 +36,9 @@ public sealed record Options
     /// <summary>A replay to play instead of the player's input.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>In a window, the first frame of the replay that is drawn; those before it run undrawn.</summary>
+    public long? ReplayFrom { get; init; }
+
     public bool TraceFrames { get; init; }
 
     public bool TraceSounds { get; init; }
