@@ -15,7 +15,8 @@ namespace Zumbido.Game.Tests.Services;
 /// </summary>
 public sealed class JugadorConservadoTests : IDisposable
 {
-    private static readonly TimeSpan Plazo = TimeSpan.FromSeconds(2);
+    /// <summary>Each request's limit, the game's own, so a loaded machine does not fail a sign-in these tests need.</summary>
+    private static readonly TimeSpan Plazo = HttpGameService.DefaultRequestTimeout;
 
     private readonly string datos = Directory.CreateTempSubdirectory("zumbido-keep-").FullName;
     private readonly List<GameHarness> lanzamientos = [];
