@@ -153,7 +153,7 @@ public sealed class HttpGameService : IGameService
     // sign-in registers with it again and the server knows it for the same player.
     private async Task<Player> Register(ServerCredentials? known, CancellationToken cancel)
     {
-        ServerCredentials pending = known is null ? new ServerCredentials(server, Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32))) : known with { PlayerId = null, Token = null };
+        ServerCredentials pending = known ?? new ServerCredentials(server, Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32)));
         if (known is null)
         {
             credentials.Save(pending);
