@@ -38,6 +38,8 @@ public static class CommandLine
           --player-name NAME  the name a new player gets on the service's boards (default: the system user's)
           --services-delay SECONDS   each sign-in, unlock and score answer comes SECONDS of game time late
           --services-fail LIST       those requests fail on purpose: a comma list of signin, achievement, score
+          --services-lockstep        window: each answer lands in the frame after its request (or its delay
+                                     later), which waits for it, as headless always does
           --help              this text
         """;
 
@@ -70,6 +72,7 @@ public static class CommandLine
                 "--player-name" => o with { PlayerName = Value(args, ref i) },
                 "--services-delay" => o with { Services = o.Services with { Retraso = Seconds(flag, Value(args, ref i)) } },
                 "--services-fail" => o with { Services = o.Services with { Fallos = Failures(flag, Value(args, ref i)) } },
+                "--services-lockstep" => o with { ServicesLockstep = true },
                 "--help" or "-h" => o with { Help = true },
                 "--version" => o with { Version = true },
                 "--write-icons" => o with { IconsDir = Value(args, ref i) },

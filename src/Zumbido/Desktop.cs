@@ -48,6 +48,7 @@ internal static class Desktop
         Task<Picture[]> icons = Task.Run(() => WindowIconSizes.Select(FlyIcon.Create).ToArray());
         using var app = new DesktopAppServices(appDataDir, lang);
         var scene = new Scene(app, new RaylibAudioDevice(app, heard));
+        scene.Completions.Lockstep = options.ServicesLockstep;
         // The scene is built on a worker while this thread opens the window; the host takes it over
         // whole before the first frame. Building draws nothing, so every GL call stays on this thread.
         Task<Session> building = Task.Run(() => createSession(scene));

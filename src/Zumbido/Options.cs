@@ -51,6 +51,9 @@ public sealed record Options
     /// <summary>The name a new player gets on the service; none takes the system user's.</summary>
     public string? PlayerName { get; init; }
 
+    /// <summary>In a window too, every service answer lands at its fixed point, the frame waiting for it (headless always does).</summary>
+    public bool ServicesLockstep { get; init; }
+
     /// <summary>The faults put in the online game service's way (the service itself is <see cref="ServicesChoice"/>).</summary>
     public ServiciosElegidos Services { get; init; } = ServiciosElegidos.Locales;
 

@@ -33,9 +33,10 @@ public sealed class FocusPauseTests : IDisposable
         TracedFrame firstAfter = game.WaitForFrame(f => f.Number == last + 1, Patience, "a frame after the focus came back");
         Assert.Equal(last, FrameIn(game.WaitForLine(l => l.StartsWith(GoesOn, StringComparison.Ordinal), Patience, "the window going on"), GoesOn));
         Assert.True(firstAfter.Real - lastBefore.Real >= Away.TotalSeconds, $"{lastBefore} then {firstAfter}");
-        // The time away is not game time: the clock goes on by one frame, however slow a loaded
-        // machine makes it, and well below the 1/3 s a frame is clamped to.
-        Assert.InRange(firstAfter.Clock - lastBefore.Clock, 0.001, 0.2);
+        // The time away is not game time: the clock goes on by one frame as long as the last one
+        // before it (the trace rounds clocks to 0.1 ms), however slow a loaded machine makes that frame.
+        TracedFrame beforeLast = game.Frames.Single(f => f.Number == last - 1);
+        Assert.Equal(lastBefore.Clock - beforeLast.Clock, firstAfter.Clock - lastBefore.Clock, 0.0003);
     }
 
     public void Dispose() => Directory.Delete(work, recursive: true);
