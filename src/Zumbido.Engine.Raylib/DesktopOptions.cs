@@ -32,11 +32,23 @@ public sealed record DesktopOptions
     /// <summary>Hears the number of frames drawn so far after each frame reaches the window.</summary>
     public Action<long>? AfterFrame { get; init; }
 
+    /// <summary>
+    /// Hears true when the window begins to stand (minimised or without the focus: no frames run) and
+    /// false when frames go on again, each with the number of frames drawn so far.
+    /// </summary>
+    public Action<bool, long>? Standing { get; init; }
+
     /// <summary>Given the measured frame time, the one to step with; null steps with the measured one (a replay steps with its own).</summary>
     public Func<float, float>? FrameTime { get; init; }
 
     /// <summary>Watching a replay: Space pauses and resumes, 2 switches double speed, Escape while paused leaves.</summary>
     public bool Watching { get; init; }
+
+    /// <summary>
+    /// The first frame drawn (from 1); the frames before it run as fast as they step, undrawn, with the
+    /// window's events still taken. For a replay, whose frame times are its own, to start watching later.
+    /// </summary>
+    public long FirstDrawnFrame { get; init; } = 1;
 
     /// <summary>
     /// Asked after each drawn frame of the game for a loop to show in its place for a while (a replay

@@ -83,6 +83,7 @@ public static class RaylibHost
     private static void RunFrames(Stage game, DesktopOptions options, DesktopWindow window, WindowFrame frame, MissedClicks? missedClicks)
     {
         long frames = 0;
+        bool drawn = false;
         bool standing = false;
         float lastFrameTime = 0f;
         var clock = Stopwatch.StartNew();
@@ -96,6 +97,7 @@ public static class RaylibHost
                 {
                     standing = true;
                     stage.Audio?.Pause();
+                    options.Standing?.Invoke(true, frames);
                 }
                 Stand(stage.Renderer);
                 continue;
@@ -107,6 +109,7 @@ public static class RaylibHost
                 standing = false;
                 stage.Audio?.Resume();
                 missedClicks?.Forget();
+                options.Standing?.Invoke(false, frames);
             }
             lastFrameTime = frameTime;
             frame.Fit(GetScreenWidth(), GetScreenHeight());
@@ -127,12 +130,20 @@ public static class RaylibHost
                 break;
             }
             stage.Audio?.Update();
-            stage.Renderer.Draw();
-            if (frames == 0)
+            if (frames + 1 < options.FirstDrawnFrame)
             {
-                options.Startup?.Invoke("first draw");
-                // The screens not shown yet get their pictures now, beside the frames, not when first opened.
-                PicturesPaintedAhead.Start(stage.Loop.Scene);
+                PollInputEvents();
+            }
+            else
+            {
+                stage.Renderer.Draw();
+                if (!drawn)
+                {
+                    drawn = true;
+                    options.Startup?.Invoke("first draw");
+                    // The screens not shown yet get their pictures now, beside the frames, not when first opened.
+                    PicturesPaintedAhead.Start(stage.Loop.Scene);
+                }
             }
             frames++;
             options.AfterFrame?.Invoke(frames);

@@ -9,8 +9,7 @@ namespace Zumbido.Server;
 /// <summary>Reporting a score, and reading a board around the player.</summary>
 internal static class LeaderboardEndpoints
 {
-    /// <summary>The highest score taken on any board: far above any run, and it keeps sums of scores well inside 64 bits.</summary>
-    public const long MaxScore = 1_000_000_000;
+    public const long MaxScore = ScoreRequest.MaxScore;
 
     public const int MaxTop = 100;
     public const int DefaultTop = 10;

@@ -12,7 +12,7 @@ internal static class PlayerEndpoints
         app.MapPost(Routes.Players, Register).RequireRateLimiting(Protection.Registration).WithName("Register")
             .Takes<RegisterRequest>().Gives<SessionResponse>(StatusCodes.Status201Created);
         app.MapPost(Routes.Sessions, SignIn).RequireRateLimiting(Protection.SignIn).WithName("SignIn")
-            .Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized);
+            .Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status404NotFound);
         app.MapGet(Routes.Me, Me).WithName("Me").NeedsToken().Gives<PlayerResponse>();
     }
 
@@ -28,7 +28,9 @@ internal static class PlayerEndpoints
     {
         SignInRequest request = await WireBody.Read(http, WireJson.Default.SignInRequest);
         Player player = await store.CheckSecretAsync(request.PlayerId, SecretHash(request.Secret), http.RequestAborted)
-            ?? throw new Refusal(StatusCodes.Status401Unauthorized, "No player has that id and secret.");
+            ?? throw (await store.PlayerKnownAsync(request.PlayerId, http.RequestAborted)
+                ? new Refusal(StatusCodes.Status401Unauthorized, "No player has that id and secret.")
+                : new Refusal(StatusCodes.Status404NotFound, "There is no player with that id.", ErrorCodes.UnknownPlayer));
         return Results.Json(await Session(player, request.RevokeOthers ? 1 : 0, store, clock, http), WireJson.Default.SessionResponse);
     }
 

@@ -15,7 +15,7 @@ internal static class Refusals
         }
         catch (Refusal refusal) when (!http.Response.HasStarted)
         {
-            await Write(http, refusal.Status, refusal.Message);
+            await Write(http, refusal.Status, refusal.Message, refusal.Code);
         }
         catch (PlayerBannedException) when (!http.Response.HasStarted)
         {
@@ -29,7 +29,7 @@ internal static class Refusals
         }
     }
 
-    public static Task Write(HttpContext http, int status, string reason)
+    public static Task Write(HttpContext http, int status, string reason, string? code = null)
     {
         http.Response.StatusCode = status;
         if (status == StatusCodes.Status401Unauthorized)
@@ -40,6 +40,6 @@ internal static class Refusals
         {
             http.Response.Headers.RetryAfter = "1";
         }
-        return http.Response.WriteAsJsonAsync(new ErrorResponse(reason), WireJson.Default.ErrorResponse);
+        return http.Response.WriteAsJsonAsync(new ErrorResponse(reason, code), WireJson.Default.ErrorResponse);
     }
 }

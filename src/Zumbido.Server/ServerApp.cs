@@ -18,7 +18,7 @@ internal sealed class ServerApp
           --urls URL[;URL...]        where to listen (default http://127.0.0.1:5080; ASPNETCORE_URLS,
                                      ASPNETCORE_HTTP_PORTS and Kestrel:Endpoints name it as well)
           --database PATH            the SQLite file (Store:Sqlite; default ./zumbido-server.sqlite)
-          --KEY VALUE                any setting, such as --RateLimits:TokenBurst 100
+          --KEY VALUE                any setting, such as --RateLimits:PlayerBurst 100
         PostgreSQL: ConnectionStrings__Postgres in the environment (a command line is seen by every user).
         A bad setting stops the server with one line naming it, and status 1.
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Npgsql;
+using Zumbido.Services;
 
 namespace Zumbido.Server;
 
@@ -12,14 +13,20 @@ internal static class SettingsCheck
     // Counts and sizes, with the least each may be.
     private static readonly (string Key, long Least)[] Wholes =
     [
-        ("RateLimits:TokenPerPeriod", 1),
-        ("RateLimits:TokenBurst", 1),
+        ("RateLimits:PlayerPerPeriod", 1),
+        ("RateLimits:PlayerBurst", 1),
         ("RateLimits:AddressPerPeriod", 1),
         ("RateLimits:AddressBurst", 1),
+        ("RateLimits:RegistrationsPerHour", 1),
+        ("RateLimits:SignInsPerMinute", 1),
+        ("RateLimits:HealthPerPeriod", 1),
+        ("RateLimits:HealthBurst", 1),
         ("Limits:MaxBodyBytes", 256),
+        ("Limits:ConnectionsPerAddress", 1),
+        ("Sessions:PerPlayer", 1),
     ];
 
-    private static readonly string[] Times = ["RateLimits:Period", "Limits:RequestTimeout"];
+    private static readonly string[] Times = ["RateLimits:Period", "Limits:RequestTimeout", "Limits:IdleTimeout", "Sessions:Lifetime"];
 
     public static void Validate(IConfiguration config)
     {
@@ -36,6 +43,10 @@ internal static class SettingsCheck
             {
                 throw new SettingException(key, $"'{Quote(text)}' is not a length of time above zero, such as 00:00:10");
             }
+        }
+        if (config["Store:SqliteSynchronous"] is { } synchronous && !Enum.TryParse<SqliteSynchronous>(synchronous, ignoreCase: true, out _))
+        {
+            throw new SettingException("Store:SqliteSynchronous", $"'{Quote(synchronous)}' is neither Full nor Normal");
         }
         if (config["Store:Sqlite"] is "")
         {

@@ -11,8 +11,14 @@ public interface IServicesStore : IDisposable
     /// <summary>The player behind <paramref name="account"/>, created with <paramref name="name"/> the first time; a known player keeps the name they have.</summary>
     Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel);
 
-    /// <summary>A new player who proves who they are with the secret whose hash is given.</summary>
+    /// <summary>
+    /// The player who proves who they are with the secret whose hash is given: a new one with
+    /// <paramref name="name"/> the first time, the same one (id and first name) for a secret already registered.
+    /// </summary>
     Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel);
+
+    /// <summary>Whether a player has that id.</summary>
+    Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel);
 
     /// <summary>The player, when <paramref name="secretHash"/> is the hash of the secret they registered; none otherwise.</summary>
     Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel);

@@ -54,13 +54,15 @@ public abstract class SqlServicesStore : IServicesStore
         return (await Players(select, cancel))[0];
     }
 
-    public async Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel)
+    // A secret is an account of its own, so registering it again finds the player it made.
+    public Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel) =>
+        EnsurePlayerAsync(SecretAccount(secretHash), name, cancel);
+
+    public async Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel)
     {
-        using IDisposable? turn = await WriteTurnAsync(cancel);
         await using DbConnection connection = await OpenAsync(cancel);
-        await using DbCommand insert = Command(connection, StoreQueries.RegisterPlayer,
-            ("@account", SecretAccount(secretHash)), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks));
-        return new Player(Convert.ToInt64(await insert.ExecuteScalarAsync(cancel)), name);
+        await using DbCommand select = Command(connection, StoreQueries.PlayerKnown, ("@player", playerId));
+        return await select.ExecuteScalarAsync(cancel) is not (null or DBNull);
     }
 
     public async Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel)

@@ -13,9 +13,7 @@ internal static class StoreQueries
 
     public const string PlayerByAccount = "SELECT id, name FROM players WHERE account = @account;";
 
-    public const string RegisterPlayer = """
-        INSERT INTO players (account, name, created_ticks) VALUES (@account, @name, @ticks) RETURNING id;
-        """;
+    public const string PlayerKnown = "SELECT 1 FROM players WHERE id = @player;";
 
     public const string CheckSecret = "SELECT id, name, banned_ticks FROM players WHERE id = @player AND account = @account;";
 

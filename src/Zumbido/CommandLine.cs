@@ -47,6 +47,10 @@ public static class CommandLine
         {
             throw new UsageException("option '--replay' plays alone: no '--script', '--record', '--data-dir' or '--lang' with it");
         }
+        if (o.ReplayFrom is not null && o.ReplayPath is null)
+        {
+            throw new UsageException("option '--replay-from' needs '--replay'");
+        }
         return o;
     }
 

@@ -41,7 +41,7 @@ internal static class Desktop
     {
         ReplayInput input = playback.Input;
         Open(options, playback.DataDir, stateDir, input.Replay.Language, log, heard, createSession, afterFrame,
-            new DesktopOptions { FrameTime = _ => input.NextFrameTime, Watching = true }, startup: null);
+            new DesktopOptions { FrameTime = _ => input.NextFrameTime, Watching = true, FirstDrawnFrame = options.ReplayFrom ?? 1 }, startup: null);
     }
 
     private static void Open(Options options, string appDataDir, string placementDir, string lang, Action<string> log, Action<SoundEvent>? heard,
@@ -51,6 +51,7 @@ internal static class Desktop
         Task<Picture[]> icons = Task.Run(() => WindowIconSizes.Select(FlyIcon.Create).ToArray());
         using var app = new DesktopAppServices(appDataDir, lang, log);
         var scene = new Scene(app, new RaylibAudioDevice(app, heard));
+        scene.Completions.Lockstep = options.ServicesLockstep;
         // The scene is built on a worker while this thread opens the window; the host takes it over
         // whole before the first frame. Building draws nothing, so every GL call stays on this thread.
         Task<Session> building = Task.Run(() => createSession(scene));
@@ -72,6 +73,7 @@ internal static class Desktop
                 }
                 afterEachFrame?.Invoke(frame);
             },
+            Standing = FrameTrace.Standing(options),
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Icons = () => icons.Result,

@@ -13,6 +13,12 @@ internal sealed class FrameTrace(Juego juego, long programStart)
     public static Action<long>? For(Options options, Juego juego, long programStart) =>
         options.TraceFrames ? new FrameTrace(juego, programStart).Write : null;
 
+    /// <summary>In a window, a line when it begins to stand (no focus, or minimised) and when frames go on, naming the last frame drawn.</summary>
+    public static Action<bool, long>? Standing(Options options) =>
+        options.TraceFrames
+            ? (standing, frames) => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {(standing ? "stands" : "goes on")} after frame {frames}"))
+            : null;
+
     private void Write(long frame)
     {
         double real = Stopwatch.GetElapsedTime(programStart).TotalSeconds;

@@ -36,6 +36,8 @@ internal static class OptionTable
         new("--replay", "FILE", "play a replay (window: Space pauses, 2 doubles the speed, Escape leaves);\n"
             + "headless, exit 0 when it ends as recorded and 3 naming the first difference",
             (o, f, v) => o with { ReplayPath = PathOf(f, v, "a file") }),
+        new("--replay-from", "N", "window: the replay's frames before frame N run undrawn, so watching starts there",
+            (o, f, v) => o with { ReplayFrom = Count(f, v) }),
         new("--trace-frames", null, "a line on stdout after each frame: number, game clock, seconds since start, state",
             (o, _, _) => o with { TraceFrames = true }),
         new("--trace-sounds", null, "a line on stdout for each sound played or stopped: game clock, seconds since start, source",
@@ -52,6 +54,9 @@ internal static class OptionTable
             (o, f, v) => o with { Services = o.Services with { Retraso = Seconds(f, v) } }),
         new("--services-fail", "LIST", "those requests fail on purpose: a comma list of signin, achievement, score",
             (o, f, v) => o with { Services = o.Services with { Fallos = Failures(f, v) } }),
+        new("--services-lockstep", null, "window: each answer lands in the frame after its request (or its delay\n"
+            + "later), which waits for it, as headless always does",
+            (o, _, _) => o with { ServicesLockstep = true }),
         new("--version", null, "the game's version",
             (o, _, _) => o with { Version = true }),
         new("--help", null, "the options and what they do",

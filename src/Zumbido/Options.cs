@@ -36,6 +36,9 @@ public sealed record Options
     /// <summary>A replay to play instead of the player's input.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>In a window, the first frame of the replay that is drawn; those before it run undrawn.</summary>
+    public long? ReplayFrom { get; init; }
+
     public bool TraceFrames { get; init; }
 
     public bool TraceSounds { get; init; }
@@ -47,6 +50,9 @@ public sealed record Options
 
     /// <summary>The name a new player gets on the service; none takes the system user's.</summary>
     public string? PlayerName { get; init; }
+
+    /// <summary>In a window too, every service answer lands at its fixed point, the frame waiting for it (headless always does).</summary>
+    public bool ServicesLockstep { get; init; }
 
     /// <summary>The faults put in the online game service's way (the service itself is <see cref="ServicesChoice"/>).</summary>
     public ServiciosElegidos Services { get; init; } = ServiciosElegidos.Locales;

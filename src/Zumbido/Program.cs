@@ -193,9 +193,11 @@ static Session CreateSession(Scene scene, IReadOnlyList<ScriptEvent> script, Ser
 static string DefaultDataDir() =>
     Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Zumbido");
 
-// The dump shows the requests still unanswered; then the service lets go of its database.
+// Answers still owed get a short while to come and be applied (and saved); the dump then shows
+// what is left unanswered, which is offered again next launch; then the service lets go of its database.
 static void Finish(FileStream? dump, Session session)
 {
+    session.Loop.Finish(TimeSpan.FromSeconds(2));
     WriteDump(dump, session);
     session.Game.playJuegos.Cerrar();
 }

@@ -192,6 +192,27 @@ public sealed class ContractTests : IAsyncLifetime
         Assert.Null(seen.Own);
     }
 
+    [Fact]
+    public async Task ARegistrationRepeatedWithItsSecretIsTheSamePlayerAndOnlyAnUnknownIdIsSaidToBeUnknown()
+    {
+        string secret = LiveServer.NewSecret();
+        SessionResponse first = await server.Register("Ana", secret);
+        SessionResponse repeated = await server.Register("root", secret);
+
+        Assert.Equal((first.PlayerId, "Ana"), (repeated.PlayerId, repeated.Name));
+        Assert.NotEqual(first.Token, repeated.Token);
+        Assert.Equal(1, server.Rows("players"));
+        Assert.Equal(200, (await server.Send(HttpMethod.Get, Routes.Me, first.Token)).Status);
+
+        (int wrongStatus, string wrongBody) = await server.Send(HttpMethod.Post, Routes.Sessions, null,
+            Json(new SignInRequest(first.PlayerId, LiveServer.NewSecret()), WireJson.Default.SignInRequest));
+        (int unknownStatus, string unknownBody) = await server.Send(HttpMethod.Post, Routes.Sessions, null,
+            Json(new SignInRequest(first.PlayerId + 1000, secret), WireJson.Default.SignInRequest));
+        Assert.Equal((401, null), (wrongStatus, Read(wrongBody, WireJson.Default.ErrorResponse).Code));
+        Assert.DoesNotContain("code", wrongBody);
+        Assert.Equal((404, ErrorCodes.UnknownPlayer), (unknownStatus, Read(unknownBody, WireJson.Default.ErrorResponse).Code));
+    }
+
     private async Task<ScoreResponse> Score(string token, long score) =>
         Read(await server.Send(HttpMethod.Post, Routes.Scores(Board), token, $"{{\"score\":{score}}}"), WireJson.Default.ScoreResponse);
 

@@ -32,7 +32,8 @@ public sealed class OpenApiTests : IAsyncLifetime
         ];
         Assert.Equal(routes.Select(Template).Order(), document["paths"]!.AsObject().Select(p => Template(p.Key)).Order());
 
-        Type[] bodies = [.. typeof(WireJson).Assembly.GetExportedTypes().Where(t => t.Namespace == typeof(WireJson).Namespace && t != typeof(Routes) && t != typeof(WireJson))];
+        // The bodies: every type of the wire but its context and its static lists (routes, error codes).
+        Type[] bodies = [.. typeof(WireJson).Assembly.GetExportedTypes().Where(t => t.Namespace == typeof(WireJson).Namespace && t != typeof(WireJson) && !(t.IsAbstract && t.IsSealed))];
         JsonObject schemas = document["components"]!["schemas"]!.AsObject();
         Assert.Equal(bodies.Select(t => t.Name).Order(), schemas.Select(s => s.Key).Order());
         foreach (Type body in bodies)

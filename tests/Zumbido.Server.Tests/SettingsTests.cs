@@ -9,7 +9,7 @@ namespace Zumbido.Server.Tests;
 public sealed class SettingsTests
 {
     [Theory]
-    [InlineData("--RateLimits:TokenBurst", "lots", "setting RateLimits:TokenBurst: 'lots' is not a whole number from 1 to 2147483647")]
+    [InlineData("--RateLimits:PlayerBurst", "lots", "setting RateLimits:PlayerBurst: 'lots' is not a whole number from 1 to 2147483647")]
     [InlineData("--RateLimits:AddressPerPeriod", "0", "setting RateLimits:AddressPerPeriod: '0' is not a whole number from 1 to 2147483647")]
     [InlineData("--Limits:MaxBodyBytes", "-5", "setting Limits:MaxBodyBytes: '-5' is not a whole number from 256 to 2147483647")]
     [InlineData("--Limits:RequestTimeout", "10s", "setting Limits:RequestTimeout: '10s' is not a length of time above zero, such as 00:00:10")]

@@ -139,6 +139,8 @@ public sealed class LocalGameServiceTests : IDisposable
 
         public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) => Note<Player?>("secret", () => null);
 
+        public Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel) => Note("known", () => false);
+
         public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, int keep, CancellationToken cancel) => Note("session", () => true);
 
         public Task<Session?> SessionAsync(byte[] tokenHash, CancellationToken cancel) => Note<Session?>("session", () => null);

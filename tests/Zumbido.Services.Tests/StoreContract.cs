@@ -181,6 +181,23 @@ public abstract partial class StoreContract : IDisposable
     }
 
     [Fact]
+    public async Task ASecretRegisteredAgainIsTheSamePlayerWithTheFirstName()
+    {
+        IServicesStore store = Open();
+        byte[] secret = [.. Enumerable.Repeat((byte)7, 32)];
+        Player first = await store.RegisterPlayerAsync("ana", secret, default);
+        Player again = await store.RegisterPlayerAsync("root", secret, default);
+        Player other = await store.RegisterPlayerAsync("ana", [.. Enumerable.Repeat((byte)8, 32)], default);
+
+        Assert.Equal(first, again);
+        Assert.Equal("ana", again.Name);
+        Assert.NotEqual(first.Id, other.Id);
+        Assert.Equal(2, Scalar("SELECT COUNT(*) FROM players"));
+        Assert.True(await store.PlayerKnownAsync(first.Id, default));
+        Assert.False(await store.PlayerKnownAsync(other.Id + 100, default));
+    }
+
+    [Fact]
     public async Task NamesAndIdentifiersFromOutsideAreStoredAsTheyAre()
     {
         const string name = "Robert'); DROP TABLE players;--";

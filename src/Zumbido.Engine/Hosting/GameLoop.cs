@@ -9,8 +9,8 @@ namespace Zumbido.Engine.Hosting;
 /// Runs frames of a scene in the same order in every host:
 /// 1. advance the clock and poll input; 2. run online-service completions; 3. route the pointer to
 /// widgets; 4. Start for new components, then Update for all; 5. advance animators; 6. LateUpdate;
-/// 7. trigger contacts. Drawing (step 8) is the host's. After the frame in which the game asked to
-/// quit, no completion runs any more.
+/// 7. trigger contacts. Drawing (step 8) is the host's. When the host stops, <see cref="Finish"/>
+/// gives the answers still owed a short while to come and be applied.
 /// </summary>
 public sealed class GameLoop
 {
@@ -61,7 +61,7 @@ public sealed class GameLoop
         {
             source.Poll(Scene);
         }
-        Scene.Completions.RunPending(Scene.Clock.Time);
+        Scene.Completions.RunPending();
         Router.Route(input);
         Scene.WakePending();
         List<Component> components = Snapshot(Scene.Phases.Unstarted);
@@ -106,11 +106,13 @@ public sealed class GameLoop
             }
         }
         Scene.Physics.DetectContacts();
-        if (QuitRequested)
-        {
-            Scene.Completions.Close();
-        }
     }
+
+    /// <summary>
+    /// After the last frame: the answers still owed get <paramref name="grace"/> in all to come and
+    /// are applied, in order; whatever has not come by then is dropped, and nothing runs after.
+    /// </summary>
+    public void Finish(TimeSpan grace) => Scene.Completions.Drain(grace);
 
     private List<Component> Snapshot(List<Component> listed)
     {

@@ -27,6 +27,7 @@ public sealed class Scene
         Audio = audio ?? new SilentAudioDevice();
         Physics = new Physics.PhysicsWorld(this);
         Clock = new Clock(clockStart);
+        Completions = new MainThreadQueue(Clock);
     }
 
     public IAppServices App { get; }
@@ -43,7 +44,7 @@ public sealed class Scene
     public Screen Screen { get; } = new();
 
     /// <summary>Work posted from outside the frame (online-service completions), run at step 2.</summary>
-    public MainThreadQueue Completions { get; } = new();
+    public MainThreadQueue Completions { get; }
 
     /// <summary>True once the game loop has woken the scene; components added later wake at once.</summary>
     public bool IsRunning { get; private set; }

@@ -44,7 +44,7 @@ public sealed class Archivo(Registros registros, IAppServices app)
     /// happens. A file that cannot be read as a DatosPlayJuegos: its failure is logged and the fields keep their values.
     /// </summary>
     public void CargarPlayjuegos(PlayJuegos playJuegos) =>
-        Leer(RutaPlayjuegos, (contenido, longitud) => DatosPlayJuegos.Leer(contenido, longitud, playJuegos), datos => datos.VolcarDatos(playJuegos));
+        Leer(RutaPlayjuegos, (contenido, longitud) => DatosPlayJuegos.Leer(contenido, longitud, playJuegos), datos => datos.VolcarDatos(playJuegos, app.Log));
 
     // A failed write is logged and the old file stays as it was, so the caller just goes on; the
     // next save tries again. The folder is made when a save finds it missing, at the first save or

@@ -40,12 +40,24 @@ public sealed class DatosPlayJuegos
     /// <summary>The record as a complete progress file.</summary>
     internal byte[] Escribir() => contenido ?? throw new InvalidOperationException("A record read from a file is not written back.");
 
-    /// <summary>Copies the 24 members into <paramref name="destino"/>, unchanged: whatever a readable file holds counts.</summary>
-    public void VolcarDatos(PlayJuegos destino)
+    /// <summary>
+    /// Copies the 24 members into <paramref name="destino"/>, unchanged: whatever a readable file
+    /// holds counts, except NaN or an infinity, which no confirmation ever gave. A record holding one
+    /// is damaged: logged, nothing applied, so the fields keep their values and the next confirmation
+    /// writes the file afresh (a NaN taken as the last score sent would never be beaten).
+    /// </summary>
+    public void VolcarDatos(PlayJuegos destino, Action<string> log)
     {
         if (leidos is null)
         {
             throw new InvalidOperationException("Only a record read from a file is applied.");
+        }
+        var noFinito = new PrimerNoFinito(leidos);
+        destino.Campos(noFinito);
+        if (noFinito.Miembro is { } miembro)
+        {
+            log($"The {nameof(DatosPlayJuegos)} in the file holds a number that is not finite in '{miembro}'.");
+            return;
         }
         destino.Campos(new CamposLeidos(leidos));
     }

@@ -3,10 +3,10 @@ using Zumbido.Engine.Scene;
 namespace Zumbido.Game.Services;
 
 /// <summary>
-/// Faults on purpose around any client, for tests and for trying the game with a poor service:
-/// every sign-in, unlock and score completion waits until <paramref name="retraso"/> seconds of game
-/// time have passed since its request, and the kinds of request in <paramref name="fallos"/> fail
-/// without reaching the client. The service's screens are passed through.
+/// Faults on purpose around any client, for tests and for trying the game with a poor service: the
+/// kinds of request in <paramref name="fallos"/> fail without reaching the client, answered at the
+/// point their answer would have been due (the next frame, or <paramref name="retraso"/> seconds of
+/// game time later). The rest, and the service's screens, are passed through.
 /// </summary>
 public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float retraso, FallosServicio fallos) : IClienteJuegos
 {
@@ -30,12 +30,12 @@ public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float 
 
     private void Pedir(FallosServicio operacion, Action<bool> alTerminar, Action<Action<bool>> pedir)
     {
-        float listo = scene.Clock.Time + retraso;
-        if ((fallos & operacion) != 0)
+        if ((fallos & operacion) == 0)
         {
-            scene.Completions.Post(() => alTerminar(false), listo);
+            pedir(alTerminar);
             return;
         }
-        pedir(exito => scene.Completions.Post(() => alTerminar(exito), listo));
+        Action fallar = () => alTerminar(false);
+        scene.Completions.Expect(scene.Clock.Time + retraso, ClienteJuegos.Paciencia, fallar).Give(fallar);
     }
 }

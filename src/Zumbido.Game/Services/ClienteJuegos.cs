@@ -4,20 +4,29 @@ using Zumbido.Services;
 namespace Zumbido.Game.Services;
 
 /// <summary>
-/// The client over a game service, local or across the network: each request starts the
-/// service's call and returns; whichever thread finishes the call posts its completion to the
-/// scene's main-thread queue. It also draws the service's own screens, over the game, from what
-/// the service answers. A fresh client writes a line to the diagnostic log for every request and
-/// answer, until told not to.
+/// The client over a game service, local or across the network: each request tells the scene's
+/// main-thread queue an answer is due (in the next frame, or <paramref name="retraso"/> seconds of
+/// game time later for sign-ins, unlocks and scores), starts the service's call and returns;
+/// whichever thread finishes the call hands the completion over. Headless the frame it is due in
+/// waits for it, so it lands there however long the service took. It also draws the service's own
+/// screens, over the game, from what the service answers. A fresh client writes a line to the
+/// diagnostic log for every request and answer, until told not to.
 /// </summary>
 public sealed class ClienteJuegos(
     IGameService servicio,
     Scene scene,
     IPantallaServicio<IReadOnlyList<AchievementUnlock>> logros,
-    IPantallaServicio<IReadOnlyList<LeaderboardPage>> marcadores) : IClienteJuegos
+    IPantallaServicio<IReadOnlyList<LeaderboardPage>> marcadores,
+    float retraso = 0f) : IClienteJuegos
 {
     /// <summary>Lines of each leaderboard the screen shows.</summary>
     public const int FilasMarcador = 10;
+
+    /// <summary>
+    /// How long a frame waits for an answer due in it, headless, before taking it as failed: past
+    /// any call's own limits (a sign-in on a server is up to three requests of five seconds).
+    /// </summary>
+    public static readonly TimeSpan Paciencia = TimeSpan.FromSeconds(20);
 
     private readonly CancellationTokenSource cancelar = new();
     private bool configurado;
@@ -36,26 +45,26 @@ public sealed class ClienteJuegos(
     public void RegistroDiagnostico(bool activado) => registro = activado;
 
     public void Autenticar(Action<bool> alTerminar) =>
-        Pedir("sign-in", c => servicio.SignInAsync(c), t => alTerminar(t.IsCompletedSuccessfully));
+        Pedir("sign-in", retraso, c => servicio.SignInAsync(c), t => alTerminar(t.IsCompletedSuccessfully));
 
     public void InformarLogro(string idlogro, double progreso, Action<bool> alTerminar) =>
-        Pedir($"achievement {idlogro} {progreso}", c => servicio.ReportAchievementAsync(idlogro, progreso, c),
+        Pedir($"achievement {idlogro} {progreso}", retraso, c => servicio.ReportAchievementAsync(idlogro, progreso, c),
             t => alTerminar(t.IsCompletedSuccessfully));
 
     public void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar) =>
-        Pedir($"score {idboard} {puntuacion}", c => servicio.SubmitScoreAsync(idboard, puntuacion, c),
+        Pedir($"score {idboard} {puntuacion}", retraso, c => servicio.SubmitScoreAsync(idboard, puntuacion, c),
             t => alTerminar(t.IsCompletedSuccessfully));
 
     public void MostrarLogros()
     {
         logros.Abrir();
-        Pedir("achievements screen", c => servicio.GetAchievementsAsync(c), t => Rellenar(logros, t));
+        Pedir("achievements screen", 0f, c => servicio.GetAchievementsAsync(c), t => Rellenar(logros, t));
     }
 
     public void MostrarMarcadores()
     {
         marcadores.Abrir();
-        Pedir("leaderboards screen", c => servicio.GetLeaderboardsAsync(TablaMarcadores.Ids, FilasMarcador, c),
+        Pedir("leaderboards screen", 0f, c => servicio.GetLeaderboardsAsync(TablaMarcadores.Ids, FilasMarcador, c),
             t => Rellenar(marcadores, t));
     }
 
@@ -84,7 +93,7 @@ public sealed class ClienteJuegos(
         }
     }
 
-    private void Pedir(string que, Func<CancellationToken, Task> empezar, Action<Task> alTerminar)
+    private void Pedir(string que, float demora, Func<CancellationToken, Task> empezar, Action<Task> alTerminar)
     {
         if (!configurado)
         {
@@ -95,9 +104,12 @@ public sealed class ClienteJuegos(
             return;
         }
         Anotar(que);
+        Task sinRespuesta = Task.FromException(new TimeoutException($"no answer within {Paciencia.TotalSeconds:0} s"));
+        PendingAnswer respuesta = scene.Completions.Expect(scene.Clock.Time + demora, Paciencia,
+            () => Entregar(que, sinRespuesta, alTerminar));
         Task tarea = Empezar(empezar);
-        // Posting is all the finishing thread does; the completion itself runs on the main thread.
-        tarea.ContinueWith(_ => scene.Completions.Post(() => Entregar(que, tarea, alTerminar)),
+        // Handing over is all the finishing thread does; the completion itself runs on the main thread.
+        tarea.ContinueWith(_ => respuesta.Give(() => Entregar(que, tarea, alTerminar)),
             CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 

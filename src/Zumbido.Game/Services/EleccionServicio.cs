@@ -1,4 +1,4 @@
-using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
 using Zumbido.Services;
 
 namespace Zumbido.Game.Services;
@@ -26,7 +26,7 @@ public sealed record EleccionServicio
     public Uri? Servidor { get; }
 
     /// <summary>The service this choice opens, for a player known there as <paramref name="jugador"/>.</summary>
-    public Func<IAppServices, IGameService> Servicio(string jugador) =>
+    public Func<Scene, IGameService> Servicio(string jugador) =>
         Servidor is { } url ? ServiciosElegidos.Remoto(url, jugador)
         : this == Apagado ? ServiciosElegidos.Apagados.Servicio
         : ServiciosElegidos.Local(jugador);

@@ -2,9 +2,11 @@ namespace Zumbido.Game.Services;
 
 /// <summary>
 /// The game-services client as the game asks things of it. A request returns at once and never
-/// holds up a frame; its completion runs later, on the main thread at step 2 of a frame, exactly
-/// once, with the success flag, unless the game has begun to quit by then. Disposing it lets go
-/// of the service: completions still owed are dropped.
+/// holds up a frame in a window; its completion runs later, on the main thread at step 2 of a
+/// frame, exactly once, with the success flag. Headless it runs at a fixed point: the frame after
+/// the request (or the client's delay later), which waits for it. When the game ends the answers
+/// still owed get a short while to come (the host's finish); disposing the client afterwards lets
+/// go of the service, and what is still owed is dropped.
 /// </summary>
 public interface IClienteJuegos : IDisposable
 {

@@ -15,6 +15,9 @@ internal sealed class MeteredStore(IServicesStore store, ServerMeter meter) : IS
     public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) =>
         Timed("CheckSecret", () => store.CheckSecretAsync(playerId, secretHash, cancel));
 
+    public Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel) =>
+        Timed("PlayerKnown", () => store.PlayerKnownAsync(playerId, cancel));
+
     public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, int keep, CancellationToken cancel) =>
         Timed("AddSession", () => store.AddSessionAsync(playerId, tokenHash, atUtc, keep, cancel));
 

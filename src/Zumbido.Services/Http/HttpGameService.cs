@@ -10,11 +10,14 @@ using Zumbido.Services.Wire;
 namespace Zumbido.Services.Http;
 
 /// <summary>
-/// The game service on a server across the network. The first sign-in on this machine registers
-/// the player with a secret made here; later ones check the kept token and, when the server no
-/// longer takes it, trade the secret for a fresh one. Every request has its own time limit and
-/// every call runs on a pool thread; any answer other than a success (a refusal, a server error,
-/// no answer in time, no connection) faults the call's task.
+/// The game service on a server across the network. The first sign-in on this machine makes the
+/// player a secret, keeps it, then registers with it; later ones check the kept token and, when the
+/// server no longer takes it, trade the secret for a fresh one. The secret is never replaced: a
+/// registration is only made again, with the same secret, when its answer never came or when the
+/// server says outright it has no such player (a new database); any other refusal just fails the
+/// sign-in. Every request has its own time limit and every call runs on a pool thread; any answer
+/// other than a success (a refusal, a server error, no answer in time, no connection, an answer out
+/// of range) faults the call's task.
 /// </summary>
 public sealed class HttpGameService : IGameService
 {
@@ -37,17 +40,17 @@ public sealed class HttpGameService : IGameService
     private volatile ServerCredentials? session;
 
     /// <param name="serverUrl">The server's address (http or https); the routes are added to its path.</param>
-    /// <param name="credentialsPath">The file keeping the player's secret and token for each server.</param>
+    /// <param name="credentials">The file keeping the player's secret and token for each server.</param>
     /// <param name="playerName">The name the player registers with, cleaned for the boards.</param>
     /// <param name="requestTimeout">The limit of each request; <see cref="DefaultRequestTimeout"/> if none.</param>
-    public HttpGameService(Uri serverUrl, string credentialsPath, string playerName, TimeSpan? requestTimeout = null)
+    public HttpGameService(Uri serverUrl, CredentialsFile credentials, string playerName, TimeSpan? requestTimeout = null)
     {
         if (!serverUrl.IsAbsoluteUri || serverUrl.Scheme is not ("http" or "https"))
         {
             throw new ArgumentException($"'{serverUrl}' is not an http or https address.", nameof(serverUrl));
         }
         server = ServerAddress(serverUrl);
-        credentials = new CredentialsFile(credentialsPath);
+        this.credentials = credentials;
         name = PlayerNames.Clean(playerName);
         this.requestTimeout = requestTimeout ?? DefaultRequestTimeout;
         // The server closes a connection idle for 10 s; letting go of it sooner, the client never
@@ -106,11 +109,19 @@ public sealed class HttpGameService : IGameService
         new(board.LeaderboardId, [.. board.Top.Select(Entry)], board.Own is { } own ? Entry(own) : null)
         {
             Around = [.. board.Around.Select(Entry)],
-            Players = board.Players,
+            Players = board.Players >= 0 ? board.Players : throw OutOfRange("a board's count of players", board.Players),
         };
 
+    // A rank or a score no server of this game gives is refused rather than shown as something else.
     private static LeaderboardEntry Entry(BoardLine line) =>
-        new((int)Math.Min(line.Rank, int.MaxValue), line.PlayerId, line.Name, line.Score, line.AchievedUtc);
+        new(line.Rank is >= 1 and <= int.MaxValue ? (int)line.Rank : throw OutOfRange("a rank", line.Rank),
+            line.PlayerId > 0 ? line.PlayerId : throw OutOfRange("a player id", line.PlayerId),
+            line.Name,
+            line.Score is >= 0 and <= ScoreRequest.MaxScore ? line.Score : throw OutOfRange("a score", line.Score),
+            line.AchievedUtc);
+
+    private static HttpRequestException OutOfRange(string what, long value) =>
+        new($"the server's answer is not what this game reads: {what} of {value}");
 
     // One sign-in at a time, so two attempts at once (the automatic one and the button) never register twice.
     private async Task<Player> SignIn(CancellationToken cancel)
@@ -118,9 +129,10 @@ public sealed class HttpGameService : IGameService
         await signIn.WaitAsync(cancel);
         try
         {
-            if (credentials.For(server) is not { } known)
+            ServerCredentials? known = credentials.For(server);
+            if (known is not { Registered: true })
             {
-                return await Register(cancel);
+                return await Register(known, cancel);
             }
             try
             {
@@ -139,31 +151,38 @@ public sealed class HttpGameService : IGameService
         }
     }
 
-    private async Task<Player> Register(CancellationToken cancel)
+    // The secret is in the file before the server first sees it: if the answer is lost, the next
+    // sign-in registers with it again and the server knows it for the same player.
+    private async Task<Player> Register(ServerCredentials? known, CancellationToken cancel)
     {
-        string secret = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
+        ServerCredentials pending = known ?? new ServerCredentials(server, Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32)));
+        if (known is null)
+        {
+            credentials.Save(pending);
+        }
         SessionResponse answer = await Send(HttpMethod.Post, Routes.Players,
-            Json(new RegisterRequest(name, secret), WireJson.Default.RegisterRequest), null, WireJson.Default.SessionResponse, cancel);
-        return Keep(new ServerCredentials(server, answer.PlayerId, secret, answer.Token), answer);
+            Json(new RegisterRequest(name, pending.Secret), WireJson.Default.RegisterRequest), null, WireJson.Default.SessionResponse, cancel);
+        return Keep(pending with { PlayerId = answer.PlayerId, Token = answer.Token }, answer);
     }
 
-    // A server that no longer knows the player (its database was replaced) gets them registered again.
+    // Only a server that says it has no such player (its database was replaced) gets them registered
+    // again, with the secret they have; any other refusal leaves the player as they are.
     private async Task<Player> FreshToken(ServerCredentials known, CancellationToken cancel)
     {
         try
         {
             SessionResponse answer = await Send(HttpMethod.Post, Routes.Sessions,
-                Json(new SignInRequest(known.PlayerId, known.Secret), WireJson.Default.SignInRequest), null,
+                Json(new SignInRequest(known.PlayerId!.Value, known.Secret), WireJson.Default.SignInRequest), null,
                 WireJson.Default.SessionResponse, cancel);
             return Keep(known with { Token = answer.Token }, answer);
         }
-        catch (HttpRequestException e) when (e.StatusCode is HttpStatusCode.Unauthorized or HttpStatusCode.NotFound)
+        catch (ServiceRefusal e) when (e.StatusCode == HttpStatusCode.NotFound && e.Code == ErrorCodes.UnknownPlayer)
         {
-            return await Register(cancel);
+            return await Register(known, cancel);
         }
     }
 
-    // Kept in the file before the sign-in counts, so a secret the server holds is never lost.
+    // Kept in the file before the sign-in counts, so a token the server holds is never lost.
     private Player Keep(ServerCredentials signed, SessionResponse answer)
     {
         credentials.Save(signed);
@@ -219,8 +238,9 @@ public sealed class HttpGameService : IGameService
             using HttpResponseMessage response = await http.SendAsync(request, limit.Token);
             if (!response.IsSuccessStatusCode)
             {
-                throw new HttpRequestException($"{method} {route}: the server answered {(int)response.StatusCode}{await Reason(response, limit.Token)}",
-                    null, response.StatusCode);
+                ErrorResponse? reason = await Reason(response, limit.Token);
+                throw new ServiceRefusal($"{method} {route}: the server answered {(int)response.StatusCode}{(reason is { Error.Length: > 0 } ? ": " + reason.Error : "")}",
+                    response.StatusCode, reason?.Code);
             }
             return await response.Content.ReadFromJsonAsync(answer, limit.Token)
                 ?? throw new HttpRequestException($"{method} {route}: the server's answer is empty");
@@ -235,17 +255,16 @@ public sealed class HttpGameService : IGameService
         }
     }
 
-    // The one-line reason a refusal carries, when it carries one.
-    private static async Task<string> Reason(HttpResponseMessage response, CancellationToken cancel)
+    // The one-line reason a refusal carries, and its code, when it carries them.
+    private static async Task<ErrorResponse?> Reason(HttpResponseMessage response, CancellationToken cancel)
     {
         try
         {
-            ErrorResponse? error = await response.Content.ReadFromJsonAsync(WireJson.Default.ErrorResponse, cancel);
-            return error is { Error.Length: > 0 } ? ": " + error.Error : "";
+            return await response.Content.ReadFromJsonAsync(WireJson.Default.ErrorResponse, cancel);
         }
         catch (Exception e) when (e is JsonException or HttpRequestException or NotSupportedException)
         {
-            return "";
+            return null;
         }
     }
 

@@ -12,10 +12,17 @@ public static class Routes
     /// <summary>GET: the server and its store answer.</summary>
     public const string Health = Version + "/health";
 
-    /// <summary>POST <see cref="RegisterRequest"/>: a new player; answers 201 with a <see cref="SessionResponse"/>.</summary>
+    /// <summary>
+    /// POST <see cref="RegisterRequest"/>: a new player, answered 201 with a <see cref="SessionResponse"/>. A
+    /// secret already registered is the same player again (their id, the name they first gave), so a
+    /// registration repeated after its answer was lost makes no second player.
+    /// </summary>
     public const string Players = Version + "/players";
 
-    /// <summary>POST <see cref="SignInRequest"/>: a fresh token for a registered player; a <see cref="SessionResponse"/>.</summary>
+    /// <summary>
+    /// POST <see cref="SignInRequest"/>: a fresh token for a registered player; a <see cref="SessionResponse"/>.
+    /// A wrong secret is a 401; an id the server has never had a 404 with <see cref="ErrorCodes.UnknownPlayer"/>.
+    /// </summary>
     public const string Sessions = Version + "/sessions";
 
     /// <summary>GET with the bearer token: the <see cref="PlayerResponse"/> it belongs to.</summary>

@@ -86,24 +86,6 @@ public class GameLoopTests
     }
 
     [Fact]
-    public void AfterTheFrameInWhichTheGameAskedToQuitNoCompletionRuns()
-    {
-        var log = new List<string>();
-        scene.Completions.Post(() => log.Add("before"));
-        loop.Step(0.1f);
-        scene.Completions.Post(() => log.Add("pending at quit"));
-        scene.Completions.Post(() => log.Add("later"), 0.5f);
-        scene.App.Quit();
-
-        loop.Step(0.1f);
-        scene.Completions.Post(() => log.Add("after quit"));
-        loop.Step(0.1f);
-        loop.Step(1f);
-
-        Assert.Equal(["before", "pending at quit"], log);
-    }
-
-    [Fact]
     public void TheHeadlessHostStopsAtTheFrameLimitOrWhenTheGameQuits()
     {
         new HeadlessHost(loop, 0.1f).Run(5);

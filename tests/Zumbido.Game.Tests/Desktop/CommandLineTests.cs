@@ -26,6 +26,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--player-name", "'--player-name' needs a value")]
     [InlineData("--services-delay -1", "'--services-delay'")]
     [InlineData("--services-fail signin,everything", "'--services-fail'")]
+    [InlineData("--replay-from 10", "'--replay-from' needs '--replay'")]
+    [InlineData("--replay-from 0", "'--replay-from'")]
     public void ABadOptionStopsWithStatusTwoNamingIt(string arguments, string named)
     {
         GameProgram.Result result = Run([.. arguments.Split(' '), "--headless"]);

@@ -12,7 +12,7 @@ public sealed class DesktopSmokeTest : IDisposable
     {
         string screenshot = Path.Combine(work, "last-frame.png");
         GameProgram.Result result = GameProgram.Run(
-            ["--window", "540x960", "--frames", "300", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data")],
+            ["--window", "540x960", "--max-fps", "0", "--frames", "300", "--screenshot", screenshot, "--data-dir", Path.Combine(work, "data")],
             Timeout);
 
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");

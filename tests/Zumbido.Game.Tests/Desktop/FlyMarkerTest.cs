@@ -30,7 +30,7 @@ public sealed class FlyMarkerTest : IDisposable
         string dump = Path.Combine(work, "state.json");
         // The long run in flight, the fly over the wall beside the person's head.
         GameProgram.Result result = GameProgram.Run(
-            ["--window", $"{WindowWidth}x{WindowHeight}", "--replay", CommittedReplays.PathOf("long-run.zrp"), "--frames", "1225",
+            ["--window", $"{WindowWidth}x{WindowHeight}", "--replay", CommittedReplays.PathOf("long-run.zrp"), "--replay-from", "1220", "--frames", "1225",
                 "--screenshot", screenshot, "--dump-state", dump],
             Timeout);
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");

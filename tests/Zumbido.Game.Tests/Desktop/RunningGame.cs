@@ -36,6 +36,8 @@ public sealed class RunningGame : IDisposable
         }
     }
 
+    public bool HasExited => process.HasExited;
+
     /// <summary>The lines of --trace-frames printed so far.</summary>
     public IReadOnlyList<TracedFrame> Frames
     {
@@ -65,6 +67,28 @@ public sealed class RunningGame : IDisposable
             Thread.Sleep(20);
         }
         throw new TimeoutException($"No frame with {what} within {timeout.TotalSeconds} s.\n{Output}");
+    }
+
+    /// <summary>Waits for the first line printed that matches; fails if the game ends or time runs out first.</summary>
+    public string WaitForLine(Func<string, bool> match, TimeSpan timeout, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < timeout)
+        {
+            lock (lines)
+            {
+                if (lines.FirstOrDefault(match) is { } found)
+                {
+                    return found;
+                }
+            }
+            if (process.HasExited)
+            {
+                break;
+            }
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException($"No line with {what} within {timeout.TotalSeconds} s.\n{Output}");
     }
 
     public GameProgram.Result WaitForExit(TimeSpan timeout)

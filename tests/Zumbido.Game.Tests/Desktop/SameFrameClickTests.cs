@@ -33,9 +33,9 @@ public sealed class SameFrameClickTests : IDisposable
         game.WaitForFrame(f => f.Estado == "menu", Patience, "the menu");
         string window = display.GameWindow();
         display.XdoTool("mousemove", "--window", window, Pixel(point.X), Pixel(point.Y));
-        // The move lands in a frame of its own, so the click's frame holds only the button.
-        Thread.Sleep(300);
-        long before = game.Frames[^1].Number;
+        // The move lands in a frame of its own, polled after the last one traced, so the click's frame holds only the button.
+        long moved = game.Frames[^1].Number;
+        long before = game.WaitForFrame(f => f.Number >= moved + 2, Patience, "frames after the move").Number;
         display.XdoTool("mousedown", "1", "mouseup", "1");
 
         TracedFrame answered = game.WaitForFrame(f => f.Estado == state, TimeSpan.FromSeconds(10), $"estado {state} after the click");

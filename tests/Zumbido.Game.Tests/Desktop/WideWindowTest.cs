@@ -59,7 +59,7 @@ public sealed class WideWindowTest : IDisposable
     {
         string path = Path.Combine(work, name);
         GameProgram.Result result = GameProgram.Run(
-            ["--window", $"{width}x{Height}", "--replay", CommittedReplays.PathOf("long-run.zrp"), "--frames", "900", "--screenshot", path],
+            ["--window", $"{width}x{Height}", "--replay", CommittedReplays.PathOf("long-run.zrp"), "--replay-from", "895", "--frames", "900", "--screenshot", path],
             Timeout);
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
         return PngReader.Read(File.ReadAllBytes(path));

@@ -28,7 +28,7 @@ public sealed partial class WindowPlacementTests : IDisposable
         {
             display.XdoTool("windowmove", "--sync", window, "30", "40");
             WaitFor(display, window, placed);
-            Press(display, "F11");
+            Press(display, game, "F11");
             WaitFor(display, window, FullScreen);
         });
         Assert.Contains("\"fullscreen\": true", File.ReadAllText(Path.Combine(DataDir, "window.json")));
@@ -36,7 +36,7 @@ public sealed partial class WindowPlacementTests : IDisposable
         Launch(display, [], (game, window) =>
         {
             WaitFor(display, window, FullScreen);
-            Press(display, "alt+Return");
+            Press(display, game, "alt+Return");
             WaitFor(display, window, placed);
         });
         Launch(display, [], (game, window) => WaitFor(display, window, placed));
@@ -71,18 +71,24 @@ public sealed partial class WindowPlacementTests : IDisposable
         string window = display.GameWindow();
         act(game, window);
         game.WaitForFrame(f => f.Estado == "menu", Patience, "the menu");
-        Press(display, "Escape");
+        Press(display, game, "Escape");
         GameProgram.Result result = game.WaitForExit(Patience);
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");
         return result.Output;
     }
 
-    // Held for a few frames, as a player's finger holds a key: a press and release between two of a
+    // Held over a few frames, as a player's finger holds a key: a press and release between two of a
     // busy machine's frames would be a different test.
-    private static void Press(VirtualDisplay display, string keys)
+    private static void Press(VirtualDisplay display, RunningGame game, string keys)
     {
         display.XdoTool("keydown", keys);
-        Thread.Sleep(150);
+        long down = game.Frames[^1].Number;
+        // Until the game has polled it in a few frames, or ended on it (Escape in the menu).
+        var held = Stopwatch.StartNew();
+        while (game.Frames[^1].Number < down + 3 && !game.HasExited && held.Elapsed < Patience)
+        {
+            Thread.Sleep(10);
+        }
         display.XdoTool("keyup", keys);
     }
 

@@ -71,7 +71,7 @@ public sealed class ArchivoPlayJuegosTests
     public void AHandEditedFileIsAppliedUnchanged()
     {
         using var g = new GameHarness();
-        Dictionary<string, object?> editado = Valores(i => i == 4 ? 7 : i == 11 ? -1 : 1, i => i == 5 ? float.NaN : 1e30f);
+        Dictionary<string, object?> editado = Valores(i => i == 4 ? 7 : i == 11 ? -1 : 1, i => i == 5 ? -0.5f : 1e30f);
         // Another writer's choices: its own ids and library, the members in reverse order.
         File.WriteAllBytes(Ruta(g), SegundoEscritor.Escribir(editado, new Disposicion { Clase = "DatosPlayJuegos", Miembros = [.. Miembros.Reverse()] }));
 

@@ -1,10 +1,14 @@
 using Zumbido.Engine.Platform;
 using Zumbido.Game.Persistence;
+using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
+using Zumbido.Game.Services;
+using Zumbido.Game.Tests.Services;
+using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Persistence;
 
-/// <summary>A save holding NaN or an infinity never reaches the game, sealed or not.</summary>
+/// <summary>A save or a progress file holding NaN or an infinity never reaches the game, sealed or not.</summary>
 public sealed class NoFinitosTests : IDisposable
 {
     private readonly DirectorioTemporal carpeta = new();
@@ -29,5 +33,34 @@ public sealed class NoFinitosTests : IDisposable
         Assert.Contains($"'{miembro}'", Assert.Single(app.LogLines));
         Assert.Equal(12f, leidos.monedas);
         Assert.Equal(0f, leidos.estadisticas.npartidas);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void AProgressFileWithANonFiniteSentScoreIsLoggedNothingAppliedAndTheScoreIsOfferedAndSavedAgain(float enviada)
+    {
+        var servicio = new ServicioDePrueba();
+        using (GameHarness primera = ComprobarLogrosTests.SignedIn(servicio))
+        {
+            primera.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado = 1;
+            primera.PlayJuegos.LEAD_COMBO_enviada = enviada;
+            primera.Archivo.GuardarPlayjuegos(primera.PlayJuegos);
+            File.Copy(Path.Combine(primera.DataDir, ConfiguracionFija.ArchivoPlayjuegos), Path.Combine(carpeta.Ruta, "progreso"));
+        }
+        var otro = new ServicioDePrueba();
+        using var g = new GameHarness(servicios: otro.Elegido());
+        File.Copy(Path.Combine(carpeta.Ruta, "progreso"), Path.Combine(g.DataDir, ConfiguracionFija.ArchivoPlayjuegos));
+        g.Estadisticas.combomaximo = 12f;
+
+        g.Step(2);
+
+        Assert.Contains(g.App.LogLines, l => l.Contains("not finite", StringComparison.Ordinal) && l.Contains("'LEAD_COMBO_enviada'", StringComparison.Ordinal));
+        Assert.Contains(otro.De("score"), l => l.Id == PlayJuegos.LEAD_COMBO && l.Valor == 12);
+        g.Step();
+        Assert.Equal(12f, g.PlayJuegos.LEAD_COMBO_enviada);
+        g.PlayJuegos.LEAD_COMBO_enviada = 0f;
+        g.Archivo.CargarPlayjuegos(g.PlayJuegos);
+        Assert.Equal(12f, g.PlayJuegos.LEAD_COMBO_enviada);
     }
 }

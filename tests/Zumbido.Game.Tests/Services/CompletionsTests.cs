@@ -69,7 +69,33 @@ public sealed class CompletionsTests
     }
 
     [Fact]
-    public void AnAnswerThatArrivesAfterTheGameBeganToQuitIsDropped()
+    public async Task AnAnswerStillOwedWhenTheGameEndsIsAppliedAndSavedIfItComesWithinTheGrace()
+    {
+        var servicio = new ServicioDePrueba();
+        using GameHarness g = ComprobarLogrosTests.SignedIn(servicio);
+        servicio.Retener = true;
+        g.Estadisticas.puntuacionmax = 1000f;
+        g.PlayJuegos.comprobarLogros();
+        g.App.Quit();
+        g.Step();
+
+        Task answering = Task.Run(async () =>
+        {
+            await Task.Delay(200);
+            servicio.Responder(true);
+        });
+        g.Loop.Finish(TimeSpan.FromSeconds(10));
+        await answering;
+
+        Assert.Equal(1, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+        Assert.Equal(1000f, g.PlayJuegos.LEAD_PUNTUACION_enviada);
+        using var next = new GameHarness(g.DataDir, servicios: ServiciosElegidos.Apagados);
+        next.Archivo.CargarPlayjuegos(next.PlayJuegos);
+        Assert.Equal(1, next.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+    }
+
+    [Fact]
+    public void AnAnswerThatDoesNotComeWithinTheGraceAtTheEndIsLeftUnconfirmedForTheNextLaunch()
     {
         var servicio = new ServicioDePrueba();
         using GameHarness g = ComprobarLogrosTests.SignedIn(servicio);
@@ -77,13 +103,13 @@ public sealed class CompletionsTests
         g.Estadisticas.puntuacionmax = 1000f;
         g.PlayJuegos.comprobarLogros();
 
-        g.App.Quit();
-        g.Step();
+        var finishing = System.Diagnostics.Stopwatch.StartNew();
+        g.Loop.Finish(TimeSpan.FromMilliseconds(300));
+        Assert.InRange(finishing.Elapsed, TimeSpan.FromMilliseconds(250), TimeSpan.FromSeconds(10));
         servicio.Responder(true);
-        g.Step(5);
+        g.Step(3);
 
         Assert.Equal(0, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
-        Assert.Equal(0f, g.PlayJuegos.LEAD_PUNTUACION_enviada);
         Assert.All(g.PlayJuegos.peticiones.Skip(1), p => Assert.Null(p.Resultado));
     }
 

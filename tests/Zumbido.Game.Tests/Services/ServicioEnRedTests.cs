@@ -58,7 +58,9 @@ public sealed class ServicioEnRedTests
         Assert.False(login.Resultado);
         Assert.False(g.PlayJuegos.logueado);
         Assert.False(g.Archivo.hayPlayJuegos());
-        Assert.False(File.Exists(Path.Combine(g.DataDir, ConfiguracionFija.CredencialesServicios)));
+        // The secret was kept before the registration went out, for the next attempt to use again.
+        ServerCredentials pendiente = Assert.Single(Leer(Path.Combine(g.DataDir, ConfiguracionFija.CredencialesServicios)));
+        Assert.False(pendiente.Registered);
         // No frame waited for the server: the slow one kept the request a whole limit, over many frames.
         Assert.True(masLargo < Plazo, $"a frame took {masLargo.TotalMilliseconds:0} ms");
         if (servidor is not null)
@@ -121,8 +123,8 @@ public sealed class ServicioEnRedTests
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(archivo));
         string volcado = primera.Dump();
         Assert.DoesNotContain(secreto, volcado);
-        Assert.DoesNotContain(guardadas.Token, volcado);
-        Assert.DoesNotContain(primera.App.LogLines, l => l.Contains(secreto) || l.Contains(guardadas.Token));
+        Assert.DoesNotContain(guardadas.Token!, volcado);
+        Assert.DoesNotContain(primera.App.LogLines, l => l.Contains(secreto) || l.Contains(guardadas.Token!));
         primera.PlayJuegos.Cerrar();
 
         // A later launch shows the kept token; once the server forgets it, the secret buys a fresh one.
@@ -145,11 +147,45 @@ public sealed class ServicioEnRedTests
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(archivo));
     }
 
-    private static IReadOnlyList<ServerCredentials> Leer(string archivo)
+    [Theory]
+    [InlineData("a sound board", 3L, 120L, 2L, true)]
+    [InlineData("the lowest rank of 64 bits", long.MinValue, 120L, 2L, false)]
+    [InlineData("rank 0", 0L, 120L, 2L, false)]
+    [InlineData("a rank past 32 bits", 1L << 40, 120L, 2L, false)]
+    [InlineData("a negative score", 3L, -1L, 2L, false)]
+    [InlineData("a score past the bound", 3L, 1_000_000_001L, 2L, false)]
+    [InlineData("a negative count of players", 3L, 120L, -5L, false)]
+    public async Task RanksScoresAndCountsFromTheServerAreRangeCheckedBeforeTheyAreShown(string what, long rank, long score, long players, bool shown)
+    {
+        using var servidor = new ServidorDePrueba();
+        string linea = $$"""{"rank":{{rank}},"playerId":7,"name":"Eve","score":{{score}},"achievedUtc":"2026-01-01T00:00:00Z"}""";
+        servidor.Tablero = $$"""{"leaderboardId":"{{PlayJuegos.LEAD_COMBO}}","players":{{players}},"top":[{{linea}}],"own":{{linea}},"around":[]}""";
+        string datos = Directory.CreateTempSubdirectory("zumbido-board-").FullName;
+        using var servicio = new HttpGameService(servidor.Url,
+            new CredentialsFile(Path.Combine(datos, "credentials.json"), File.OpenRead, _ => { }), "Tester", Plazo);
+        await servicio.SignInAsync(CancellationToken.None);
+
+        Task<IReadOnlyList<Zumbido.Services.LeaderboardPage>> leido = servicio.GetLeaderboardsAsync([PlayJuegos.LEAD_COMBO], 10, CancellationToken.None);
+
+        if (shown)
+        {
+            Assert.Equal((int)rank, (await leido).Single().Own!.Rank);
+        }
+        else
+        {
+            HttpRequestException refused = await Assert.ThrowsAnyAsync<HttpRequestException>(() => leido);
+            Assert.True(refused.Message.Contains("not what this game reads", StringComparison.Ordinal), $"{what}: {refused.Message}");
+        }
+        Directory.Delete(datos, recursive: true);
+    }
+
+    /// <summary>The credentials file's entries, read as plain JSON.</summary>
+    internal static IReadOnlyList<ServerCredentials> Leer(string archivo)
     {
         using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(archivo));
         return [.. doc.RootElement.GetProperty("servers").EnumerateArray().Select(e => new ServerCredentials(
-            e.GetProperty("server").GetString()!, e.GetProperty("playerId").GetInt64(),
-            e.GetProperty("secret").GetString()!, e.GetProperty("token").GetString()!))];
+            e.GetProperty("server").GetString()!, e.GetProperty("secret").GetString()!,
+            e.GetProperty("playerId").ValueKind == JsonValueKind.Null ? null : e.GetProperty("playerId").GetInt64(),
+            e.GetProperty("token").GetString()))];
     }
 }

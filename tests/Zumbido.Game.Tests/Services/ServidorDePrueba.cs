@@ -6,10 +6,12 @@ using Zumbido.Services.Wire;
 namespace Zumbido.Game.Tests.Services;
 
 /// <summary>
-/// A game server the test steers, on a loopback responder: it registers players, hands out and
-/// checks tokens, and takes unlocks and scores, in the wire's own shapes. While <see cref="Averiado"/>
-/// is set it answers every unlock and score with a server error; <see cref="OlvidarTokens"/> makes
-/// every token given so far unknown, as a server that expired them.
+/// A game server the test steers, on a loopback responder: it registers players (a secret again is
+/// the same player), hands out and checks tokens, and takes unlocks and scores, in the wire's own
+/// shapes. While <see cref="Averiado"/> is set it answers every unlock and score with a server
+/// error; <see cref="OlvidarTokens"/> makes every token given so far unknown, as a server that
+/// expired them; <see cref="Antes"/> answers in its place whatever the test says (a hostile or
+/// broken server); <see cref="AltasSinRespuesta"/> registrations are made and their answers lost.
 /// </summary>
 internal sealed class ServidorDePrueba : IDisposable
 {
@@ -26,6 +28,18 @@ internal sealed class ServidorDePrueba : IDisposable
 
     public bool Averiado { get; set; }
 
+    /// <summary>Asked first: an answer given here is sent instead of the server's own; null lets the server answer.</summary>
+    public Func<LoopbackResponder.Request, LoopbackResponder.Answer?>? Antes { get; set; }
+
+    /// <summary>How many of the next registrations are made but answered with a dropped connection.</summary>
+    public int AltasSinRespuesta { get; set; }
+
+    /// <summary>The players registered, each once.</summary>
+    public int Jugadores => secretos.Count;
+
+    /// <summary>What a board read is answered with, as JSON; null answers it as an unknown route.</summary>
+    public string? Tablero { get; set; }
+
     public IReadOnlyList<LoopbackResponder.Request> Peticiones => responder.Requests;
 
     /// <summary>Unlocks (value 100) and scores taken, in order.</summary>
@@ -40,20 +54,29 @@ internal sealed class ServidorDePrueba : IDisposable
 
     private LoopbackResponder.Answer? Responder(LoopbackResponder.Request r)
     {
+        if (Antes?.Invoke(r) is { } dicha)
+        {
+            return dicha;
+        }
         string ruta = r.Path.Split('?')[0];
         if (r.Method == "POST" && ruta == Routes.Players)
         {
             RegisterRequest alta = JsonSerializer.Deserialize(r.Body, WireJson.Default.RegisterRequest)!;
-            long nuevo = Interlocked.Increment(ref ultimoJugador);
-            secretos[nuevo] = alta.Secret;
-            return Sesion(201, nuevo, alta.Name);
+            long registrado = secretos.FirstOrDefault(s => s.Value == alta.Secret).Key;
+            if (registrado == 0)
+            {
+                registrado = Interlocked.Increment(ref ultimoJugador);
+                secretos[registrado] = alta.Secret;
+            }
+            LoopbackResponder.Answer sesion = Sesion(201, registrado, alta.Name);
+            return AltasSinRespuesta-- > 0 ? null : sesion;
         }
         if (r.Method == "POST" && ruta == Routes.Sessions)
         {
             SignInRequest entrada = JsonSerializer.Deserialize(r.Body, WireJson.Default.SignInRequest)!;
-            return secretos.TryGetValue(entrada.PlayerId, out string? secreto) && secreto == entrada.Secret
-                ? Sesion(200, entrada.PlayerId, "Tester")
-                : Error(401, "unknown player or wrong secret");
+            return !secretos.TryGetValue(entrada.PlayerId, out string? secreto) ? Error(404, "no such player", ErrorCodes.UnknownPlayer)
+                : secreto == entrada.Secret ? Sesion(200, entrada.PlayerId, "Tester")
+                : Error(401, "wrong secret");
         }
         if (r.Authorization is not { } autorizacion || !tokens.TryGetValue(autorizacion.Replace("Bearer ", ""), out long jugador))
         {
@@ -66,6 +89,10 @@ internal sealed class ServidorDePrueba : IDisposable
         if (Averiado)
         {
             return Error(500, "the store is down");
+        }
+        if (r.Method == "GET" && ruta.StartsWith(Routes.Leaderboards + "/", StringComparison.Ordinal) && Tablero is { } tablero)
+        {
+            return new LoopbackResponder.Answer(200, tablero);
         }
         string id = Uri.UnescapeDataString(ruta.Split('/')[3]);
         if (r.Method == "PUT" && ruta.StartsWith(Routes.Achievements + "/", StringComparison.Ordinal))
@@ -90,8 +117,8 @@ internal sealed class ServidorDePrueba : IDisposable
         return Json(estado, new SessionResponse(jugador, nombre, token), WireJson.Default.SessionResponse);
     }
 
-    private static LoopbackResponder.Answer Error(int estado, string motivo) =>
-        Json(estado, new ErrorResponse(motivo), WireJson.Default.ErrorResponse);
+    private static LoopbackResponder.Answer Error(int estado, string motivo, string? codigo = null) =>
+        Json(estado, new ErrorResponse(motivo, codigo), WireJson.Default.ErrorResponse);
 
     private static LoopbackResponder.Answer Json<T>(int estado, T cuerpo, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> forma) =>
         new(estado, JsonSerializer.Serialize(cuerpo, forma));

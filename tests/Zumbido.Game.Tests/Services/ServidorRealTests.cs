@@ -6,6 +6,7 @@ using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services;
+using Zumbido.Services.Http;
 using static Zumbido.Game.Services.PlayJuegos;
 
 namespace Zumbido.Game.Tests.Services;
@@ -17,8 +18,11 @@ namespace Zumbido.Game.Tests.Services;
 /// </summary>
 public sealed class ServidorRealTests
 {
-    /// <summary>Each request's limit here; no frame may take as long.</summary>
-    private static readonly TimeSpan Plazo = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// Each request's limit here, the game's own: a server just started answers its first requests
+    /// slowly on a loaded machine. No frame may take as long.
+    /// </summary>
+    private static readonly TimeSpan Plazo = HttpGameService.DefaultRequestTimeout;
 
     [Fact]
     public void ARunsUnlocksAndScoresArriveInTheServersStore()
