@@ -1,17 +1,17 @@
-using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace Zumbido.Services;
 
 /// <summary>
 /// The store in one SQLite file: the embedded service's, and the server's by default. Writes take
-/// the whole file (an immediate transaction), so they are one at a time and need no row locks.
+/// the whole file (an immediate transaction), so they are one at a time and need no row locks;
+/// shared, reads run beside them on a connection per core.
 /// </summary>
 public sealed class SqliteServicesStore : SqlServicesStore
 {
     private readonly string connectionString;
     private readonly bool shared;
-    private readonly SemaphoreSlim writer = new(1, 1);
+    private readonly SqliteConnectionPool connections;
 
     /// <summary>
     /// Opens the file at <paramref name="path"/>, making it (and its folder) when there is none, and
@@ -22,6 +22,8 @@ public sealed class SqliteServicesStore : SqlServicesStore
     /// </summary>
     public SqliteServicesStore(string path, bool shared = false)
     {
+        // The library's settings are made before the process's first connection.
+        _ = MemoryStatisticsOff;
         this.shared = shared;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         connectionString = new SqliteConnectionStringBuilder
@@ -29,6 +31,8 @@ public sealed class SqliteServicesStore : SqlServicesStore
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             DefaultTimeout = 10,
+            // The store keeps its own connections open, each with its prepared statements.
+            Pooling = false,
         }.ToString();
         using SqliteConnection connection = Open();
         if (shared)
@@ -39,25 +43,18 @@ public sealed class SqliteServicesStore : SqlServicesStore
         }
         // SQLite's calls finish before they return, so waiting on them here blocks nothing.
         SqliteSchema.Apply(connection, (c, t) => CountBests(c, t, CancellationToken.None).GetAwaiter().GetResult());
+        connections = new SqliteConnectionPool(Open, shared ? Environment.ProcessorCount : 0);
     }
+
+    /// <summary>Whether SQLite's allocation statistics, and the global mutex they take, are off in this process.</summary>
+    public static bool MemoryStatisticsOff => SqliteLibrary.MemoryStatisticsOff;
 
     protected override string HoldPlayer => "SELECT id FROM players WHERE id = @player;";
 
-    protected override async Task<IDisposable?> WriteTurnAsync(CancellationToken cancel)
-    {
-        await writer.WaitAsync(cancel);
-        return new Releaser(writer);
-    }
+    protected override ValueTask<StoreConnection> OpenAsync(bool write, CancellationToken cancel) => connections.LeaseAsync(write, cancel);
 
-    protected override ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => ValueTask.FromResult<DbConnection>(Open());
-
-    /// <summary>Lets go of the file: the pooled connections to it are closed.</summary>
-    public override void Dispose()
-    {
-        using var connection = new SqliteConnection(connectionString);
-        SqliteConnection.ClearPool(connection);
-        writer.Dispose();
-    }
+    /// <summary>Lets go of the file: the store's connections to it are closed.</summary>
+    public override void Dispose() => connections.Dispose();
 
     private SqliteConnection Open()
     {

@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+
+namespace Zumbido.Services;
+
+/// <summary>
+/// The store's own SQLite connections: one for writes, which SQLite takes one at a time for the
+/// whole file anyway (so they queue here rather than poll its lock), and up to
+/// <c>readers</c> for reads side by side (none: reads share the writer's). Connections are opened
+/// when first needed and kept, so each keeps its prepared statements; one that failed mid-call is
+/// closed and a fresh one opened in its place.
+/// </summary>
+internal sealed class SqliteConnectionPool : IDisposable
+{
+    private readonly Func<SqliteConnection> open;
+    private readonly SemaphoreSlim writeTurn = new(1, 1);
+    private readonly SemaphoreSlim readTurns;
+    private readonly ConcurrentBag<SqlitePreparedConnection> idleReaders = [];
+    private readonly bool separateReaders;
+    private SqlitePreparedConnection? writer;
+    private volatile bool disposed;
+
+    public SqliteConnectionPool(Func<SqliteConnection> open, int readers)
+    {
+        this.open = open;
+        separateReaders = readers > 0;
+        readTurns = new SemaphoreSlim(Math.Max(readers, 1));
+    }
+
+    public async ValueTask<StoreConnection> LeaseAsync(bool write, CancellationToken cancel)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (write || !separateReaders)
+        {
+            await writeTurn.WaitAsync(cancel);
+            try
+            {
+                writer ??= new SqlitePreparedConnection(open());
+                return new Lease(this, writer, isWriter: true);
+            }
+            catch
+            {
+                writeTurn.Release();
+                throw;
+            }
+        }
+        await readTurns.WaitAsync(cancel);
+        try
+        {
+            return new Lease(this, idleReaders.TryTake(out SqlitePreparedConnection? reader) ? reader : new SqlitePreparedConnection(open()), isWriter: false);
+        }
+        catch
+        {
+            readTurns.Release();
+            throw;
+        }
+    }
+
+    public void Dispose()
+    {
+        disposed = true;
+        while (idleReaders.TryTake(out SqlitePreparedConnection? reader))
+        {
+            reader.Dispose();
+        }
+        // A write still running keeps the writer until it ends; the lease then closes it.
+        if (writeTurn.Wait(TimeSpan.FromSeconds(10)))
+        {
+            writer?.Dispose();
+            writer = null;
+            writeTurn.Release();
+        }
+    }
+
+    private void Return(SqlitePreparedConnection connection, bool isWriter, bool discard)
+    {
+        if (isWriter)
+        {
+            if (discard || disposed)
+            {
+                connection.Dispose();
+                writer = null;
+            }
+            writeTurn.Release();
+            return;
+        }
+        if (discard || disposed)
+        {
+            connection.Dispose();
+        }
+        else
+        {
+            idleReaders.Add(connection);
+        }
+        readTurns.Release();
+    }
+
+    private sealed class Lease(SqliteConnectionPool pool, SqlitePreparedConnection held, bool isWriter) : StoreConnection
+    {
+        private bool discard;
+
+        public override DbConnection Connection => held.Connection;
+
+        public override DbCommand Command(string sql, DbTransaction? transaction, params (string Name, object Value)[] values)
+        {
+            SqliteCommand command = held.Command(sql);
+            command.Transaction = (SqliteTransaction?)transaction;
+            Bind(command, values);
+            return command;
+        }
+
+        public override void Discard() => discard = true;
+
+        public override ValueTask DisposeAsync()
+        {
+            pool.Return(held, isWriter, discard);
+            return ValueTask.CompletedTask;
+        }
+    }
+}
