@@ -55,8 +55,8 @@ internal static class ChildProcess
     /// <summary>Runs <c>dotnet ASSEMBLY ARGS</c> to its end.</summary>
     public static Result RunDotnet(string assembly, IEnumerable<string> arguments) => Run(DotnetHost, [assembly, .. arguments]);
 
-    /// <summary>Runs <c>PROGRAM ARGS</c> to its end.</summary>
-    public static Result Run(string program, IEnumerable<string> arguments)
+    /// <summary>Runs <c>PROGRAM ARGS</c> to its end, with <paramref name="environment"/> added to the bench's.</summary>
+    public static Result Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -64,6 +64,10 @@ internal static class ChildProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         foreach (string a in arguments)
         {
             start.ArgumentList.Add(a);

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace Zumbido.Services;
@@ -50,6 +51,24 @@ public sealed class SqliteServicesStore : SqlServicesStore
     public static bool MemoryStatisticsOff => SqliteLibrary.MemoryStatisticsOff;
 
     protected override string HoldPlayer => "SELECT id FROM players WHERE id = @player;";
+
+    /// <summary>Fills a board with <paramref name="players"/> new players' bests at once (for measuring), and recounts every board.</summary>
+    public async Task FillBoardAsync(string leaderboardId, int players, long maxScore, CancellationToken cancel)
+    {
+        await using StoreConnection lease = await OpenAsync(write: true, cancel);
+        await using DbTransaction transaction = await lease.Connection.BeginTransactionAsync(cancel);
+        await Execute(lease.Connection, transaction, """
+            WITH RECURSIVE n (i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < @players)
+            INSERT INTO players (account, name, created_ticks) SELECT 'fill:' || @board || ':' || i, 'Player ' || i, 0 FROM n;
+            """, cancel, ("@board", leaderboardId), ("@players", players));
+        await Execute(lease.Connection, transaction, """
+            INSERT INTO bests (leaderboard_id, player_id, score, achieved_ticks)
+            SELECT @board, id, abs(random()) % (@max + 1), id FROM players WHERE account LIKE 'fill:' || @board || ':%';
+            """, cancel, ("@board", leaderboardId), ("@max", maxScore));
+        await CountBests(lease.Connection, transaction, cancel);
+        await transaction.CommitAsync(cancel);
+        await Execute(lease.Connection, null, "ANALYZE;", cancel);
+    }
 
     protected override ValueTask<StoreConnection> OpenAsync(bool write, CancellationToken cancel) => connections.LeaseAsync(write, cancel);
 
