@@ -92,11 +92,13 @@ internal static class StoreQueries
             """);
         if (around > 0)
         {
-            // Nearest first in each range, so each limit keeps the nearest.
-            parts.Add(Near("n.score = o.score AND (n.achieved_ticks, n.player_id) < (o.achieved_ticks, o.player_id)", "n.achieved_ticks DESC, n.player_id DESC", around));
-            parts.Add(Near("n.score > o.score", "n.score, n.achieved_ticks DESC, n.player_id DESC", around));
-            parts.Add(Near("n.score = o.score AND (n.achieved_ticks, n.player_id) > (o.achieved_ticks, o.player_id)", "n.achieved_ticks, n.player_id", around));
-            parts.Add(Near("n.score < o.score", "n.score DESC, n.achieved_ticks, n.player_id", around));
+            // Nearest first in each range, so each limit keeps the nearest. The own line's values
+            // come as single values, not a join, so each range is a range of the index.
+            const string score = "(SELECT score FROM own)", after = "((SELECT achieved_ticks FROM own), (SELECT player_id FROM own))";
+            parts.Add(Near($"n.score = {score} AND (n.achieved_ticks, n.player_id) < {after}", "n.achieved_ticks DESC, n.player_id DESC", around));
+            parts.Add(Near($"n.score > {score}", "n.score, n.achieved_ticks DESC, n.player_id DESC", around));
+            parts.Add(Near($"n.score = {score} AND (n.achieved_ticks, n.player_id) > {after}", "n.achieved_ticks, n.player_id", around));
+            parts.Add(Near($"n.score < {score}", "n.score DESC, n.achieved_ticks, n.player_id", around));
         }
         parts.Add($"""
             SELECT {PlayerCount}, 0, '', 0, 0, (SELECT COALESCE(SUM(t.players), 0) FROM board_counts t
@@ -112,7 +114,7 @@ internal static class StoreQueries
 
     private static string Near(string where, string order, int limit) => $"""
         SELECT {NearLine}, b.player_id, p.name, b.score, b.achieved_ticks, 1 + {RankBuckets.PlayersAbove("b")} FROM (
-            SELECT n.leaderboard_id, n.player_id, n.score, n.achieved_ticks FROM bests n, own o
+            SELECT n.leaderboard_id, n.player_id, n.score, n.achieved_ticks FROM bests n
             WHERE n.leaderboard_id = @board AND {where} ORDER BY {order} LIMIT {limit}) b JOIN players p ON p.id = b.player_id
         """;
 

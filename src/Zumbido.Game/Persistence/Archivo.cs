@@ -1,5 +1,6 @@
 using System.Buffers;
 using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
 using Zumbido.Engine.Storage;
 using Zumbido.Game.Persistence.Nrbf;
 using Zumbido.Game.Platform;
@@ -10,9 +11,13 @@ namespace Zumbido.Game.Persistence;
 
 /// <summary>
 /// The two save files in the app's persistent data directory: the main one with the player's
-/// records, and the online service's progress, written only while signed in.
+/// records, and the online service's progress, written only while signed in. Given
+/// <paramref name="escrituras"/>, a save takes its bytes at once and is written off the frame, in
+/// order after the saves before it, its failure logged in a later frame through
+/// <paramref name="avisos"/>; every load and look at the files waits for those writes first.
+/// Without, saves are written before they return.
 /// </summary>
-public sealed class Archivo(Registros registros, IAppServices app)
+public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites? escrituras = null, MainThreadQueue? avisos = null)
 {
     private readonly HashSet<string> barridos = [];
 
@@ -21,10 +26,18 @@ public sealed class Archivo(Registros registros, IAppServices app)
     private string RutaPlayjuegos => app.PersistentDataPath + "/" + ConfiguracionFija.ArchivoPlayjuegos;
 
     /// <summary>True if a main save file exists.</summary>
-    public bool hayGuardado() => File.Exists(RutaGuardado);
+    public bool hayGuardado()
+    {
+        escrituras?.WaitForAll();
+        return File.Exists(RutaGuardado);
+    }
 
     /// <summary>True if a service-progress file exists: the player has signed in on this device before.</summary>
-    public bool hayPlayJuegos() => File.Exists(RutaPlayjuegos);
+    public bool hayPlayJuegos()
+    {
+        escrituras?.WaitForAll();
+        return File.Exists(RutaPlayjuegos);
+    }
 
     /// <summary>Writes the records to the main file, replacing it whole.</summary>
     public void Guardar() => Escribir(RutaGuardado, () => new DatosGuardados(registros, DateTime.UtcNow).Escribir());
@@ -51,9 +64,28 @@ public sealed class Archivo(Registros registros, IAppServices app)
     // if it has gone since, rather than looked for before every save.
     private void Escribir(string ruta, Func<byte[]> contenido)
     {
+        byte[] bytes;
         try
         {
-            byte[] bytes = contenido();
+            bytes = contenido();
+        }
+        catch (Exception e)
+        {
+            app.Log($"saving {ruta}: {e.Message}");
+            return;
+        }
+        if (escrituras is null)
+        {
+            Reemplazar(ruta, bytes, app.Log);
+            return;
+        }
+        escrituras.Enqueue(() => Reemplazar(ruta, bytes, mensaje => avisos!.PostOrRun(() => app.Log(mensaje))));
+    }
+
+    private void Reemplazar(string ruta, byte[] bytes, Action<string> log)
+    {
+        try
+        {
             try
             {
                 AtomicFile.Replace(ruta, bytes);
@@ -66,7 +98,7 @@ public sealed class Archivo(Registros registros, IAppServices app)
         }
         catch (Exception e)
         {
-            app.Log($"saving {ruta}: {e.Message}");
+            log($"saving {ruta}: {e.Message}");
         }
     }
 
@@ -76,6 +108,7 @@ public sealed class Archivo(Registros registros, IAppServices app)
     // is logged as damaged.
     private void Leer<T>(string ruta, Func<byte[], int, T> leer, Action<T> aplicar)
     {
+        escrituras?.WaitForAll();
         if (barridos.Add(ruta))
         {
             AtomicFile.RemoveLeftovers(ruta);
