@@ -37,6 +37,8 @@ public sealed class RecordingAudioDevice(Action<SoundEvent>? heard = null) : IAu
         startedAt.Remove(source);
     }
 
+    public void Prepare(AudioSource source) => PathOf(source);
+
     public bool IsPlaying(AudioSource source)
     {
         if (!startedAt.TryGetValue(source, out double start))
