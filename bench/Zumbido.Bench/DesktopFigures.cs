@@ -26,11 +26,13 @@ internal static class DesktopFigures
             File.WriteAllText(script, DesktopScript.Text());
             string[] game = ["--window", $"{BareRaylib.WindowWidth}x{BareRaylib.WindowHeight}", "--data-dir", data, "--trace-frames"];
             string? nativeGame = NativeGame.Publish(out string nativeProblem);
+            string? nativeHello = NativeGame.PublishHello(out string helloProblem);
             return
             [
                 DesktopFrameRate.Measure(game, script, Path.Combine(dir, "run-picture.txt")),
-                DesktopAllocations.Measure(),
-                .. StartUp.Measure(game, nativeGame, nativeProblem),
+                DesktopAllocations.Measure(loaded: false),
+                DesktopAllocations.Measure(loaded: true),
+                .. StartUp.Measure(game, nativeGame, nativeProblem, nativeHello, helloProblem),
             ];
         }
         finally

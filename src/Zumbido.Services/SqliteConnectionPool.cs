@@ -13,7 +13,8 @@ namespace Zumbido.Services;
 /// </summary>
 internal sealed class SqliteConnectionPool : IDisposable
 {
-    private readonly Func<SqliteConnection> open;
+    private readonly Func<SqliteConnection> openWriter;
+    private readonly Func<SqliteConnection> openReader;
     private readonly SemaphoreSlim writeTurn = new(1, 1);
     private readonly SemaphoreSlim readTurns;
     private readonly ConcurrentBag<SqlitePreparedConnection> idleReaders = [];
@@ -21,9 +22,10 @@ internal sealed class SqliteConnectionPool : IDisposable
     private SqlitePreparedConnection? writer;
     private volatile bool disposed;
 
-    public SqliteConnectionPool(Func<SqliteConnection> open, int readers)
+    public SqliteConnectionPool(Func<SqliteConnection> openWriter, Func<SqliteConnection> openReader, int readers)
     {
-        this.open = open;
+        this.openWriter = openWriter;
+        this.openReader = openReader;
         separateReaders = readers > 0;
         readTurns = new SemaphoreSlim(Math.Max(readers, 1));
     }
@@ -36,7 +38,7 @@ internal sealed class SqliteConnectionPool : IDisposable
             await writeTurn.WaitAsync(cancel);
             try
             {
-                writer ??= new SqlitePreparedConnection(open());
+                writer ??= new SqlitePreparedConnection(openWriter());
                 return new Lease(this, writer, isWriter: true);
             }
             catch
@@ -48,7 +50,7 @@ internal sealed class SqliteConnectionPool : IDisposable
         await readTurns.WaitAsync(cancel);
         try
         {
-            return new Lease(this, idleReaders.TryTake(out SqlitePreparedConnection? reader) ? reader : new SqlitePreparedConnection(open()), isWriter: false);
+            return new Lease(this, idleReaders.TryTake(out SqlitePreparedConnection? reader) ? reader : new SqlitePreparedConnection(openReader()), isWriter: false);
         }
         catch
         {

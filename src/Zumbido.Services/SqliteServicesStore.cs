@@ -13,6 +13,7 @@ public sealed class SqliteServicesStore : SqlServicesStore
     private readonly string connectionString;
     private readonly bool shared;
     private readonly SqliteConnectionPool connections;
+    private readonly SqliteCheckpointer? checkpointer;
 
     /// <summary>
     /// Opens the file at <paramref name="path"/>, making it (and its folder) when there is none, and
@@ -44,7 +45,8 @@ public sealed class SqliteServicesStore : SqlServicesStore
         }
         // SQLite's calls finish before they return, so waiting on them here blocks nothing.
         SqliteSchema.Apply(connection, (c, t) => CountBests(c, t, CancellationToken.None).GetAwaiter().GetResult());
-        connections = new SqliteConnectionPool(Open, shared ? Environment.ProcessorCount : 0);
+        connections = new SqliteConnectionPool(shared ? OpenWriter : Open, Open, shared ? Environment.ProcessorCount : 0);
+        checkpointer = shared ? new SqliteCheckpointer(Open()) : null;
     }
 
     /// <summary>Whether SQLite's allocation statistics, and the global mutex they take, are off in this process.</summary>
@@ -73,7 +75,20 @@ public sealed class SqliteServicesStore : SqlServicesStore
     protected override ValueTask<StoreConnection> OpenAsync(bool write, CancellationToken cancel) => connections.LeaseAsync(write, cancel);
 
     /// <summary>Lets go of the file: the store's connections to it are closed.</summary>
-    public override void Dispose() => connections.Dispose();
+    public override void Dispose()
+    {
+        connections.Dispose();
+        checkpointer?.Dispose();
+    }
+
+    private SqliteConnection OpenWriter()
+    {
+        SqliteConnection connection = Open();
+        using SqliteCommand pragma = connection.CreateCommand();
+        pragma.CommandText = SqliteCheckpointer.WriterPragma;
+        pragma.ExecuteNonQuery();
+        return connection;
+    }
 
     private SqliteConnection Open()
     {
