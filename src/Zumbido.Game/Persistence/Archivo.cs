@@ -12,10 +12,10 @@ namespace Zumbido.Game.Persistence;
 /// <summary>
 /// The two save files in the app's persistent data directory: the main one with the player's
 /// records, and the online service's progress, written only while signed in. Given
-/// <paramref name="escrituras"/>, a save takes its bytes at once and is written off the frame, in
-/// order after the saves before it, its failure logged in a later frame through
-/// <paramref name="avisos"/>; every load and look at the files waits for those writes first.
-/// Without, saves are written before they return.
+/// <paramref name="escrituras"/>, the save at a run's end takes its bytes at once and is written
+/// off the frame (<see cref="GuardarFueraDelFotograma"/>), its failure logged in a later frame
+/// through <paramref name="avisos"/>; every other save, load and look at the files waits for such
+/// writes first, so they all happen in the order asked.
 /// </summary>
 public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites? escrituras = null, MainThreadQueue? avisos = null)
 {
@@ -39,8 +39,19 @@ public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites
         return File.Exists(RutaPlayjuegos);
     }
 
-    /// <summary>Writes the records to the main file, replacing it whole.</summary>
-    public void Guardar() => Escribir(RutaGuardado, () => new DatosGuardados(registros, DateTime.UtcNow).Escribir());
+    /// <summary>Writes the records to the main file, replacing it whole, before it returns.</summary>
+    public void Guardar()
+    {
+        escrituras?.WaitForAll();
+        Escribir(RutaGuardado, () => new DatosGuardados(registros, DateTime.UtcNow).Escribir(), aparte: false);
+    }
+
+    /// <summary>
+    /// The records as they are now, written to the main file off the frame (before it returns
+    /// when there is no one to write them): a run's end, whose frame must not wait for the disk.
+    /// </summary>
+    public void GuardarFueraDelFotograma() =>
+        Escribir(RutaGuardado, () => new DatosGuardados(registros, DateTime.UtcNow).Escribir(), aparte: true);
 
     /// <summary>
     /// Applies the main file to the records, all or nothing. No file: nothing happens. A file that
@@ -50,7 +61,11 @@ public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites
     public void Cargar() => Leer(RutaGuardado, DatosGuardados.Leer, datos => datos.VolcarDatos(registros, app.Log));
 
     /// <summary>Writes the service's progress to its file, replacing it whole.</summary>
-    public void GuardarPlayjuegos(PlayJuegos playJuegos) => Escribir(RutaPlayjuegos, () => new DatosPlayJuegos(playJuegos).Escribir());
+    public void GuardarPlayjuegos(PlayJuegos playJuegos)
+    {
+        escrituras?.WaitForAll();
+        Escribir(RutaPlayjuegos, () => new DatosPlayJuegos(playJuegos).Escribir(), aparte: false);
+    }
 
     /// <summary>
     /// Applies the progress file to <paramref name="playJuegos"/>, all or nothing. No file: nothing
@@ -62,7 +77,7 @@ public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites
     // A failed write is logged and the old file stays as it was, so the caller just goes on; the
     // next save tries again. The folder is made when a save finds it missing, at the first save or
     // if it has gone since, rather than looked for before every save.
-    private void Escribir(string ruta, Func<byte[]> contenido)
+    private void Escribir(string ruta, Func<byte[]> contenido, bool aparte)
     {
         byte[] bytes;
         try
@@ -74,7 +89,7 @@ public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites
             app.Log($"saving {ruta}: {e.Message}");
             return;
         }
-        if (escrituras is null)
+        if (escrituras is null || !aparte)
         {
             Reemplazar(ruta, bytes, app.Log);
             return;

@@ -22,11 +22,11 @@ public sealed class GuardadoFueraDelFotogramaTests : IDisposable
         escrituras.Enqueue(() => disco.Wait());
 
         prueba.Poner(EstadoDePrueba.Jugado());
-        archivo.Guardar();
+        archivo.GuardarFueraDelFotograma();
         Dictionary<string, object?> ultimo = EstadoDePrueba.Jugado();
         ultimo["nivelvida"] = 3;
         prueba.Poner(ultimo);
-        archivo.Guardar();
+        archivo.GuardarFueraDelFotograma();
 
         // Both saves took their bytes when asked and wait behind the slow disk.
         Assert.False(File.Exists(prueba.RutaGuardado));
@@ -49,7 +49,7 @@ public sealed class GuardadoFueraDelFotogramaTests : IDisposable
         var scene = new Scene(app, new Engine.Audio.RecordingAudioDevice());
         var archivo = new Archivo(new Registros(), app, escrituras, scene.Completions);
 
-        archivo.Guardar();
+        archivo.GuardarFueraDelFotograma();
         escrituras.WaitForAll();
         Assert.Empty(app.LogLines);
         var loop = new Engine.Hosting.GameLoop(scene);
@@ -58,7 +58,7 @@ public sealed class GuardadoFueraDelFotogramaTests : IDisposable
 
         app.Quit();
         loop.Step(1f / 60f);
-        archivo.Guardar();
+        archivo.GuardarFueraDelFotograma();
         escrituras.WaitForAll();
         Assert.Equal(2, app.LogLines.Count(l => l.StartsWith("saving ", StringComparison.Ordinal)));
     }
