@@ -135,8 +135,17 @@ public abstract class SqlServicesStore : IServicesStore
 
     public Task PingAsync(CancellationToken cancel) => Use(false, cancel, c => c.Command(StoreQueries.Ping, null).ExecuteScalarAsync(cancel));
 
+    /// <summary>
+    /// Runs one write of the store; an engine that takes writes one at a time may run them its own
+    /// way. By default, on a connection leased for the write as any call's.
+    /// </summary>
+    protected virtual Task<T> WriteAsync<T>(Func<StoreConnection, Task<T>> call, CancellationToken cancel) => Leased(true, cancel, call);
+
+    private Task<T> Use<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call) =>
+        write ? WriteAsync(call, cancel) : Leased(false, cancel, call);
+
     /// <summary>Runs one call of the store on a leased connection, which is not handed out again when the call failed.</summary>
-    private async Task<T> Use<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call)
+    private async Task<T> Leased<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call)
     {
         await using StoreConnection connection = await OpenAsync(write, cancel);
         try

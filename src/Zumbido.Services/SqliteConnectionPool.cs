@@ -6,9 +6,10 @@ namespace Zumbido.Services;
 
 /// <summary>
 /// The store's own SQLite connections: one for writes, which SQLite takes one at a time for the
-/// whole file anyway (so they queue here rather than poll its lock), and up to
-/// <c>readers</c> for reads side by side (none: reads share the writer's). Connections are opened
-/// when first needed and kept, so each keeps its prepared statements; one that failed mid-call is
+/// whole file anyway, and up to <c>readers</c> for reads side by side (none: reads share the
+/// writer's). Writes queue for a thread of their own that runs them back to back, so a busy
+/// server's thread pool never stands between one write and the next. Connections are opened when
+/// first needed and kept, so each keeps its prepared statements; one that failed mid-call is
 /// closed and a fresh one opened in its place.
 /// </summary>
 internal sealed class SqliteConnectionPool : IDisposable
@@ -19,6 +20,8 @@ internal sealed class SqliteConnectionPool : IDisposable
     private readonly SemaphoreSlim readTurns;
     private readonly ConcurrentBag<SqlitePreparedConnection> idleReaders = [];
     private readonly bool separateReaders;
+    private readonly BlockingCollection<Action> writes = [];
+    private readonly Thread writing;
     private SqlitePreparedConnection? writer;
     private volatile bool disposed;
 
@@ -28,6 +31,59 @@ internal sealed class SqliteConnectionPool : IDisposable
         this.openReader = openReader;
         separateReaders = readers > 0;
         readTurns = new SemaphoreSlim(Math.Max(readers, 1));
+        writing = new Thread(() =>
+        {
+            foreach (Action write in writes.GetConsumingEnumerable())
+            {
+                write();
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "SQLite writes",
+        };
+        writing.Start();
+    }
+
+    /// <summary>Runs <paramref name="call"/> on the writer's connection, on the writes' thread, after the writes queued before it.</summary>
+    public Task<T> WriteAsync<T>(Func<StoreConnection, Task<T>> call, CancellationToken cancel)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+        writes.Add(() =>
+        {
+            if (cancel.IsCancellationRequested)
+            {
+                done.TrySetCanceled(cancel);
+                return;
+            }
+            writeTurn.Wait();
+            Lease? lease = null;
+            try
+            {
+                writer ??= new SqlitePreparedConnection(openWriter());
+                lease = new Lease(this, writer, isWriter: true);
+                // SQLite's calls finish before they return, so this waits on nothing.
+                done.TrySetResult(call(lease).GetAwaiter().GetResult());
+            }
+            catch (Exception e)
+            {
+                lease?.Discard();
+                done.TrySetException(e);
+            }
+            finally
+            {
+                if (lease is null)
+                {
+                    writeTurn.Release();
+                }
+                else
+                {
+                    Return(writer!, isWriter: true, lease.Discarded);
+                }
+            }
+        }, CancellationToken.None);
+        return done.Task;
     }
 
     public async ValueTask<StoreConnection> LeaseAsync(bool write, CancellationToken cancel)
@@ -61,7 +117,14 @@ internal sealed class SqliteConnectionPool : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
         disposed = true;
+        // The writes already queued are done first.
+        writes.CompleteAdding();
+        writing.Join();
         while (idleReaders.TryTake(out SqlitePreparedConnection? reader))
         {
             reader.Dispose();
@@ -101,6 +164,8 @@ internal sealed class SqliteConnectionPool : IDisposable
     private sealed class Lease(SqliteConnectionPool pool, SqlitePreparedConnection held, bool isWriter) : StoreConnection
     {
         private bool discard;
+
+        public bool Discarded => discard;
 
         public override DbConnection Connection => held.Connection;
 

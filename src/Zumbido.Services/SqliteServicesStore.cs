@@ -74,6 +74,8 @@ public sealed class SqliteServicesStore : SqlServicesStore
 
     protected override ValueTask<StoreConnection> OpenAsync(bool write, CancellationToken cancel) => connections.LeaseAsync(write, cancel);
 
+    protected override Task<T> WriteAsync<T>(Func<StoreConnection, Task<T>> call, CancellationToken cancel) => connections.WriteAsync(call, cancel);
+
     /// <summary>Lets go of the file: the store's connections to it are closed.</summary>
     public override void Dispose()
     {
