@@ -1,7 +1,3 @@
-using Zumbido.Engine.Platform;
-using Zumbido.Game.Persistence;
-using Zumbido.Game.Progression;
-
 namespace Zumbido.Bench;
 
 /// <summary>
@@ -21,7 +17,7 @@ internal static class DesktopFigures
         try
         {
             string data = Path.Combine(dir, "data");
-            SaveAPlayerWithoutTutorial(data);
+            BenchGame.SavePlayerWithoutTutorial(data);
             string script = Path.Combine(dir, "run.txt");
             File.WriteAllText(script, DesktopScript.Text());
             string[] game = ["--window", $"{BareRaylib.WindowWidth}x{BareRaylib.WindowHeight}", "--data-dir", data, "--trace-frames"];
@@ -39,13 +35,5 @@ internal static class DesktopFigures
         {
             Directory.Delete(dir, recursive: true);
         }
-    }
-
-    private static void SaveAPlayerWithoutTutorial(string data)
-    {
-        Directory.CreateDirectory(data);
-        var registros = new Registros();
-        BenchGame.PlayerWithoutTutorial(registros);
-        new Archivo(registros, new HeadlessAppServices(data, "en")).Guardar();
     }
 }
