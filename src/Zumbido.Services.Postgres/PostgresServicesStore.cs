@@ -51,7 +51,8 @@ public sealed class PostgresServicesStore : SqlServicesStore
         await Execute(connection, null, "ANALYZE;", cancel);
     }
 
-    protected override async ValueTask<StoreConnection> OpenAsync(bool write, CancellationToken cancel) => new FreshCommands(await source.OpenConnectionAsync(cancel));
+    protected override async Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call) =>
+        await Leased(new FreshCommands(await source.OpenConnectionAsync(cancel)), call);
 
     public override void Dispose() => source.Dispose();
 }

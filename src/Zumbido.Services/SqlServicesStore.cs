@@ -10,10 +10,11 @@ namespace Zumbido.Services;
 public abstract class SqlServicesStore : IServicesStore
 {
     /// <summary>
-    /// A connection to a store already at the current layout, for one call; <paramref name="write"/>:
-    /// the call writes, so an engine that takes writes one at a time gives it the writer's turn.
+    /// Runs one call of the store on a connection to a store already at the current layout;
+    /// <paramref name="write"/>: the call writes, so an engine that takes writes one at a time
+    /// gives it the writer's turn.
     /// </summary>
-    protected abstract ValueTask<StoreConnection> OpenAsync(bool write, CancellationToken cancel);
+    protected abstract Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call);
 
     /// <summary>
     /// A query on the player's row (parameter @player) that keeps other writers for the same player
@@ -23,28 +24,28 @@ public abstract class SqlServicesStore : IServicesStore
 
     public abstract void Dispose();
 
-    public Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel) => Use(true, cancel, async c =>
+    public Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel) => RunAsync(true, cancel, async c =>
     {
         await c.Command(StoreQueries.EnsurePlayer, null, ("@account", account), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks)).ExecuteNonQueryAsync(cancel);
         return (await Players(c.Command(StoreQueries.PlayerByAccount, null, ("@account", account)), cancel))[0];
     });
 
-    public Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel) => Use(true, cancel, async c =>
+    public Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel) => RunAsync(true, cancel, async c =>
     {
         DbCommand insert = c.Command(StoreQueries.RegisterPlayer, null, ("@account", SecretAccount(secretHash)), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks));
         return new Player(Convert.ToInt64(await insert.ExecuteScalarAsync(cancel)), name);
     });
 
-    public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) => Use(false, cancel, async c =>
+    public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) => RunAsync(false, cancel, async c =>
         (await Players(c.Command(StoreQueries.CheckSecret, null, ("@player", playerId), ("@account", SecretAccount(secretHash))), cancel)).FirstOrDefault());
 
-    public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel) => Use(true, cancel, c =>
+    public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, c =>
         c.Command(StoreQueries.AddSession, null, ("@token", tokenHash), ("@player", playerId), ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel));
 
-    public Task<Player?> SessionPlayerAsync(byte[] tokenHash, CancellationToken cancel) => Use(false, cancel, async c =>
+    public Task<Player?> SessionPlayerAsync(byte[] tokenHash, CancellationToken cancel) => RunAsync(false, cancel, async c =>
         (await Players(c.Command(StoreQueries.SessionPlayer, null, ("@token", tokenHash)), cancel)).FirstOrDefault());
 
-    public Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel) => Use(true, cancel, async c =>
+    public Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, async c =>
     {
         (string, object) player = ("@player", playerId), achievement = ("@achievement", achievementId);
         bool added = await c.Command(StoreQueries.Unlock, null, player, achievement, ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel) == 1;
@@ -52,7 +53,7 @@ public abstract class SqlServicesStore : IServicesStore
         return new UnlockOutcome(added, Utc(Convert.ToInt64(at)));
     });
 
-    public Task<IReadOnlyList<AchievementUnlock>> AchievementsAsync(long playerId, CancellationToken cancel) => Use(false, cancel, async c =>
+    public Task<IReadOnlyList<AchievementUnlock>> AchievementsAsync(long playerId, CancellationToken cancel) => RunAsync(false, cancel, async c =>
     {
         var unlocks = new List<AchievementUnlock>();
         await using DbDataReader row = await c.Command(StoreQueries.Achievements, null, ("@player", playerId)).ExecuteReaderAsync(cancel);
@@ -63,7 +64,7 @@ public abstract class SqlServicesStore : IServicesStore
         return (IReadOnlyList<AchievementUnlock>)unlocks;
     });
 
-    public Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel) => Use(true, cancel, async c =>
+    public Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, async c =>
     {
         await using DbTransaction transaction = await c.Connection.BeginTransactionAsync(cancel);
         (string, object) board = ("@board", leaderboardId), player = ("@player", playerId);
@@ -87,7 +88,7 @@ public abstract class SqlServicesStore : IServicesStore
     public Task<BoardStanding> BoardAsync(string leaderboardId, long playerId, int top, int around, CancellationToken cancel)
     {
         string sql = StoreQueries.Board(top, around);
-        return Use(false, cancel, async c =>
+        return RunAsync(false, cancel, async c =>
         {
             var ranked = new List<Line>(Math.Min(top, 100));
             var near = new List<Line>(Math.Min(4 * around, 100));
@@ -133,34 +134,27 @@ public abstract class SqlServicesStore : IServicesStore
         });
     }
 
-    public Task PingAsync(CancellationToken cancel) => Use(false, cancel, c => c.Command(StoreQueries.Ping, null).ExecuteScalarAsync(cancel));
+    public Task PingAsync(CancellationToken cancel) => RunAsync(false, cancel, c => c.Command(StoreQueries.Ping, null).ExecuteScalarAsync(cancel));
 
-    /// <summary>
-    /// Runs one write of the store; an engine that takes writes one at a time may run them its own
-    /// way. By default, on a connection leased for the write as any call's.
-    /// </summary>
-    protected virtual Task<T> WriteAsync<T>(Func<StoreConnection, Task<T>> call, CancellationToken cancel) => Leased(true, cancel, call);
-
-    private Task<T> Use<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call) =>
-        write ? WriteAsync(call, cancel) : Leased(false, cancel, call);
-
-    /// <summary>Runs one call of the store on a leased connection, which is not handed out again when the call failed.</summary>
-    private async Task<T> Leased<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call)
+    /// <summary>Runs <paramref name="call"/> on a leased connection, which is closed rather than handed out again when the call failed.</summary>
+    protected static async Task<T> Leased<T>(StoreConnection connection, Func<StoreConnection, Task<T>> call)
     {
-        await using StoreConnection connection = await OpenAsync(write, cancel);
-        try
+        await using (connection)
         {
-            return await call(connection);
-        }
-        catch
-        {
-            connection.Discard();
-            throw;
+            try
+            {
+                return await call(connection);
+            }
+            catch
+            {
+                connection.Discard();
+                throw;
+            }
         }
     }
 
-    private Task Use(bool write, CancellationToken cancel, Func<StoreConnection, Task> call) =>
-        Use(write, cancel, async c =>
+    private Task RunAsync(bool write, CancellationToken cancel, Func<StoreConnection, Task> call) =>
+        RunAsync(write, cancel, async c =>
         {
             await call(c);
             return true;

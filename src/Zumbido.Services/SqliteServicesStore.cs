@@ -12,7 +12,7 @@ public sealed class SqliteServicesStore : SqlServicesStore
 {
     private readonly string connectionString;
     private readonly bool shared;
-    private readonly SqliteConnectionPool connections;
+    private readonly SqliteThreads connections;
     private readonly SqliteCheckpointer? checkpointer;
 
     /// <summary>
@@ -45,7 +45,7 @@ public sealed class SqliteServicesStore : SqlServicesStore
         }
         // SQLite's calls finish before they return, so waiting on them here blocks nothing.
         SqliteSchema.Apply(connection, (c, t) => CountBests(c, t, CancellationToken.None).GetAwaiter().GetResult());
-        connections = new SqliteConnectionPool(shared ? OpenWriter : Open, Open, shared ? Environment.ProcessorCount : 0);
+        connections = new SqliteThreads(shared ? OpenWriter : Open, Open, shared ? Environment.ProcessorCount : 0);
         checkpointer = shared ? new SqliteCheckpointer(Open()) : null;
     }
 
@@ -55,9 +55,8 @@ public sealed class SqliteServicesStore : SqlServicesStore
     protected override string HoldPlayer => "SELECT id FROM players WHERE id = @player;";
 
     /// <summary>Fills a board with <paramref name="players"/> new players' bests at once (for measuring), and recounts every board.</summary>
-    public async Task FillBoardAsync(string leaderboardId, int players, long maxScore, CancellationToken cancel)
+    public Task FillBoardAsync(string leaderboardId, int players, long maxScore, CancellationToken cancel) => RunAsync(true, cancel, async lease =>
     {
-        await using StoreConnection lease = await OpenAsync(write: true, cancel);
         await using DbTransaction transaction = await lease.Connection.BeginTransactionAsync(cancel);
         await Execute(lease.Connection, transaction, """
             WITH RECURSIVE n (i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < @players)
@@ -70,11 +69,10 @@ public sealed class SqliteServicesStore : SqlServicesStore
         await CountBests(lease.Connection, transaction, cancel);
         await transaction.CommitAsync(cancel);
         await Execute(lease.Connection, null, "ANALYZE;", cancel);
-    }
+        return true;
+    });
 
-    protected override ValueTask<StoreConnection> OpenAsync(bool write, CancellationToken cancel) => connections.LeaseAsync(write, cancel);
-
-    protected override Task<T> WriteAsync<T>(Func<StoreConnection, Task<T>> call, CancellationToken cancel) => connections.WriteAsync(call, cancel);
+    protected override Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call) => connections.RunAsync(write, call, cancel);
 
     /// <summary>Lets go of the file: the store's connections to it are closed.</summary>
     public override void Dispose()
