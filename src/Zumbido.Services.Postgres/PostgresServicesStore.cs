@@ -51,8 +51,12 @@ public sealed class PostgresServicesStore : SqlServicesStore
         await Execute(connection, null, "ANALYZE;", cancel);
     }
 
-    protected override async Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call) =>
-        await Leased(new FreshCommands(await source.OpenConnectionAsync(cancel)), call);
+    // A connection from Npgsql's pool for the call; a failed one is closed by the driver.
+    protected override async Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call)
+    {
+        await using var lease = new FreshCommands(await source.OpenConnectionAsync(cancel));
+        return await call(lease);
+    }
 
     public override void Dispose() => source.Dispose();
 }

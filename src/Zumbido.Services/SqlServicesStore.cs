@@ -136,23 +136,6 @@ public abstract class SqlServicesStore : IServicesStore
 
     public Task PingAsync(CancellationToken cancel) => RunAsync(false, cancel, c => c.Command(StoreQueries.Ping, null).ExecuteScalarAsync(cancel));
 
-    /// <summary>Runs <paramref name="call"/> on a leased connection, which is closed rather than handed out again when the call failed.</summary>
-    protected static async Task<T> Leased<T>(StoreConnection connection, Func<StoreConnection, Task<T>> call)
-    {
-        await using (connection)
-        {
-            try
-            {
-                return await call(connection);
-            }
-            catch
-            {
-                connection.Discard();
-                throw;
-            }
-        }
-    }
-
     private Task RunAsync(bool write, CancellationToken cancel, Func<StoreConnection, Task> call) =>
         RunAsync(write, cancel, async c =>
         {

@@ -13,11 +13,6 @@ public abstract class StoreConnection : IAsyncDisposable
     /// <summary>A command for <paramref name="sql"/> with <paramref name="values"/> bound by name, in <paramref name="transaction"/> (none: autocommit).</summary>
     public abstract DbCommand Command(string sql, DbTransaction? transaction, params (string Name, object Value)[] values);
 
-    /// <summary>Says the connection failed mid-call, so it is closed at the lease's end rather than handed out again.</summary>
-    public virtual void Discard()
-    {
-    }
-
     public abstract ValueTask DisposeAsync();
 
     /// <summary>Binds by name, adding the parameters the first time a command is used.</summary>
