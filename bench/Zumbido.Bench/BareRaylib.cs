@@ -10,7 +10,8 @@ namespace Zumbido.Bench;
 /// The renderer's floors, run as child processes: a window of the game's size that draws one
 /// cleared frame, and a loop that draws the game's meshes with the game's shader and nothing else
 /// (no game frame, no widgets, no letterbox), placed as in a given frame of a run, as fast as it can. Like
-/// the game it draws them into a picture of their own and smooths their edges on the way to the window.
+/// the game it draws them into a picture of their own and smooths their edges on the way to the window,
+/// and leaves out the meshes wholly outside the view by the game's own test, made once, not every frame.
 /// </summary>
 internal static class BareRaylib
 {
@@ -45,10 +46,12 @@ internal static class BareRaylib
         var smoothing = new EdgeSmoothing();
         RenderTexture2D picture3D = LoadRenderTexture(WindowWidth, WindowHeight);
         SetTextureFilter(picture3D.Texture, TextureFilter.Bilinear);
+        List<SceneMeshes.Draw>? seen = null;
         for (long frame = 1; frame <= frames; frame++)
         {
             BeginTextureMode(picture3D);
-            DrawMeshes(scene, shader, meshes);
+            seen ??= Seen(scene, meshes);
+            DrawMeshes(scene, seen, shader, meshes);
             EndTextureMode();
             BeginDrawing();
             smoothing.Draw(picture3D.Texture, new Rectangle(0, 0, WindowWidth, WindowHeight));
@@ -69,7 +72,16 @@ internal static class BareRaylib
         InitWindow(WindowWidth, WindowHeight, "Zumbido");
     }
 
-    private static void DrawMeshes(SceneMeshes scene, LitShader shader, MeshCache meshes)
+    private static ViewFrustum Frustum(SceneMeshes scene) =>
+        ViewFrustum.Over(scene.Camera, new Engine.Scene.Screen(), new Engine.Maths.Rect(0, 0, Engine.Scene.Screen.ReferenceWidth, Engine.Scene.Screen.ReferenceHeight));
+
+    private static List<SceneMeshes.Draw> Seen(SceneMeshes scene, MeshCache meshes)
+    {
+        ViewFrustum frustum = Frustum(scene);
+        return [.. scene.Draws.Where(d => !frustum.Excludes(meshes.Get(d.Mesh), d.World, scene.Camera.WorldToView))];
+    }
+
+    private static void DrawMeshes(SceneMeshes scene, List<SceneMeshes.Draw> seen, LitShader shader, MeshCache meshes)
     {
         var camera = scene.Camera;
         ClearBackground(RaylibColors.ToRaylib(camera.Background.WithAlpha(1f)));
@@ -79,12 +91,11 @@ internal static class BareRaylib
             shader.SetFrame(light.Transform.Forward, light.Color, light.Ambient, eye);
         }
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        float aspect = (float)WindowWidth / WindowHeight;
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, camera.FarClip));
+        Rlgl.SetMatrixProjection(Frustum(scene).Projection());
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToView * MirrorZ));
         Rlgl.DisableBackfaceCulling();
         bool seeThrough = false;
-        foreach (SceneMeshes.Draw d in scene.Draws)
+        foreach (SceneMeshes.Draw d in seen)
         {
             if (d.Material.IsTransparent && !seeThrough)
             {

@@ -6,6 +6,7 @@ using Zumbido.Engine.Scene;
 using Zumbido.Engine.Scripting;
 using Zumbido.Game.Content;
 using Zumbido.Game.Flow;
+using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
 
 namespace Zumbido.Bench;
@@ -64,6 +65,15 @@ internal sealed class BenchGame : IDisposable
     {
         registros.ajustes.tutorial = -1;
         registros.mejoras.vida = LivesLevel;
+    }
+
+    /// <summary>A data folder whose save is such a player's, for the game started as a child.</summary>
+    public static void SavePlayerWithoutTutorial(string data)
+    {
+        Directory.CreateDirectory(data);
+        var registros = new Registros();
+        PlayerWithoutTutorial(registros);
+        new Archivo(registros, new HeadlessAppServices(data, "en")).Guardar();
     }
 
     public void Step(int frames)

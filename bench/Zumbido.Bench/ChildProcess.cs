@@ -29,12 +29,19 @@ internal static class ChildProcess
     {
         get
         {
-            string configuration = typeof(ChildProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
-            string framework = Path.GetFileName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            string program = Path.Combine(SourceRoot, "src", "Zumbido", "bin", configuration, framework, "Zumbido.dll");
+            string program = Path.Combine(SourceRoot, "src", "Zumbido", "bin", Configuration, Framework, "Zumbido.dll");
             return File.Exists(program) ? program : throw new FileNotFoundException("The game program is not built.", program);
         }
     }
+
+    /// <summary>The bench's hello world, built beside it with the same configuration (the floor of a JIT start).</summary>
+    public static string HelloPath => Path.Combine(SourceRoot, "bench", "Zumbido.Bench.Hello", "bin", Configuration, Framework, "Zumbido.Bench.Hello.dll");
+
+    public static string HelloProject => Path.Combine(SourceRoot, "bench", "Zumbido.Bench.Hello", "Zumbido.Bench.Hello.csproj");
+
+    private static string Configuration => typeof(ChildProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
+
+    private static string Framework => Path.GetFileName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
 
     /// <summary>The folder of the sources the bench was built from.</summary>
     public static string SourceRoot
@@ -55,8 +62,8 @@ internal static class ChildProcess
     /// <summary>Runs <c>dotnet ASSEMBLY ARGS</c> to its end.</summary>
     public static Result RunDotnet(string assembly, IEnumerable<string> arguments) => Run(DotnetHost, [assembly, .. arguments]);
 
-    /// <summary>Runs <c>PROGRAM ARGS</c> to its end.</summary>
-    public static Result Run(string program, IEnumerable<string> arguments)
+    /// <summary>Runs <c>PROGRAM ARGS</c> to its end, with <paramref name="environment"/> added to the bench's.</summary>
+    public static Result Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -64,6 +71,10 @@ internal static class ChildProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         foreach (string a in arguments)
         {
             start.ArgumentList.Add(a);

@@ -49,20 +49,25 @@ internal static class DesktopAllocations
         }
     }
 
-    /// <summary>The figure, from a child process.</summary>
-    public static Figure Measure()
+    /// <summary>The figure, from a child process; <paramref name="loaded"/>: while a busy child keeps every core busy, so frames run long.</summary>
+    public static Figure Measure(bool loaded)
     {
-        ChildProcess.Result child = ChildProcess.RunDotnet(ChildProcess.BenchPath, [Mode, MeasuredFrames.ToString(CultureInfo.InvariantCulture)]);
+        string name = "allocated per frame, desktop, run, fly parked in a zone" + (loaded ? ", machine loaded" : "");
+        ChildProcess.Result child;
+        using (BusyMachine? busy = loaded ? BusyMachine.Start() : null)
+        {
+            child = ChildProcess.RunDotnet(ChildProcess.BenchPath, [Mode, MeasuredFrames.ToString(CultureInfo.InvariantCulture)]);
+        }
         string[]? words = child.Lines.Select(l => l.Text.Split(' ')).LastOrDefault(w => w is ["allocations", _, _, _, _, _]);
         if (child.ExitCode != 0 || words is null)
         {
-            return new Figure("allocated per frame, desktop, run, fly parked in a zone", double.NaN, Units.Bytes)
+            return new Figure(name, double.NaN, Units.Bytes)
             {
                 Note = $"the window child failed (exit {child.ExitCode}): {Excerpt(child.Errors)}",
             };
         }
         long[] n = [.. words.Skip(1).Select(w => long.Parse(w, CultureInfo.InvariantCulture))];
-        return new Figure("allocated per frame, desktop, run, fly parked in a zone", (double)n[2] / n[0], Units.Bytes, 0, "none: 0 is the goal")
+        return new Figure(name, (double)n[2] / n[0], Units.Bytes, 0, "none: 0 is the goal")
         {
             Note = string.Create(CultureInfo.InvariantCulture,
                 $"{n[0]} frames (step, world, widgets, text layout, swap; uncapped, Xvfb), {n[1]} of them allocating; in those frames {n[3]} swings, {n[4]} hits"),

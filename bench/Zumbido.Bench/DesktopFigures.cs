@@ -1,7 +1,3 @@
-using Zumbido.Engine.Platform;
-using Zumbido.Game.Persistence;
-using Zumbido.Game.Progression;
-
 namespace Zumbido.Bench;
 
 /// <summary>
@@ -21,29 +17,23 @@ internal static class DesktopFigures
         try
         {
             string data = Path.Combine(dir, "data");
-            SaveAPlayerWithoutTutorial(data);
+            BenchGame.SavePlayerWithoutTutorial(data);
             string script = Path.Combine(dir, "run.txt");
             File.WriteAllText(script, DesktopScript.Text());
             string[] game = ["--window", $"{BareRaylib.WindowWidth}x{BareRaylib.WindowHeight}", "--data-dir", data, "--trace-frames"];
             string? nativeGame = NativeGame.Publish(out string nativeProblem);
+            string? nativeHello = NativeGame.PublishHello(out string helloProblem);
             return
             [
                 DesktopFrameRate.Measure(game, script, Path.Combine(dir, "run-picture.txt")),
-                DesktopAllocations.Measure(),
-                .. StartUp.Measure(game, nativeGame, nativeProblem),
+                DesktopAllocations.Measure(loaded: false),
+                DesktopAllocations.Measure(loaded: true),
+                .. StartUp.Measure(game, nativeGame, nativeProblem, nativeHello, helloProblem),
             ];
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
-    }
-
-    private static void SaveAPlayerWithoutTutorial(string data)
-    {
-        Directory.CreateDirectory(data);
-        var registros = new Registros();
-        BenchGame.PlayerWithoutTutorial(registros);
-        new Archivo(registros, new HeadlessAppServices(data, "en")).Guardar();
     }
 }

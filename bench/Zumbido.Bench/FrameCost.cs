@@ -29,8 +29,9 @@ internal static class FrameCost
     }
 
     /// <summary>Measures <see cref="Frames"/> frames of a warmed-up loop; <paramref name="betweenFrames"/>,
-    /// if any, runs before each frame outside its time and must allocate nothing.</summary>
-    public static PhaseCost Measure(string phase, GameLoop loop, Action? betweenFrames = null)
+    /// if any, runs before each frame outside its time and must allocate nothing; <paramref name="frameTime"/>,
+    /// if any, gives each frame's time (by default the headless host's fixed one).</summary>
+    public static PhaseCost Measure(string phase, GameLoop loop, Action? betweenFrames = null, Func<float>? frameTime = null)
     {
         var micros = new double[Frames];
         int collections = GC.CollectionCount(0);
@@ -40,9 +41,10 @@ internal static class FrameCost
         for (int i = 0; i < Frames; i++)
         {
             betweenFrames?.Invoke();
+            float dt = frameTime?.Invoke() ?? BenchGame.Dt;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            loop.Step(BenchGame.Dt);
+            loop.Step(dt);
             micros[i] = Timing.MicrosSince(start);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             allocated += bytes;

@@ -16,7 +16,31 @@ internal static class HeadlessFrames
         PhaseCost menu = MenuIdling();
         PhaseCost options = OptionScreenOpen();
         (PhaseCost run, string happened) = RunInAZone();
-        return [.. Rows(menu, floor, ""), .. Rows(run, floor, happened), .. Rows(options, floor, ""), .. HeadlessSpeed.Measure()];
+        return [.. Rows(menu, floor, ""), .. Rows(run, floor, happened), .. Rows(options, floor, ""), UnderLoad(), .. HeadlessSpeed.Measure(), HeadlessSession.Measure()];
+    }
+
+    /// <summary>
+    /// A parked run's frames while every core is kept busy and frame times vary as a loaded
+    /// machine's do (mostly 1/60 s, one in four anything up to the longest the loop takes).
+    /// </summary>
+    private static Figure UnderLoad()
+    {
+        var random = new Random(30);
+        float Varied() => random.Next(4) == 0 ? (float)(random.NextDouble() * 0.4) : BenchGame.Dt;
+        using var game = new BenchGame("at 4.0 click mosca");
+        var run = new ParkedRun(game, ParkedRun.InAZone);
+        PhaseCost cost;
+        using (BusyMachine.Start())
+        {
+            FrameCost.WarmUp(game.Loop, run.BeforeFrame);
+            run.StartCounting();
+            cost = FrameCost.Measure("run, fly parked in a zone", game.Loop, run.BeforeFrame, Varied);
+        }
+        return new Figure("allocated per frame, run, fly parked in a zone, frame times varied, machine loaded", cost.BytesPerFrame, Units.Bytes, 0, "none: 0 is the goal")
+        {
+            Note = string.Create(CultureInfo.InvariantCulture,
+                $"{cost.Frames} frames, {cost.AllocatingFrames} of them allocating; a busy child on every core; in those frames {run.AttacksSoFar:0} swings, {run.HitsSoFar:0} hits"),
+        };
     }
 
     private static PhaseCost EmptyScene()

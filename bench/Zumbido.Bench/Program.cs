@@ -11,8 +11,8 @@ switch (args)
     case ["--bare-window"]:
         BareRaylib.DrawOneFrame();
         return 0;
-    case ["--bare-start"]:
-        BareStart.MarkFirstFrame();
+    case [BusyMachine.Mode, var seconds]:
+        BusyMachine.Spin(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
         return 0;
     case [DesktopAllocations.Mode, var frames]:
         DesktopAllocations.Child(int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture));

@@ -15,7 +15,8 @@ namespace Zumbido.Bench;
 internal static class SaveLoad
 {
     private const int Calls = 1_000;
-    private const int WarmUpCalls = 50;
+    // Long enough for the runtime to have compiled both at their top tier (it waits 100 ms, counts 30 calls, then compiles in the background).
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
 
     public static IEnumerable<Figure> Measure()
     {
@@ -32,15 +33,16 @@ internal static class SaveLoad
 
             (double[] guardar, double[] floor) = InTurns(archivo.Guardar, () => BareDurableWrite.Replace(bare, dir, bytes));
             (double[] writeAll, _) = InTurns(() => File.WriteAllBytes(bare, bytes), () => { });
-            (double[] cargar, double[] decode) = InTurns(archivo.Cargar, () => NrbfDecoder.Decode(new MemoryStream(bytes)));
+            void ReadAndDecode() => NrbfDecoder.Decode(new MemoryStream(File.ReadAllBytes(save)));
+            (double[] cargar, double[] decode) = InTurns(archivo.Cargar, ReadAndDecode);
             // A start's load: a new Archivo's first, which also sweeps the folder for temporary files left by a killed save.
-            (double[] atStart, double[] decodeAtStart) = InTurns(() => new Archivo(registros, app).Cargar(), () => NrbfDecoder.Decode(new MemoryStream(bytes)));
+            (double[] atStart, double[] decodeAtStart) = InTurns(() => new Archivo(registros, app).Cargar(), ReadAndDecode);
             if (app.LogLines.Count > 0)
             {
                 throw new InvalidOperationException($"The save or load failed: {app.LogLines[0]}");
             }
 
-            string note = $"median of {Calls} calls taken in turns with the floor's; {bytes.Length} B file";
+            string note = $"median of {Calls} calls taken in turns with the floor's, each warmed {WarmUp.TotalSeconds:0} s first; {bytes.Length} B file";
             return
             [
                 new Figure("Archivo.Guardar", Percentiles.Median(guardar), Units.Micros, Percentiles.Median(floor),
@@ -49,11 +51,11 @@ internal static class SaveLoad
                     Note = note + string.Create(CultureInfo.InvariantCulture,
                         $"; goal ≤ 1.5; File.WriteAllBytes alone (nothing forced to disk) {Percentiles.Median(writeAll):0.0} µs"),
                 },
-                new Figure("Archivo.Cargar", Percentiles.Median(cargar), Units.Micros, Percentiles.Median(decode), "NrbfDecoder.Decode")
+                new Figure("Archivo.Cargar", Percentiles.Median(cargar), Units.Micros, Percentiles.Median(decode), "File.ReadAllBytes, then NrbfDecoder.Decode")
                 {
                     Note = note + "; goal ≤ 2",
                 },
-                new Figure("Archivo.Cargar, a start's first (sweeps leftovers)", Percentiles.Median(atStart), Units.Micros, Percentiles.Median(decodeAtStart), "NrbfDecoder.Decode")
+                new Figure("Archivo.Cargar, a start's first (sweeps leftovers)", Percentiles.Median(atStart), Units.Micros, Percentiles.Median(decodeAtStart), "File.ReadAllBytes, then NrbfDecoder.Decode")
                 {
                     Note = note + "; a new Archivo each call: listing the folder for temporary files is the difference",
                 },
@@ -68,8 +70,8 @@ internal static class SaveLoad
     /// <summary>Warms both up, then calls them alternately, timing each call.</summary>
     private static (double[] Measured, double[] Floor) InTurns(Action measured, Action floor)
     {
-        Timing.Repeat(WarmUpCalls, measured);
-        Timing.Repeat(WarmUpCalls, floor);
+        Timing.RepeatFor(WarmUp, measured);
+        Timing.RepeatFor(WarmUp, floor);
         var a = new double[Calls];
         var b = new double[Calls];
         for (int i = 0; i < Calls; i++)

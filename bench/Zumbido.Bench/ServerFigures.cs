@@ -1,5 +1,4 @@
 using System.Buffers.Text;
-using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
@@ -11,38 +10,42 @@ using Zumbido.Services.Wire;
 namespace Zumbido.Bench;
 
 /// <summary>
-/// The game's server on loopback: score reports and board reads per second and their p99, on SQLite
-/// and on PostgreSQL, beside bare Kestrel answering a constant in the same run; then the rank of a
-/// player on a board of a million players in PostgreSQL. The load comes from this process, so
-/// client and server share the machine's cores. PostgreSQL's figures need a connection string in
-/// ZUMBIDO_BENCH_POSTGRES (or ZUMBIDO_TEST_POSTGRES); each run uses a schema of its own, dropped after.
+/// The game's server on loopback under load from a process of its own (wrk, 32 connections):
+/// score reports and board reads per second and their p99, on SQLite and on PostgreSQL, each turn
+/// beside bare Kestrel answering a constant and beside the store's own board statement run bare
+/// (prepared, from this process's threads on SQLite; by pgbench -M prepared on PostgreSQL); then
+/// score reports on a SQLite board of a million players, and a player's rank on a PostgreSQL board
+/// of a million. PostgreSQL's figures need a connection string in ZUMBIDO_BENCH_POSTGRES (or
+/// ZUMBIDO_TEST_POSTGRES); each run uses a schema of its own, dropped after.
 /// </summary>
 internal static class ServerFigures
 {
-    private const int Requests = 20_000;
     private const int Players = 500;
     private const int MillionPlayers = 1_000_000;
     private const int RankQueries = 2_000;
-    private static readonly TimeSpan Most = TimeSpan.FromSeconds(20);
+    private const int Turns = 3;
+    private static readonly TimeSpan Turn = TimeSpan.FromSeconds(3);
     private static readonly string[] Boards = [GameCatalog.LEAD_PUNTUACION, GameCatalog.LEAD_COMBO, GameCatalog.LEAD_ESQUIVADOS_SEGUIDOS];
 
     public static IEnumerable<Figure> Measure() => MeasureAsync().GetAwaiter().GetResult();
 
     private static async Task<List<Figure>> MeasureAsync()
     {
-        var figures = new List<Figure>();
-        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = LoadRun.Clients });
-        LoadRun floor;
-        await using (WebApplication bare = await BareKestrel.Start())
+        if (!Wrk.Installed)
         {
-            Uri constant = BareKestrel.Address(bare);
-            await LoadRun.Measure(2_000, Most, async _ => (await http.GetAsync(constant)).IsSuccessStatusCode);
-            floor = await LoadRun.Measure(Requests, Most, async _ => (await http.GetAsync(constant)).IsSuccessStatusCode);
+            return [new Figure("server figures", double.NaN, Units.Count) { Note = "no wrk: install Debian's wrk (the load comes from it)" }];
         }
+        var figures = new List<Figure>();
+        using var http = new HttpClient();
+        await using WebApplication bare = await BareKestrel.Start();
+        Uri constant = BareKestrel.Address(bare);
         string folder = Directory.CreateTempSubdirectory("zumbido-bench-server-").FullName;
         try
         {
-            figures.AddRange(await Engine("SQLite", ["--database", Path.Combine(folder, "server.sqlite")], http, floor));
+            string file = Path.Combine(folder, "server.sqlite");
+            figures.AddRange(await Engine("SQLite", ["--database", file], http, constant,
+                (players, hashes) => BareSql.SqliteReads(file, Boards, players, hashes, Turn), "the request's statements bare, prepared, 32 threads of this process"));
+            figures.AddRange(await SqliteAtScale(file, http));
         }
         finally
         {
@@ -56,12 +59,18 @@ internal static class ServerFigures
             Console.Error.WriteLine("bench: no PostgreSQL (set ZUMBIDO_BENCH_POSTGRES to a connection string); its figures are left out");
             return figures;
         }
+        if (!BareSql.PgbenchInstalled)
+        {
+            Console.Error.WriteLine("bench: no pgbench (Debian's postgresql-contrib or postgresql client); PostgreSQL's figures are left out");
+            return figures;
+        }
         string schema = "bench_" + Guid.NewGuid().ToString("N");
         await Run(postgres, $"CREATE SCHEMA {schema};");
         string scratch = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 100 }.ToString();
         try
         {
-            figures.AddRange(await Engine("PostgreSQL", ["--postgres", scratch], http, floor));
+            figures.AddRange(await Engine("PostgreSQL", ["--postgres", scratch], http, constant,
+                (players, hashes) => BareSql.PostgresReads(scratch, Boards[0], hashes[0], players.Min(), players.Max(), Turn), "the request's statements by pgbench -M prepared, 32 clients"));
             figures.AddRange(await RankAtScale(scratch));
         }
         finally
@@ -72,56 +81,111 @@ internal static class ServerFigures
         return figures;
     }
 
-    private static async Task<List<Figure>> Engine(string engine, string[] store, HttpClient http, LoadRun floor)
+    private static async Task<List<Figure>> Engine(string engine, string[] store, HttpClient http, Uri constant,
+        Func<IReadOnlyList<long>, IReadOnlyList<byte[]>, double> bareReads, string bareReadsAre)
     {
-        await using WebApplication app = ServerApp.Build([
+        await using WebApplication app = await StartServer(store);
+        Uri root = BareKestrel.Address(app);
+        (string[] tokens, long[] ids) = await Register(http, root, Players);
+        byte[][] hashes = [.. tokens.Select(t => Secrets.Hash(t)!)];
+        string[] scorePaths = [.. Boards.Select(Routes.Scores)];
+        string[] readPaths = [.. Boards.Select(b => Routes.Leaderboard(b) + $"?top={BareSql.Top}&around={BareSql.Around}")];
+
+        // Warm every path, then the turns: the floors and the server's figures one after another.
+        Wrk.PostScores(root, scorePaths, tokens, TimeSpan.FromSeconds(1));
+        Wrk.Get(root, readPaths, tokens, TimeSpan.FromSeconds(1));
+        var kestrel = new List<LoadRun>();
+        var reports = new List<LoadRun>();
+        var reads = new List<LoadRun>();
+        var bare = new List<double>();
+        for (int turn = 0; turn < Turns; turn++)
+        {
+            kestrel.Add(Wrk.Get(constant, ["/"], [], Turn));
+            reports.Add(Wrk.PostScores(root, scorePaths, tokens, Turn));
+            reads.Add(Wrk.Get(root, readPaths, tokens, Turn));
+            bare.Add(bareReads(ids, hashes));
+        }
+        LoadRun floor = Median(kestrel), reported = Median(reports), read = Median(reads);
+        string turns = $"median of {Turns} turns of {Turn.TotalSeconds:0} s each, wrk with {LoadRun.Clients} connections";
+        string kestrelNote = $"; bare Kestrel {floor.PerSecond:0}/s, p99 {floor.P99Micros:0} µs";
+        return
+        [
+            new Figure($"server {engine}: score reports per second", reported.PerSecond, Units.PerSecond, floor.PerSecond, "bare Kestrel constant, same load")
+            {
+                Note = $"{turns} ({string.Join(", ", reports.Select(r => r.PerSecond.ToString("0")))}); {reported.Failures} failed; median {reported.P50Micros:0} µs; {Players} players on {Boards.Length} boards",
+            },
+            new Figure($"server {engine}: score report p99", reported.P99Micros, Units.Micros, floor.P99Micros, "bare Kestrel constant p99") { Note = "same turns" },
+            new Figure($"server {engine}: board reads per second", read.PerSecond, Units.PerSecond, Percentiles.Median([.. bare]), bareReadsAre)
+            {
+                Note = $"{turns} ({string.Join(", ", reads.Select(r => r.PerSecond.ToString("0")))}; floor {string.Join(", ", bare.Select(b => b.ToString("0")))}); {read.Failures} failed; top {BareSql.Top}, {BareSql.Around} either side, ranks, count{kestrelNote}",
+            },
+            new Figure($"server {engine}: board read p99", read.P99Micros, Units.Micros, floor.P99Micros, "bare Kestrel constant p99") { Note = $"same turns; median {read.P50Micros:0} µs" },
+        ];
+    }
+
+    /// <summary>Score reports and board reads on a SQLite board of a million players, through the server.</summary>
+    private static async Task<List<Figure>> SqliteAtScale(string file, HttpClient http)
+    {
+        const string board = GameCatalog.LEAD_PUNTUACION_POR_SEGUNDO;
+        long fill = System.Diagnostics.Stopwatch.GetTimestamp();
+        using (var filler = new SqliteServicesStore(file, shared: true))
+        {
+            await filler.FillBoardAsync(board, MillionPlayers, LeaderboardEndpoints.MaxScore, default);
+        }
+        double fillSeconds = Timing.MicrosSince(fill) / 1e6;
+        await using WebApplication app = await StartServer(["--database", file]);
+        Uri root = BareKestrel.Address(app);
+        (string[] tokens, _) = await Register(http, root, Players);
+        string[] scorePaths = [Routes.Scores(board)];
+        string[] readPaths = [Routes.Leaderboard(board) + $"?top={BareSql.Top}&around={BareSql.Around}"];
+        Wrk.PostScores(root, scorePaths, tokens, TimeSpan.FromSeconds(1));
+        var reports = new List<LoadRun>();
+        var reads = new List<LoadRun>();
+        for (int turn = 0; turn < Turns; turn++)
+        {
+            reports.Add(Wrk.PostScores(root, scorePaths, tokens, Turn));
+            reads.Add(Wrk.Get(root, readPaths, tokens, Turn));
+        }
+        LoadRun reported = Median(reports), read = Median(reads);
+        string note = $"{MillionPlayers:N0} players on one board (filled in {fillSeconds:0} s) and {Players} reporting; median of {Turns} turns of {Turn.TotalSeconds:0} s, wrk with {LoadRun.Clients} connections";
+        return
+        [
+            new Figure("server SQLite, 1,000,000 players: score report p99", reported.P99Micros, Units.Micros)
+            {
+                Note = $"{note}; {reported.PerSecond:0}/s, median {reported.P50Micros:0} µs; {reported.Failures} failed; goal < 20 ms",
+            },
+            new Figure("server SQLite, 1,000,000 players: board read p99", read.P99Micros, Units.Micros)
+            {
+                Note = $"same turns; {read.PerSecond:0}/s, median {read.P50Micros:0} µs; {read.Failures} failed",
+            },
+        ];
+    }
+
+    private static async Task<WebApplication> StartServer(string[] store)
+    {
+        WebApplication app = ServerApp.Build([
             "--urls", "http://127.0.0.1:0", .. store, "--Logging:LogLevel:Default", "Warning",
             "--RateLimits:PlayerBurst", "1000000", "--RateLimits:PlayerPerPeriod", "1000000", "--RateLimits:RegistrationsPerHour", "1000000",
             "--RateLimits:AddressBurst", "1000000", "--RateLimits:AddressPerPeriod", "1000000"]);
         await app.StartAsync();
-        Uri root = BareKestrel.Address(app);
-        var tokens = new string[Players];
-        for (int i = 0; i < Players; i++)
+        return app;
+    }
+
+    private static async Task<(string[] Tokens, long[] Ids)> Register(HttpClient http, Uri root, int players)
+    {
+        var tokens = new string[players];
+        long[] ids = new long[players];
+        for (int i = 0; i < players; i++)
         {
             using HttpResponseMessage made = await http.PostAsJsonAsync(new Uri(root, Routes.Players),
                 new RegisterRequest("Player " + i, Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32))), WireJson.Default.RegisterRequest);
-            tokens[i] = (await made.Content.ReadFromJsonAsync(WireJson.Default.SessionResponse))!.Token;
+            SessionResponse session = (await made.Content.ReadFromJsonAsync(WireJson.Default.SessionResponse))!;
+            (tokens[i], ids[i]) = (session.Token, session.PlayerId);
         }
-
-        // Scores mostly rise, as a game's do, so about half the reports are new bests.
-        Task<bool> Report(int i)
-        {
-            var request = new HttpRequestMessage(HttpMethod.Post, new Uri(root, Routes.Scores(Boards[i % Boards.Length])))
-            {
-                Content = JsonContent.Create(new ScoreRequest(i + Random.Shared.Next(0, 1000)), WireJson.Default.ScoreRequest),
-            };
-            return Send(http, request, tokens[i % Players]);
-        }
-        Task<bool> Read(int i) => Send(http, new HttpRequestMessage(HttpMethod.Get,
-            new Uri(root, Routes.Leaderboard(Boards[i % Boards.Length]) + "?top=10&around=2")), tokens[i % Players]);
-
-        await LoadRun.Measure(2_000, Most, Report);
-        LoadRun reports = await LoadRun.Measure(Requests, Most, Report);
-        LoadRun reads = await LoadRun.Measure(Requests, Most, Read);
-        string players = $"; {Players} players on {Boards.Length} boards";
-        return
-        [
-            new Figure($"server {engine}: score reports per second", reports.PerSecond, Units.PerSecond, floor.PerSecond, "bare Kestrel constant, same clients") { Note = reports.Note + players },
-            new Figure($"server {engine}: score report p99", reports.P99Micros, Units.Micros, floor.P99Micros, "bare Kestrel constant p99") { Note = "same run", },
-            new Figure($"server {engine}: board reads per second", reads.PerSecond, Units.PerSecond, floor.PerSecond, "bare Kestrel constant, same clients") { Note = reads.Note + "; top 10, 2 either side, ranks, count" },
-            new Figure($"server {engine}: board read p99", reads.P99Micros, Units.Micros, floor.P99Micros, "bare Kestrel constant p99") { Note = "same run" },
-        ];
+        return (tokens, ids);
     }
 
-    private static async Task<bool> Send(HttpClient http, HttpRequestMessage request, string token)
-    {
-        using (request)
-        {
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-            using HttpResponseMessage answer = await http.SendAsync(request);
-            return answer.IsSuccessStatusCode;
-        }
-    }
+    private static LoadRun Median(List<LoadRun> runs) => runs.OrderBy(r => r.PerSecond).ElementAt(runs.Count / 2);
 
     /// <summary>A player's rank on a board of a million, through the store, beside counting the better bests over the index.</summary>
     private static async Task<List<Figure>> RankAtScale(string connectionString)

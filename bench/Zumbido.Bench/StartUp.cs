@@ -15,12 +15,13 @@ internal static class StartUp
     private const string NativeBuild = "Native AOT, the release's build";
     private const string JitBuild = "JIT, dotnet run's build";
 
-    public static IEnumerable<Figure> Measure(string[] gameArguments, string? nativeGame, string nativeProblem)
+    public static IEnumerable<Figure> Measure(string[] gameArguments, string? nativeGame, string nativeProblem, string? nativeHello, string helloProblem)
     {
         string[] desktop = [.. gameArguments, "--frames", "1"];
         string[] headless = [.. desktop, "--headless"];
         var bareWindow = new List<double>();
-        var bareStart = new List<double>();
+        var jitHello = new List<double>();
+        var nativeHelloStarts = new List<double>();
         var jitDesktop = new List<double>();
         var jitHeadless = new List<double>();
         var nativeDesktop = new List<double>();
@@ -29,22 +30,27 @@ internal static class StartUp
         {
             bareWindow.Add(FirstFrame(ChildProcess.RunDotnet(ChildProcess.BenchPath, ["--bare-window"])));
             jitDesktop.Add(FirstFrame(ChildProcess.RunDotnet(ChildProcess.GamePath, desktop)));
-            bareStart.Add(FirstFrame(ChildProcess.RunDotnet(ChildProcess.BenchPath, ["--bare-start"])));
+            jitHello.Add(FirstFrame(ChildProcess.RunDotnet(ChildProcess.HelloPath, [])));
             jitHeadless.Add(FirstFrame(ChildProcess.RunDotnet(ChildProcess.GamePath, headless)));
             if (nativeGame is not null)
             {
                 nativeDesktop.Add(FirstFrame(ChildProcess.Run(nativeGame, desktop)));
+            }
+            if (nativeGame is not null && nativeHello is not null)
+            {
                 nativeHeadless.Add(FirstFrame(ChildProcess.Run(nativeGame, headless)));
+                nativeHelloStarts.Add(FirstFrame(ChildProcess.Run(nativeHello, [])));
             }
         }
         const string window = "bare Raylib window, one frame";
-        const string process = "bare .NET process";
+        const string jitFloor = "hello world, JIT (dotnet HELLO.dll)";
+        const string nativeFloor = "hello world, Native AOT";
         return
         [
             Start($"desktop, {NativeBuild}", nativeDesktop, bareWindow, window, "goal ≤ 1.5", nativeProblem),
             Start($"desktop, {JitBuild}", jitDesktop, bareWindow, window, "goal ≤ 2.5", ""),
-            Start($"headless, {NativeBuild}", nativeHeadless, bareStart, process, "goal ≤ 3", nativeProblem),
-            Start($"headless, {JitBuild}", jitHeadless, bareStart, process, "", ""),
+            Start($"headless, {NativeBuild}", nativeHeadless, nativeHelloStarts, nativeFloor, "goal ≤ 3", nativeProblem.Length > 0 ? nativeProblem : helloProblem),
+            Start($"headless, {JitBuild}", jitHeadless, jitHello, jitFloor, "", ""),
         ];
     }
 

@@ -7,14 +7,14 @@ internal static class Timing
 {
     public static double MicrosSince(long timestamp) => (Stopwatch.GetTimestamp() - timestamp) * 1e6 / Stopwatch.Frequency;
 
-    public static double[] Repeat(int times, Action call)
+    /// <summary>Calls <paramref name="call"/> over and over for <paramref name="length"/>.</summary>
+    public static void RepeatFor(TimeSpan length, Action call)
     {
-        var micros = new double[times];
-        for (int i = 0; i < times; i++)
+        long start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start) < length)
         {
-            micros[i] = Once(call);
+            call();
         }
-        return micros;
     }
 
     public static double Once(Action call)

@@ -59,6 +59,14 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
         }
     }
 
+    public void Prepare(AudioSource source)
+    {
+        if (ready && source.Clip is { } clip)
+        {
+            VoiceFor(source, clip, source.Loop);
+        }
+    }
+
     public void Stop(AudioSource source)
     {
         heard?.Invoke(new SoundEvent(source.Scene.Clock.Time, SoundAction.Stop, source.GameObject.Path));

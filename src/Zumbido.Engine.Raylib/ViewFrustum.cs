@@ -29,6 +29,10 @@ internal readonly record struct ViewFrustum(double Left, double Right, double Bo
     /// <summary>OpenGL's projection, for <c>Rlgl.SetMatrixProjection</c> as it is.</summary>
     public Matrix4x4 Projection() => Raymath.MatrixFrustum(Left, Right, Bottom, Top, Near, Far);
 
+    /// <summary>True when <paramref name="mesh"/>, placed by <paramref name="world"/>, lies wholly outside the view <paramref name="worldToView"/> gives.</summary>
+    public bool Excludes(GpuMesh mesh, Matrix4x4 world, Matrix4x4 worldToView) =>
+        Excludes(Vector3.Transform(mesh.LocalCenter, world * worldToView), mesh.LocalRadius * LargestScale(world));
+
     /// <summary>True when a sphere, its centre in view space (the scene's left-handed one), lies wholly outside.</summary>
     public bool Excludes(Vector3 center, float radius)
     {
@@ -39,6 +43,10 @@ internal readonly record struct ViewFrustum(double Left, double Right, double Bo
         return Beyond(center.X, center.Z, Right / Near, radius) || Beyond(-center.X, center.Z, -Left / Near, radius)
             || Beyond(center.Y, center.Z, Top / Near, radius) || Beyond(-center.Y, center.Z, -Bottom / Near, radius);
     }
+
+    private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     /// <summary>Whether a point lies farther than <paramref name="radius"/> past the side plane u = slope·z.</summary>
     private static bool Beyond(float u, float z, double slope, float radius) =>

@@ -95,7 +95,7 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
             }
             GpuMesh gpu = meshes.Get(mesh);
             Matrix4x4 world = renderer.Transform.LocalToWorld;
-            if (frustum.Excludes(Vector3.Transform(gpu.LocalCenter, world * worldToView), gpu.LocalRadius * LargestScale(world)))
+            if (frustum.Excludes(gpu, world, worldToView))
             {
                 continue;
             }
@@ -123,10 +123,6 @@ internal sealed class WorldRenderer(Scene.Scene scene) : IDisposable
             }
         }
     }
-
-    private static float LargestScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     private void DrawTransparent()
     {

@@ -22,7 +22,6 @@ internal static class FailureAnswers
             return Refusals.Write(http, StatusCodes.Status500InternalServerError, "The server failed on this request.");
         }
         http.RequestServices.GetRequiredService<StoreHealth>().RequestFailed(failure);
-        StoreFailures.Recover(http.RequestServices.GetRequiredService<StoreGate>().Opened, failure);
         failures.Store(failure);
         http.Response.Headers.RetryAfter = RetryAfterSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return Refusals.Write(http, StatusCodes.Status503ServiceUnavailable, "The service's store is not answering; try again shortly.");

@@ -32,7 +32,6 @@ internal sealed class StoreWatch(StoreGate gate, StoreHealth health, FailureLog 
             catch (Exception failure) when (!stop.IsCancellationRequested)
             {
                 health.Probed(failure);
-                StoreFailures.Recover(gate.Opened, failure);
                 failures.Store(failure);
             }
             failures.Flush();

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using Npgsql;
 
 namespace Zumbido.Services.Postgres;
@@ -16,13 +15,7 @@ public sealed class PostgresServicesStore : SqlServicesStore
     /// <summary>Connects with <paramref name="connectionString"/> and makes the tables if the database has none.</summary>
     public static async Task<PostgresServicesStore> OpenAsync(string connectionString, CancellationToken cancel)
     {
-        // The store runs a handful of queries over and over: prepared once per connection, they are
-        // not planned again on each request (unless the connection string says otherwise).
-        var settings = new NpgsqlConnectionStringBuilder(connectionString);
-        if (!settings.ContainsKey("Max Auto Prepare"))
-        {
-            settings.MaxAutoPrepare = 32;
-        }
+        NpgsqlConnectionStringBuilder settings = PostgresSettings.For(connectionString);
         NpgsqlDataSource source = NpgsqlDataSource.Create(settings);
         try
         {
@@ -62,7 +55,12 @@ public sealed class PostgresServicesStore : SqlServicesStore
         await Execute(connection, null, "ANALYZE;", cancel);
     }
 
-    protected override async ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => await source.OpenConnectionAsync(cancel);
+    // A connection from Npgsql's pool for the call; a failed one is closed by the driver.
+    protected override async Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call)
+    {
+        await using var lease = new FreshCommands(await source.OpenConnectionAsync(cancel));
+        return await call(lease);
+    }
 
     public override void Dispose() => source.Dispose();
 }

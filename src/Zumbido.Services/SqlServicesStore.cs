@@ -9,8 +9,12 @@ namespace Zumbido.Services;
 /// </summary>
 public abstract class SqlServicesStore : IServicesStore
 {
-    /// <summary>Opens a connection to a store already at the current layout.</summary>
-    protected abstract ValueTask<DbConnection> OpenAsync(CancellationToken cancel);
+    /// <summary>
+    /// Runs one call of the store on a connection to a store already at the current layout;
+    /// <paramref name="write"/>: the call writes, so an engine that takes writes one at a time
+    /// gives it the writer's turn.
+    /// </summary>
+    protected abstract Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call);
 
     /// <summary>
     /// A query on the player's row (parameter @player) that keeps other writers for the same player
@@ -32,62 +36,43 @@ public abstract class SqlServicesStore : IServicesStore
 
     internal string? BestsHold => HoldBests;
 
-    internal ValueTask<DbConnection> ConnectAsync(CancellationToken cancel) => OpenAsync(cancel);
+    /// <summary>Runs an operator's action on a connection of the writer's, as any write is.</summary>
+    internal Task<T> ModerateAsync<T>(Func<DbConnection, Task<T>> action, CancellationToken cancel) =>
+        RunAsync(true, cancel, c => action(c.Connection));
 
     public abstract void Dispose();
 
-    /// <summary>
-    /// Waits for this process's turn to write (disposing it ends the turn), for an engine that takes
-    /// writes one at a time anyway and had better queue them here than poll its lock; none by default.
-    /// </summary>
-    protected virtual Task<IDisposable?> WriteTurnAsync(CancellationToken cancel) => Task.FromResult<IDisposable?>(null);
-
-    public async Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel)
+    public Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel) => RunAsync(true, cancel, async c =>
     {
-        using IDisposable? turn = await WriteTurnAsync(cancel);
-        await using DbConnection connection = await OpenAsync(cancel);
-        await using (DbCommand insert = Command(connection, StoreQueries.EnsurePlayer, ("@account", account), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks)))
-        {
-            await insert.ExecuteNonQueryAsync(cancel);
-        }
-        await using DbCommand select = Command(connection, StoreQueries.PlayerByAccount, ("@account", account));
-        return (await Players(select, cancel))[0];
-    }
+        await c.Command(StoreQueries.EnsurePlayer, null, ("@account", account), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks)).ExecuteNonQueryAsync(cancel);
+        return (await Players(c.Command(StoreQueries.PlayerByAccount, null, ("@account", account)), cancel))[0];
+    });
 
     // A secret is an account of its own, so registering it again finds the player it made.
     public Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel) =>
         EnsurePlayerAsync(SecretAccount(secretHash), name, cancel);
 
-    public async Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel)
-    {
-        await using DbConnection connection = await OpenAsync(cancel);
-        await using DbCommand select = Command(connection, StoreQueries.PlayerKnown, ("@player", playerId));
-        return await select.ExecuteScalarAsync(cancel) is not (null or DBNull);
-    }
+    public Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel) => RunAsync(false, cancel, async c =>
+        await c.Command(StoreQueries.PlayerKnown, null, ("@player", playerId)).ExecuteScalarAsync(cancel) is not (null or DBNull));
 
-    public async Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel)
-    {
-        await using DbConnection connection = await OpenAsync(cancel);
-        await using DbCommand select = Command(connection, StoreQueries.CheckSecret, ("@player", playerId), ("@account", SecretAccount(secretHash)));
-        return (await Players(select, cancel)).FirstOrDefault();
-    }
+    public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) => RunAsync(false, cancel, async c =>
+        (await Players(c.Command(StoreQueries.CheckSecret, null, ("@player", playerId), ("@account", SecretAccount(secretHash))), cancel)).FirstOrDefault());
 
-    public async Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, int keep, CancellationToken cancel)
+    public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, int keep, CancellationToken cancel)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
-        using IDisposable? turn = await WriteTurnAsync(cancel);
-        await using DbConnection connection = await OpenAsync(cancel);
-        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancel);
-        await Execute(connection, transaction, StoreQueries.KeepLastSessions, cancel, ("@player", playerId), ("@keep", keep - 1));
-        await Execute(connection, transaction, StoreQueries.AddSession, cancel, ("@token", tokenHash), ("@player", playerId), ("@ticks", Ticks(atUtc)));
-        await transaction.CommitAsync(cancel);
+        return RunAsync(true, cancel, async c =>
+        {
+            await using DbTransaction transaction = await c.Connection.BeginTransactionAsync(cancel);
+            await c.Command(StoreQueries.KeepLastSessions, transaction, ("@player", playerId), ("@keep", keep - 1)).ExecuteNonQueryAsync(cancel);
+            await c.Command(StoreQueries.AddSession, transaction, ("@token", tokenHash), ("@player", playerId), ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel);
+            await transaction.CommitAsync(cancel);
+        });
     }
 
-    public async Task<Session?> SessionAsync(byte[] tokenHash, CancellationToken cancel)
+    public Task<Session?> SessionAsync(byte[] tokenHash, CancellationToken cancel) => RunAsync(false, cancel, async c =>
     {
-        await using DbConnection connection = await OpenAsync(cancel);
-        await using DbCommand select = Command(connection, StoreQueries.SessionByToken, ("@token", tokenHash));
-        await using DbDataReader row = await select.ExecuteReaderAsync(cancel);
+        await using DbDataReader row = await c.Command(StoreQueries.SessionByToken, null, ("@token", tokenHash)).ExecuteReaderAsync(cancel);
         if (!await row.ReadAsync(cancel))
         {
             return null;
@@ -97,127 +82,117 @@ public abstract class SqlServicesStore : IServicesStore
             throw new PlayerBannedException(row.GetInt64(0));
         }
         return new Session(new Player(row.GetInt64(0), row.GetString(1)), Utc(row.GetInt64(3)));
-    }
+    });
 
-    public async Task TouchSessionAsync(byte[] tokenHash, DateTime atUtc, CancellationToken cancel)
-    {
-        using IDisposable? turn = await WriteTurnAsync(cancel);
-        await using DbConnection connection = await OpenAsync(cancel);
-        await Execute(connection, null, StoreQueries.TouchSession, cancel, ("@token", tokenHash), ("@ticks", Ticks(atUtc)));
-    }
+    public Task TouchSessionAsync(byte[] tokenHash, DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, c =>
+        c.Command(StoreQueries.TouchSession, null, ("@token", tokenHash), ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel));
 
-    public async Task<int> EndIdleSessionsAsync(DateTime unusedSinceUtc, CancellationToken cancel)
-    {
-        using IDisposable? turn = await WriteTurnAsync(cancel);
-        await using DbConnection connection = await OpenAsync(cancel);
-        await using DbCommand delete = Command(connection, StoreQueries.EndIdleSessions, ("@ticks", Ticks(unusedSinceUtc)));
-        return await delete.ExecuteNonQueryAsync(cancel);
-    }
+    public Task<int> EndIdleSessionsAsync(DateTime unusedSinceUtc, CancellationToken cancel) => RunAsync(true, cancel, c =>
+        c.Command(StoreQueries.EndIdleSessions, null, ("@ticks", Ticks(unusedSinceUtc))).ExecuteNonQueryAsync(cancel));
 
-    public async Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel)
+    public Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, async c =>
     {
-        using IDisposable? turn = await WriteTurnAsync(cancel);
-        await using DbConnection connection = await OpenAsync(cancel);
-        (string, object)[] values = [("@player", playerId), ("@achievement", achievementId), ("@ticks", Ticks(atUtc))];
-        await using DbCommand insert = Command(connection, StoreQueries.Unlock, values);
-        bool added = await insert.ExecuteNonQueryAsync(cancel) == 1;
-        await using DbCommand select = Command(connection, StoreQueries.UnlockedAt, values[..2]);
-        return new UnlockOutcome(added, Utc(Convert.ToInt64(await select.ExecuteScalarAsync(cancel))));
-    }
+        (string, object) player = ("@player", playerId), achievement = ("@achievement", achievementId);
+        bool added = await c.Command(StoreQueries.Unlock, null, player, achievement, ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel) == 1;
+        object? at = await c.Command(StoreQueries.UnlockedAt, null, player, achievement).ExecuteScalarAsync(cancel);
+        return new UnlockOutcome(added, Utc(Convert.ToInt64(at)));
+    });
 
-    public async Task<IReadOnlyList<AchievementUnlock>> AchievementsAsync(long playerId, CancellationToken cancel)
+    public Task<IReadOnlyList<AchievementUnlock>> AchievementsAsync(long playerId, CancellationToken cancel) => RunAsync(false, cancel, async c =>
     {
-        await using DbConnection connection = await OpenAsync(cancel);
-        await using DbCommand select = Command(connection, StoreQueries.Achievements, ("@player", playerId));
         var unlocks = new List<AchievementUnlock>();
-        await using DbDataReader row = await select.ExecuteReaderAsync(cancel);
+        await using DbDataReader row = await c.Command(StoreQueries.Achievements, null, ("@player", playerId)).ExecuteReaderAsync(cancel);
         while (await row.ReadAsync(cancel))
         {
             unlocks.Add(new AchievementUnlock(row.GetString(0), Utc(row.GetInt64(1))));
         }
-        return unlocks;
-    }
+        return (IReadOnlyList<AchievementUnlock>)unlocks;
+    });
 
-    public async Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel)
+    public Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, async c =>
     {
-        using IDisposable? turn = await WriteTurnAsync(cancel);
-        await using DbConnection connection = await OpenAsync(cancel);
-        await using DbTransaction transaction = await connection.BeginTransactionAsync(cancel);
+        await using DbTransaction transaction = await c.Connection.BeginTransactionAsync(cancel);
         (string, object) board = ("@board", leaderboardId), player = ("@player", playerId);
-        await using (DbCommand hold = Command(connection, HoldPlayer, player))
+        if (await c.Command(HoldPlayer, transaction, player).ExecuteScalarAsync(cancel) is not (null or DBNull))
         {
-            hold.Transaction = transaction;
-            if (await hold.ExecuteScalarAsync(cancel) is not (null or DBNull))
-            {
-                throw new PlayerBannedException(playerId);
-            }
+            throw new PlayerBannedException(playerId);
         }
-        long? old;
-        await using (DbCommand best = Command(connection, StoreQueries.Best, board, player))
-        {
-            best.Transaction = transaction;
-            old = await best.ExecuteScalarAsync(cancel) is { } value and not DBNull ? Convert.ToInt64(value) : null;
-        }
+        long? old = await c.Command(StoreQueries.Best, transaction, board, player).ExecuteScalarAsync(cancel) is { } value and not DBNull ? Convert.ToInt64(value) : null;
         (string, object)[] report = [board, player, ("@score", score), ("@ticks", Ticks(atUtc))];
-        await Execute(connection, transaction, StoreQueries.History, cancel, report);
+        await c.Command(StoreQueries.History, transaction, report).ExecuteNonQueryAsync(cancel);
         bool raised = old is not long before || score > before;
         if (raised)
         {
-            await Execute(connection, transaction, StoreQueries.RaiseBest, cancel, report);
+            await c.Command(StoreQueries.RaiseBest, transaction, report).ExecuteNonQueryAsync(cancel);
             foreach ((int level, long bucket, long change) in RankBuckets.Changes(old, score))
             {
-                await Execute(connection, transaction, StoreQueries.CountChange, cancel,
-                    board, ("@level", level), ("@bucket", bucket), ("@change", change));
+                await c.Command(StoreQueries.CountChange, transaction, board, ("@level", level), ("@bucket", bucket), ("@change", change)).ExecuteNonQueryAsync(cancel);
             }
         }
         await transaction.CommitAsync(cancel);
         return new ScoreOutcome(raised, raised ? score : old!.Value);
-    }
+    });
 
-    public async Task<BoardStanding> BoardAsync(string leaderboardId, long playerId, int top, int around, CancellationToken cancel)
+    public Task<BoardStanding> BoardAsync(string leaderboardId, long playerId, int top, int around, CancellationToken cancel)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(top);
-        ArgumentOutOfRangeException.ThrowIfNegative(around);
-        await using DbConnection connection = await OpenAsync(cancel);
-        (string, object) board = ("@board", leaderboardId);
-        var ranked = new List<LeaderboardEntry>(top);
-        if (top > 0)
+        string sql = StoreQueries.Board(top, around);
+        return RunAsync(false, cancel, async c =>
         {
-            foreach (Line line in await Lines(connection, StoreQueries.Top, cancel, board, ("@limit", top)))
+            var ranked = new List<Line>(Math.Min(top, 100));
+            var near = new List<Line>(Math.Min(4 * around, 100));
+            Line? own = null;
+            long players = 0;
+            await using (DbDataReader row = await c.Command(sql, null, ("@board", leaderboardId), ("@player", playerId)).ExecuteReaderAsync(cancel))
+            {
+                while (await row.ReadAsync(cancel))
+                {
+                    int kind = Convert.ToInt32(row.GetValue(0));
+                    if (kind == StoreQueries.PlayerCount)
+                    {
+                        players = Convert.ToInt64(row.GetValue(5));
+                        continue;
+                    }
+                    var line = new Line(row.GetInt64(1), row.GetString(2), row.GetInt64(3), row.GetInt64(4), Convert.ToInt32(row.GetValue(5)));
+                    if (kind == StoreQueries.OwnLine)
+                    {
+                        own = line;
+                    }
+                    else
+                    {
+                        (kind == StoreQueries.TopLine ? ranked : near).Add(line);
+                    }
+                }
+            }
+            ranked.Sort(Line.InRankOrder);
+            near.Sort(Line.InRankOrder);
+            var leaders = new List<LeaderboardEntry>(ranked.Count);
+            foreach (Line line in ranked)
             {
                 // The top is every line from the first, so equal bests take the rank of the first of them.
-                int rank = ranked.Count > 0 && ranked[^1].Score == line.Score ? ranked[^1].Rank : ranked.Count + 1;
-                ranked.Add(line.Entry(rank));
+                leaders.Add(line.Entry(leaders.Count > 0 && leaders[^1].Score == line.Score ? leaders[^1].Rank : leaders.Count + 1));
             }
-        }
-        Line? own = (await Lines(connection, StoreQueries.Own, cancel, board, ("@player", playerId))).FirstOrDefault();
-        long players = own?.Players ?? await Count(connection, StoreQueries.PlayersOnBoard, cancel, board);
-        if (own is null || around == 0)
+            if (own is null)
+            {
+                return new BoardStanding(leaderboardId, players, leaders, null, []);
+            }
+            int first = near.FindIndex(l => Line.InRankOrder(l, own) > 0);
+            first = first < 0 ? near.Count : first;
+            return new BoardStanding(leaderboardId, players, leaders, own.Entry(),
+                [.. near.Take(first).TakeLast(around).Concat(near.Skip(first).Take(around)).Select(l => l.Entry())]);
+        });
+    }
+
+    public Task PingAsync(CancellationToken cancel) => RunAsync(false, cancel, c => c.Command(StoreQueries.Ping, null).ExecuteScalarAsync(cancel));
+
+    public Task ProbeWriteAsync(DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, c =>
+        c.Command(StoreQueries.Probe, null, ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel));
+
+    private Task RunAsync(bool write, CancellationToken cancel, Func<StoreConnection, Task> call) =>
+        RunAsync(write, cancel, async c =>
         {
-            return new BoardStanding(leaderboardId, players, ranked, own?.Entry(), []);
-        }
-
-        (string, object)[] near = [board, ("@score", own.Score), ("@limit", around)];
-        (string, object)[] tied = [.. near, ("@ticks", own.Ticks), ("@player", playerId)];
-        List<Line> above = [.. await Lines(connection, StoreQueries.TiedAbove, cancel, tied), .. await Lines(connection, StoreQueries.Better, cancel, near)];
-        List<Line> below = [.. await Lines(connection, StoreQueries.TiedBelow, cancel, tied), .. await Lines(connection, StoreQueries.Worse, cancel, near)];
-        return new BoardStanding(leaderboardId, players, ranked, own.Entry(),
-            [.. above.Take(around).Reverse().Concat(below.Take(around)).Select(l => l.Entry())]);
-    }
-
-    public async Task PingAsync(CancellationToken cancel)
-    {
-        await using DbConnection connection = await OpenAsync(cancel);
-        await using DbCommand ping = Command(connection, StoreQueries.Ping);
-        await ping.ExecuteScalarAsync(cancel);
-    }
-
-    public async Task ProbeWriteAsync(DateTime atUtc, CancellationToken cancel)
-    {
-        using IDisposable? turn = await WriteTurnAsync(cancel);
-        await using DbConnection connection = await OpenAsync(cancel);
-        await Execute(connection, null, StoreQueries.Probe, cancel, ("@ticks", Ticks(atUtc)));
-    }
+            await call(c);
+            return true;
+        });
 
     /// <summary>Rebuilds every board's bucket counts from the bests, after bests were written in bulk.</summary>
     protected static async Task CountBests(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
@@ -229,45 +204,13 @@ public abstract class SqlServicesStore : IServicesStore
         }
     }
 
-    /// <summary>A command with its parameters, named as in the query.</summary>
-    protected internal static DbCommand Command(DbConnection connection, string sql, params (string Name, object Value)[] values)
-    {
-        DbCommand command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach ((string name, object value) in values)
-        {
-            DbParameter parameter = command.CreateParameter();
-            parameter.ParameterName = name;
-            parameter.Value = value;
-            command.Parameters.Add(parameter);
-        }
-        return command;
-    }
-
     protected internal static async Task Execute(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel, params (string, object)[] values)
     {
-        await using DbCommand command = Command(connection, sql, values);
+        await using DbCommand command = connection.CreateCommand();
+        command.CommandText = sql;
         command.Transaction = transaction;
+        StoreConnection.Bind(command, values);
         await command.ExecuteNonQueryAsync(cancel);
-    }
-
-    private static async Task<long> Count(DbConnection connection, string sql, CancellationToken cancel, params (string, object)[] values)
-    {
-        await using DbCommand command = Command(connection, sql, values);
-        return Convert.ToInt64(await command.ExecuteScalarAsync(cancel));
-    }
-
-    private static async Task<List<Line>> Lines(DbConnection connection, string sql, CancellationToken cancel, params (string, object)[] values)
-    {
-        await using DbCommand command = Command(connection, sql, values);
-        var lines = new List<Line>();
-        await using DbDataReader row = await command.ExecuteReaderAsync(cancel);
-        while (await row.ReadAsync(cancel))
-        {
-            lines.Add(new Line(row.GetInt64(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3),
-                row.FieldCount > 4 ? Convert.ToInt32(row.GetValue(4)) : 0, row.FieldCount > 5 ? Convert.ToInt64(row.GetValue(5)) : null));
-        }
-        return lines;
     }
 
     private static async Task<List<Player>> Players(DbCommand select, CancellationToken cancel)
@@ -295,9 +238,17 @@ public abstract class SqlServicesStore : IServicesStore
 
     private static DateTime Utc(long ticks) => new(ticks, DateTimeKind.Utc);
 
-    /// <summary>A line as read, with its rank when the query counted it, and the board's players when it counted them.</summary>
-    private sealed record Line(long PlayerId, string Name, long Score, long Ticks, int Rank, long? Players)
+    /// <summary>A line as read, with its rank when the query counted it.</summary>
+    private sealed record Line(long PlayerId, string Name, long Score, long Ticks, int Rank)
     {
+        /// <summary>The board's order: higher bests first, then those reached earlier, then by player id.</summary>
+        public static int InRankOrder(Line a, Line b)
+        {
+            int order = b.Score.CompareTo(a.Score);
+            order = order != 0 ? order : a.Ticks.CompareTo(b.Ticks);
+            return order != 0 ? order : a.PlayerId.CompareTo(b.PlayerId);
+        }
+
         public LeaderboardEntry Entry(int rank) => new(rank, PlayerId, Name, Score, Utc(Ticks));
 
         public LeaderboardEntry Entry() => Entry(Rank);

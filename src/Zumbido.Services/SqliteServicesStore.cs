@@ -5,14 +5,16 @@ namespace Zumbido.Services;
 
 /// <summary>
 /// The store in one SQLite file: the embedded service's, and the server's by default. Writes take
-/// the whole file (an immediate transaction), so they are one at a time and need no row locks.
+/// the whole file (an immediate transaction), so they are one at a time and need no row locks;
+/// shared, reads run beside them on a connection per core.
 /// </summary>
 public sealed class SqliteServicesStore : SqlServicesStore
 {
     private readonly string connectionString;
     private readonly bool shared;
     private readonly SqliteSynchronous synchronous;
-    private readonly SemaphoreSlim writer = new(1, 1);
+    private readonly SqliteThreads connections;
+    private readonly SqliteCheckpointer? checkpointer;
 
     /// <summary>
     /// Opens the file at <paramref name="path"/>, making it (and its folder) when there is none, and
@@ -24,6 +26,8 @@ public sealed class SqliteServicesStore : SqlServicesStore
     /// </summary>
     public SqliteServicesStore(string path, bool shared = false, SqliteSynchronous synchronous = SqliteSynchronous.Full)
     {
+        // The library's settings are made before the process's first connection.
+        _ = MemoryStatisticsOff;
         this.shared = shared;
         this.synchronous = synchronous;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -32,6 +36,8 @@ public sealed class SqliteServicesStore : SqlServicesStore
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             DefaultTimeout = 10,
+            // The store keeps its own connections open, each with its prepared statements.
+            Pooling = false,
         }.ToString();
         using SqliteConnection connection = Open();
         if (shared)
@@ -42,33 +48,49 @@ public sealed class SqliteServicesStore : SqlServicesStore
         }
         // SQLite's calls finish before they return, so waiting on them here blocks nothing.
         SqliteSchema.Apply(connection, (c, t) => CountBests(c, t, CancellationToken.None).GetAwaiter().GetResult());
+        connections = new SqliteThreads(shared ? OpenWriter : Open, Open, shared ? Environment.ProcessorCount : 0);
+        checkpointer = shared ? new SqliteCheckpointer(Open()) : null;
     }
+
+    /// <summary>Whether SQLite's allocation statistics, and the global mutex they take, are off in this process.</summary>
+    public static bool MemoryStatisticsOff => SqliteLibrary.MemoryStatisticsOff;
 
     protected override string HoldPlayer => "SELECT banned_ticks FROM players WHERE id = @player;";
 
-    protected override async Task<IDisposable?> WriteTurnAsync(CancellationToken cancel)
+    /// <summary>Fills a board with <paramref name="players"/> new players' bests at once (for measuring), and recounts every board.</summary>
+    public Task FillBoardAsync(string leaderboardId, int players, long maxScore, CancellationToken cancel) => RunAsync(true, cancel, async lease =>
     {
-        await writer.WaitAsync(cancel);
-        return new Releaser(writer);
-    }
+        await using DbTransaction transaction = await lease.Connection.BeginTransactionAsync(cancel);
+        await Execute(lease.Connection, transaction, """
+            WITH RECURSIVE n (i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < @players)
+            INSERT INTO players (account, name, created_ticks) SELECT 'fill:' || @board || ':' || i, 'Player ' || i, 0 FROM n;
+            """, cancel, ("@board", leaderboardId), ("@players", players));
+        await Execute(lease.Connection, transaction, """
+            INSERT INTO bests (leaderboard_id, player_id, score, achieved_ticks)
+            SELECT @board, id, abs(random()) % (@max + 1), id FROM players WHERE account LIKE 'fill:' || @board || ':%';
+            """, cancel, ("@board", leaderboardId), ("@max", maxScore));
+        await CountBests(lease.Connection, transaction, cancel);
+        await transaction.CommitAsync(cancel);
+        await Execute(lease.Connection, null, "ANALYZE;", cancel);
+        return true;
+    });
 
-    protected override ValueTask<DbConnection> OpenAsync(CancellationToken cancel) => ValueTask.FromResult<DbConnection>(Open());
+    protected override Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call) => connections.RunAsync(write, call, cancel);
 
-    /// <summary>
-    /// Closes the pooled connections, so the next call opens the file afresh: a connection opened
-    /// while the file could not be written (read-only, a full disk) stays that way until it is closed.
-    /// </summary>
-    public void ClearPool()
-    {
-        using var connection = new SqliteConnection(connectionString);
-        SqliteConnection.ClearPool(connection);
-    }
-
-    /// <summary>Lets go of the file: the pooled connections to it are closed.</summary>
+    /// <summary>Lets go of the file: the store's connections to it are closed.</summary>
     public override void Dispose()
     {
-        ClearPool();
-        writer.Dispose();
+        connections.Dispose();
+        checkpointer?.Dispose();
+    }
+
+    private SqliteConnection OpenWriter()
+    {
+        SqliteConnection connection = Open();
+        using SqliteCommand pragma = connection.CreateCommand();
+        pragma.CommandText = SqliteCheckpointer.WriterPragma;
+        pragma.ExecuteNonQuery();
+        return connection;
     }
 
     private SqliteConnection Open()
@@ -76,9 +98,8 @@ public sealed class SqliteServicesStore : SqlServicesStore
         var connection = new SqliteConnection(connectionString);
         connection.Open();
         using SqliteCommand keys = connection.CreateCommand();
-        keys.CommandText = shared
-            ? $"PRAGMA foreign_keys = ON; PRAGMA synchronous = {(synchronous == SqliteSynchronous.Full ? "FULL" : "NORMAL")};"
-            : "PRAGMA foreign_keys = ON;";
+        // The pragma takes no parameter; the mode is one of the enum's two names.
+        keys.CommandText = shared ? $"PRAGMA foreign_keys = ON; PRAGMA synchronous = {synchronous.ToString().ToUpperInvariant()};" : "PRAGMA foreign_keys = ON;";
         keys.ExecuteNonQuery();
         return connection;
     }

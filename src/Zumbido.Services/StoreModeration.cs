@@ -13,17 +13,16 @@ public sealed class StoreModeration(SqlServicesStore store)
     private const int LatestShown = 20;
 
     /// <summary>Players whose name holds <paramref name="nameContains"/> (any case), by id.</summary>
-    public async Task<IReadOnlyList<ModeratedPlayer>> PlayersAsync(string nameContains, int limit, CancellationToken cancel)
+    public Task<IReadOnlyList<ModeratedPlayer>> PlayersAsync(string nameContains, int limit, CancellationToken cancel)
     {
-        await using DbConnection connection = await store.ConnectAsync(cancel);
         string pattern = "%" + nameContains.Replace(@"\", @"\\").Replace("%", @"\%").Replace("_", @"\_") + "%";
-        return await Rows(connection, null, ModerationQueries.Players, ReadPlayer, cancel, ("@pattern", pattern), ("@limit", limit));
+        return store.ModerateAsync<IReadOnlyList<ModeratedPlayer>>(async connection =>
+            await Rows(connection, null, ModerationQueries.Players, ReadPlayer, cancel, ("@pattern", pattern), ("@limit", limit)), cancel);
     }
 
     /// <summary>One player with their achievements' count, their bests and latest reports; none for an unknown id.</summary>
-    public async Task<PlayerRecord?> PlayerAsync(long playerId, CancellationToken cancel)
+    public Task<PlayerRecord?> PlayerAsync(long playerId, CancellationToken cancel) => store.ModerateAsync<PlayerRecord?>(async connection =>
     {
-        await using DbConnection connection = await store.ConnectAsync(cancel);
         (string, object) player = ("@player", playerId);
         if ((await Rows(connection, null, ModerationQueries.Player, ReadPlayer, cancel, player)).FirstOrDefault() is not { } found)
         {
@@ -34,7 +33,7 @@ public sealed class StoreModeration(SqlServicesStore store)
             Utc(r.GetInt64(2)), Convert.ToInt64(r.GetValue(3)), Convert.ToInt64(r.GetValue(4)), r.IsDBNull(5) ? null : r.GetInt64(5)), cancel, player);
         List<ScoreReport> latest = await Rows(connection, null, ModerationQueries.Latest, ReadReport, cancel, player, ("@limit", LatestShown));
         return new PlayerRecord(found, achievements, bests, latest);
-    }
+    }, cancel);
 
     public async Task<ModerationEntry> RenameAsync(long playerId, string name, DateTime atUtc, CancellationToken cancel)
     {
@@ -88,17 +87,13 @@ public sealed class StoreModeration(SqlServicesStore store)
     /// <summary>Removes one report from the history; when it made the player's best, the best falls back to the next the history holds.</summary>
     public async Task<ModerationEntry> RemoveScoreAsync(long scoreId, DateTime atUtc, CancellationToken cancel)
     {
-        ScoreReport report;
-        long playerId;
-        await using (DbConnection connection = await store.ConnectAsync(cancel))
-        {
-            (long Player, ScoreReport Report)? found = (await Rows(connection, null, ModerationQueries.Score,
-                r => (r.GetInt64(0), new ScoreReport(scoreId, r.GetString(1), r.GetInt64(2), Utc(r.GetInt64(3)))), cancel, ("@score", scoreId))).FirstOrDefault();
-            (playerId, report) = found ?? throw new KeyNotFoundException($"There is no score {scoreId}.");
-        }
+        (long playerId, ScoreReport report) = await store.ModerateAsync(async connection =>
+            (await Rows(connection, null, ModerationQueries.Score,
+                r => (r.GetInt64(0), new ScoreReport(scoreId, r.GetString(1), r.GetInt64(2), Utc(r.GetInt64(3)))), cancel, ("@score", scoreId))).Cast<(long, ScoreReport)?>().FirstOrDefault()
+            ?? throw new KeyNotFoundException($"There is no score {scoreId}."), cancel);
         return await Change(playerId, atUtc, "remove-score", async (connection, transaction, found) =>
         {
-            await using (DbCommand drop = SqlServicesStore.Command(connection, ModerationQueries.DropScore, ("@score", scoreId)))
+            await using (DbCommand drop = Command(connection, ModerationQueries.DropScore, ("@score", scoreId)))
             {
                 drop.Transaction = transaction;
                 // Another operator's removal may have come first.
@@ -115,9 +110,8 @@ public sealed class StoreModeration(SqlServicesStore store)
     }
 
     /// <summary>Counts a board's bests into its rank buckets again; the outcome says how many bucket rows were wrong.</summary>
-    public async Task<ModerationEntry> RecountAsync(string leaderboardId, DateTime atUtc, CancellationToken cancel)
+    public Task<ModerationEntry> RecountAsync(string leaderboardId, DateTime atUtc, CancellationToken cancel) => store.ModerateAsync(async connection =>
     {
-        await using DbConnection connection = await store.ConnectAsync(cancel);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancel);
         if (store.BestsHold is { } hold)
         {
@@ -138,21 +132,17 @@ public sealed class StoreModeration(SqlServicesStore store)
             $"{leaderboardId}: {players} player(s), {wrong} bucket row(s) corrected", cancel);
         await transaction.CommitAsync(cancel);
         return entry;
-    }
+    }, cancel);
 
     /// <summary>The latest lines of the moderation log, newest first.</summary>
-    public async Task<IReadOnlyList<ModerationEntry>> LogAsync(int limit, CancellationToken cancel)
-    {
-        await using DbConnection connection = await store.ConnectAsync(cancel);
-        return await Rows(connection, null, ModerationQueries.Log, r => new ModerationEntry(r.GetInt64(0), Utc(r.GetInt64(1)), r.GetString(2),
-            r.IsDBNull(3) ? null : r.GetInt64(3), r.GetString(4)), cancel, ("@limit", limit));
-    }
+    public Task<IReadOnlyList<ModerationEntry>> LogAsync(int limit, CancellationToken cancel) => store.ModerateAsync<IReadOnlyList<ModerationEntry>>(async connection =>
+        await Rows(connection, null, ModerationQueries.Log, r => new ModerationEntry(r.GetInt64(0), Utc(r.GetInt64(1)), r.GetString(2),
+            r.IsDBNull(3) ? null : r.GetInt64(3), r.GetString(4)), cancel, ("@limit", limit)), cancel);
 
     // One change to one player: their row held, the change, its log line, all in one transaction.
-    private async Task<ModerationEntry> Change(long playerId, DateTime atUtc, string action,
-        Func<DbConnection, DbTransaction, ModeratedPlayer, Task<string>> change, CancellationToken cancel)
+    private Task<ModerationEntry> Change(long playerId, DateTime atUtc, string action,
+        Func<DbConnection, DbTransaction, ModeratedPlayer, Task<string>> change, CancellationToken cancel) => store.ModerateAsync(async connection =>
     {
-        await using DbConnection connection = await store.ConnectAsync(cancel);
         await using DbTransaction transaction = await connection.BeginTransactionAsync(cancel);
         (string, object) player = ("@player", playerId);
         await Rows(connection, transaction, store.PlayerHold, _ => 0, cancel, player);
@@ -162,7 +152,7 @@ public sealed class StoreModeration(SqlServicesStore store)
         ModerationEntry entry = await Record(connection, transaction, atUtc, action, playerId, detail, cancel);
         await transaction.CommitAsync(cancel);
         return entry;
-    }
+    }, cancel);
 
     // Sets the player's best on the board to what the history holds, and moves the bucket counts with it.
     private static async Task<string> BestFromHistory(DbConnection connection, DbTransaction transaction, long playerId, string leaderboardId, CancellationToken cancel)
@@ -201,7 +191,7 @@ public sealed class StoreModeration(SqlServicesStore store)
     private static async Task<ModerationEntry> Record(DbConnection connection, DbTransaction transaction, DateTime atUtc, string action,
         long? playerId, string detail, CancellationToken cancel)
     {
-        await using DbCommand insert = SqlServicesStore.Command(connection, ModerationQueries.Record,
+        await using DbCommand insert = Command(connection, ModerationQueries.Record,
             ("@ticks", atUtc.Ticks), ("@action", action), ("@player", playerId is long id ? id : DBNull.Value), ("@detail", detail));
         insert.Transaction = transaction;
         return new ModerationEntry(Convert.ToInt64(await insert.ExecuteScalarAsync(cancel)), atUtc, action, playerId, detail);
@@ -210,7 +200,7 @@ public sealed class StoreModeration(SqlServicesStore store)
     private static async Task<List<T>> Rows<T>(DbConnection connection, DbTransaction? transaction, string sql, Func<DbDataReader, T> read,
         CancellationToken cancel, params (string, object)[] values)
     {
-        await using DbCommand command = SqlServicesStore.Command(connection, sql, values);
+        await using DbCommand command = Command(connection, sql, values);
         command.Transaction = transaction;
         var rows = new List<T>();
         await using DbDataReader row = await command.ExecuteReaderAsync(cancel);
@@ -219,6 +209,15 @@ public sealed class StoreModeration(SqlServicesStore store)
             rows.Add(read(row));
         }
         return rows;
+    }
+
+    // A command of this action's own: the store's prepared ones are for the players' calls.
+    private static DbCommand Command(DbConnection connection, string sql, params (string, object)[] values)
+    {
+        DbCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        StoreConnection.Bind(command, values);
+        return command;
     }
 
     private static ModeratedPlayer ReadPlayer(DbDataReader r) =>

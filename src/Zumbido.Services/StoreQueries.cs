@@ -2,7 +2,8 @@ namespace Zumbido.Services;
 
 /// <summary>
 /// The queries every engine runs, in the SQL that SQLite and PostgreSQL share. Values are always
-/// parameters (@name), never text of the query, since names and identifiers come from outside.
+/// parameters (@name), never text of the query, since names and identifiers come from outside
+/// (a board read's limits, whole numbers, are the one exception).
 /// </summary>
 internal static class StoreQueries
 {
@@ -74,45 +75,62 @@ internal static class StoreQueries
         ON CONFLICT (leaderboard_id, level, bucket) DO UPDATE SET players = board_counts.players + excluded.players;
         """;
 
-    public static readonly string PlayersOnBoard = $"""
-        SELECT COALESCE(SUM(players), 0) FROM board_counts WHERE leaderboard_id = @board AND level = {RankBuckets.Levels - 1};
+    /// <summary>What a row of <see cref="Board"/> holds.</summary>
+    public const int TopLine = 0, OwnLine = 1, NearLine = 2, PlayerCount = 3;
+
+    /// <summary>
+    /// A board read in one statement: rows of (kind, player, name, score, ticks, rank-or-count). The
+    /// top <paramref name="top"/> lines (ranked by the caller, so ties share the first's rank); the
+    /// player's own line with its rank; up to <paramref name="around"/> lines on either side of it
+    /// from each of four index ranges (equal bests reached earlier, better, equal reached later,
+    /// worse), each with its rank; and the board's number of players. Rows come in no set order.
+    /// The limits are written into the text, which SQLite then plans once rather than at every bind;
+    /// they are whole numbers, never text from outside.
+    /// </summary>
+    public static string Board(int top, int around)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(top);
+        ArgumentOutOfRangeException.ThrowIfNegative(around);
+        var parts = new List<string>(6);
+        if (top > 0)
+        {
+            parts.Add($"""
+                SELECT {TopLine}, b.player_id, p.name, b.score, b.achieved_ticks, 0 FROM (
+                    SELECT player_id, score, achieved_ticks FROM bests WHERE leaderboard_id = @board
+                    ORDER BY score DESC, achieved_ticks, player_id LIMIT {top}) b JOIN players p ON p.id = b.player_id
+                """);
+        }
+        parts.Add($"""
+            SELECT {OwnLine}, b.player_id, p.name, b.score, b.achieved_ticks, 1 + {RankBuckets.PlayersAbove("b")}
+            FROM own b JOIN players p ON p.id = b.player_id
+            """);
+        if (around > 0)
+        {
+            // Nearest first in each range, so each limit keeps the nearest. The own line's values
+            // come as single values, not a join, so each range is a range of the index.
+            const string score = "(SELECT score FROM own)", after = "((SELECT achieved_ticks FROM own), (SELECT player_id FROM own))";
+            parts.Add(Near($"n.score = {score} AND (n.achieved_ticks, n.player_id) < {after}", "n.achieved_ticks DESC, n.player_id DESC", around));
+            parts.Add(Near($"n.score > {score}", "n.score, n.achieved_ticks DESC, n.player_id DESC", around));
+            parts.Add(Near($"n.score = {score} AND (n.achieved_ticks, n.player_id) > {after}", "n.achieved_ticks, n.player_id", around));
+            parts.Add(Near($"n.score < {score}", "n.score DESC, n.achieved_ticks, n.player_id", around));
+        }
+        parts.Add($"""
+            SELECT {PlayerCount}, 0, '', 0, 0, (SELECT COALESCE(SUM(t.players), 0) FROM board_counts t
+                WHERE t.leaderboard_id = @board AND t.level = {RankBuckets.Levels - 1})
+            """);
+        return $"""
+            WITH own AS (
+                SELECT leaderboard_id, player_id, score, achieved_ticks FROM bests WHERE leaderboard_id = @board AND player_id = @player
+            )
+            {string.Join("\nUNION ALL\n", parts)};
+            """;
+    }
+
+    private static string Near(string where, string order, int limit) => $"""
+        SELECT {NearLine}, b.player_id, p.name, b.score, b.achieved_ticks, 1 + {RankBuckets.PlayersAbove("b")} FROM (
+            SELECT n.leaderboard_id, n.player_id, n.score, n.achieved_ticks FROM bests n
+            WHERE n.leaderboard_id = @board AND {where} ORDER BY {order} LIMIT {limit}) b JOIN players p ON p.id = b.player_id
         """;
-
-    private const string Line = """
-        SELECT b.player_id, p.name, b.score, b.achieved_ticks FROM bests b JOIN players p ON p.id = b.player_id
-        WHERE b.leaderboard_id = @board
-        """;
-
-    // A line with its rank: 1 + the players above its score, from the bucket counts.
-    private static readonly string RankedLine = $"""
-        SELECT b.player_id, p.name, b.score, b.achieved_ticks, 1 + {RankBuckets.PlayersAbove("b")}
-        FROM bests b JOIN players p ON p.id = b.player_id WHERE b.leaderboard_id = @board
-        """;
-
-    public const string Top = Line + " ORDER BY b.score DESC, b.achieved_ticks, b.player_id LIMIT @limit;";
-
-    // The player's own line, its rank and the board's count of players in one statement: the read
-    // that every board request makes.
-    public static readonly string Own = $"""
-        SELECT b.player_id, p.name, b.score, b.achieved_ticks, 1 + {RankBuckets.PlayersAbove("b")},
-            (SELECT COALESCE(SUM(t.players), 0) FROM board_counts t WHERE t.leaderboard_id = b.leaderboard_id AND t.level = {RankBuckets.Levels - 1})
-        FROM bests b JOIN players p ON p.id = b.player_id WHERE b.leaderboard_id = @board AND b.player_id = @player;
-        """;
-
-    // Neighbours, nearest first: equal bests reached earlier (or by a lower id), then better bests.
-    public static readonly string TiedAbove = RankedLine + """
-         AND b.score = @score AND (b.achieved_ticks, b.player_id) < (@ticks, @player)
-        ORDER BY b.achieved_ticks DESC, b.player_id DESC LIMIT @limit;
-        """;
-
-    public static readonly string Better = RankedLine + " AND b.score > @score ORDER BY b.score, b.achieved_ticks DESC, b.player_id DESC LIMIT @limit;";
-
-    public static readonly string TiedBelow = RankedLine + """
-         AND b.score = @score AND (b.achieved_ticks, b.player_id) > (@ticks, @player)
-        ORDER BY b.achieved_ticks, b.player_id LIMIT @limit;
-        """;
-
-    public static readonly string Worse = RankedLine + " AND b.score < @score ORDER BY b.score DESC, b.achieved_ticks, b.player_id LIMIT @limit;";
 
     /// <summary>Counts every best into one level's buckets, for a store whose bests were written in bulk.</summary>
     public const string CountLevel = """

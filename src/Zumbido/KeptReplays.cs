@@ -5,16 +5,22 @@ namespace Zumbido;
 
 /// <summary>
 /// Keeps, in the data folder, the replay of the last run or tutorial finished and of the best run
-/// by score, each the session from its first frame to the end of that run. A file that cannot be written is logged
-/// and play goes on; <paramref name="kept"/> hears that the folder changed.
+/// by score, each the session from its first frame to the end of that run. The frame that ends the
+/// run only takes the session's figures and where its frames stand; the files are put together and
+/// written off the frame, after the save the run's end made. A file that cannot be written is
+/// logged and play goes on; <paramref name="kept"/> hears, in that same frame, which files there
+/// are to be (true: a run, which is kept as the best when there is none).
 /// </summary>
-internal sealed class KeptReplays(Session session, ReplayRecording recording, string dataDir, Action kept)
+internal sealed class KeptReplays(Session session, ReplayRecording recording, string dataDir, Action<bool> kept)
 {
     public const string Folder = "replays";
     public const string LastFile = "last.zrp";
     public const string BestFile = "best.zrp";
 
-    public static void Keep(Session session, ReplayRecording recording, string dataDir, Action kept)
+    // Read from the kept file by the first write, and known from then on; only the writes touch it.
+    private double? bestScore;
+
+    public static void Keep(Session session, ReplayRecording recording, string dataDir, Action<bool> kept)
     {
         var keeper = new KeptReplays(session, recording, dataDir, kept);
         session.Game.PartidaTerminada += () => keeper.Ended(run: true);
@@ -24,23 +30,31 @@ internal sealed class KeptReplays(Session session, ReplayRecording recording, st
     // A tutorial scores nothing, so it is only ever the last.
     private void Ended(bool run)
     {
+        Func<Replay> replay = recording.Later(session);
+        session.Loop.Scene.Writes.Enqueue(() => Write(replay(), run));
+        kept(run);
+    }
+
+    private void Write(Replay replay, bool run)
+    {
         string folder = Path.Combine(dataDir, Folder);
-        Replay replay = recording.ToReplay(session);
         try
         {
             Directory.CreateDirectory(folder);
             ReplayRecording.Write(Path.Combine(folder, LastFile), replay);
             string best = Path.Combine(folder, BestFile);
-            if (run && Score(replay) > BestScore(best))
+            bestScore ??= BestScore(best);
+            if (run && Score(replay) > bestScore)
             {
                 ReplayRecording.Write(best, replay);
+                bestScore = Score(replay);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            session.Loop.Scene.App.Log($"replays: keeping the run in '{folder}': {e.Message}");
+            string message = $"replays: keeping the run in '{folder}': {e.Message}";
+            session.Loop.Scene.Completions.PostOrRun(() => session.Loop.Scene.App.Log(message));
         }
-        kept();
     }
 
     private static double Score(Replay replay) => replay.Outcome.FirstOrDefault(f => f.Name == SessionFigures.Score).Value;

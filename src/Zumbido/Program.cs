@@ -76,12 +76,12 @@ try
     startup?.Main.Mark("command line");
     Session Build(Scene scene, Func<ReplayPlayback, Scene> watchedScene, StartupLane? lane)
     {
-        shelf = new ReplayShelf(dataDir, playback => CreateSession(watchedScene(playback), [], ServiciosElegidos.Apagados), scene.App.Log);
+        shelf = new ReplayShelf(dataDir, scene.Writes, playback => CreateSession(watchedScene(playback), [], ServiciosElegidos.Apagados), scene.App.Log);
         shelf.Refresh();
         lane?.Mark("scene: kept replays");
         Session session = CreateSession(scene, script, services, shelf, lane);
         recording = ReplayRecording.Start(session, dataDir, lang);
-        KeptReplays.Keep(session, recording, dataDir, shelf.Refresh);
+        KeptReplays.Keep(session, recording, dataDir, shelf.Kept);
         lane?.Mark("scene: recorder");
         return session;
     }
@@ -106,6 +106,7 @@ try
             session => FrameTrace.For(options, session.Game, programStart), () => shelf?.TakeInterlude(), startup);
         played = desktop!;
     }
+    played.Loop.Scene.Writes.WaitForAll();
     Finish(dump, played);
     if (options.RecordPath is { } record)
     {
@@ -164,6 +165,7 @@ static int Watch(Options options, ReplayPlayback playback, string stateDir, Game
             session => FrameTrace.For(options, session.Game, programStart));
         played = desktop!;
     }
+    played.Loop.Scene.Writes.WaitForAll();
     Finish(dump, played);
     if (!input.Finished)
     {

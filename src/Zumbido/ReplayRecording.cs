@@ -41,9 +41,21 @@ internal sealed class ReplayRecording
     public static ulong Fingerprint(Session session) => SimulationFingerprint.Of(session.Loop.Scene, VersionReglas.Actual);
 
     /// <summary>The session so far, ending with the figures it has reached now.</summary>
-    public Replay ToReplay(Session session) =>
-        new(BuildVersion.Of(typeof(ReplayRecording).Assembly), simulation, language, files, SessionFigures.Of(session),
-            [.. recorder.SecondHashes], recorder.Frames.FrameCount, recorder.Frames.ToArray());
+    public Replay ToReplay(Session session) => Later(session)();
+
+    /// <summary>
+    /// The session as it stands now, put together when called, on any thread: its figures and the
+    /// seconds' hashes are read now, and the frames copied then, so the frame that asks does not
+    /// copy the whole session.
+    /// </summary>
+    public Func<Replay> Later(Session session)
+    {
+        IReadOnlyList<ReplayFigure> outcome = SessionFigures.Of(session);
+        ulong[] hashes = [.. recorder.SecondHashes];
+        FrameSnapshot frames = recorder.Frames.Snapshot();
+        return () => new Replay(BuildVersion.Of(typeof(ReplayRecording).Assembly), simulation, language, files, outcome,
+            hashes, frames.FrameCount, frames.ToArray());
+    }
 
     /// <summary>Written as the saves are: whole or not at all.</summary>
     public static void Write(string path, Replay replay) => AtomicFile.Replace(Path.GetFullPath(path), ReplayFormat.Encode(replay));

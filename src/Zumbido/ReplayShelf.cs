@@ -1,5 +1,6 @@
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Replays;
+using Zumbido.Engine.Storage;
 using Zumbido.Game.Platform;
 
 namespace Zumbido;
@@ -10,18 +11,28 @@ namespace Zumbido;
 /// own temporary data folder (<paramref name="watch"/> builds it for the host's kind), stepped on
 /// the recorded frame times. The player's game is left as it was and goes on where it stood.
 /// </summary>
-internal sealed class ReplayShelf(string dataDir, Func<ReplayPlayback, Session> watch, Action<string> log) : IRepeticiones
+internal sealed class ReplayShelf(string dataDir, OrderedWrites writes, Func<ReplayPlayback, Session> watch, Action<string> log) : IRepeticiones
 {
     private readonly bool[] kept = new bool[Enum.GetValues<Repeticion>().Length];
     private Repeticion? wished;
 
-    /// <summary>Looks at the data folder again; asked at start and after each run is kept, not every frame.</summary>
+    /// <summary>Looks at the data folder; asked at start, not every frame.</summary>
     public void Refresh()
     {
         foreach (Repeticion r in Enum.GetValues<Repeticion>())
         {
             kept[(int)r] = File.Exists(FileOf(dataDir, r));
         }
+    }
+
+    /// <summary>
+    /// A run or tutorial has been kept, its files still being written: offered from this frame on,
+    /// whenever the write ends, so what the game shows does not hang on the disk.
+    /// </summary>
+    public void Kept(bool run)
+    {
+        kept[(int)Repeticion.ultima] = true;
+        kept[(int)Repeticion.mejor] |= run;
     }
 
     public bool Hay(Repeticion repeticion) => kept[(int)repeticion];
@@ -36,6 +47,7 @@ internal sealed class ReplayShelf(string dataDir, Func<ReplayPlayback, Session> 
             return null;
         }
         wished = null;
+        writes.WaitForAll();
         string path = FileOf(dataDir, repeticion);
         Replay replay;
         try
@@ -90,6 +102,7 @@ internal sealed class ReplayShelf(string dataDir, Func<ReplayPlayback, Session> 
         {
             log($"watch: '{path}' played back exactly, score {session.Game.partida.puntuacion}");
         }
+        session.Loop.Scene.Writes.WaitForAll();
         (session.Loop.Scene.App as IDisposable)?.Dispose();
         playback.Dispose();
     }

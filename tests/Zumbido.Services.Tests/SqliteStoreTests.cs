@@ -21,6 +21,18 @@ public sealed class SqliteStoreTests : StoreContract
     }
 
     [Fact]
+    public async Task SqliteKeepsNoAllocationCountsSoReadersShareNoLock()
+    {
+        IServicesStore store = Open();
+        Player ana = await store.EnsurePlayerAsync("ana", "Ana", default);
+        await store.ReportScoreAsync(ana.Id, "BOARD", 5, Monday, default);
+        await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => store.BoardAsync("BOARD", ana.Id, 10, 2, default))));
+
+        Assert.True(SqliteServicesStore.MemoryStatisticsOff);
+        Assert.Equal(0, SQLitePCL.raw.sqlite3_memory_used());
+    }
+
+    [Fact]
     public async Task AFileOfTheFirstLayoutIsCarriedOverWithNothingLost()
     {
         Load(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Layouts", "sqlite-1.sql")));

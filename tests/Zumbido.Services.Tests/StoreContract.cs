@@ -215,6 +215,26 @@ public abstract partial class StoreContract : IDisposable
     }
 
     [Fact]
+    public async Task ACallThatFailsHalfwayLeavesNothingAndTheStoreGoesOn()
+    {
+        IServicesStore store = Open();
+        long id = (await store.EnsurePlayerAsync("ana", "Ana", default)).Id;
+        await store.ReportScoreAsync(id, "BOARD", 5, Monday, default);
+
+        // A local time is refused inside the write's transaction, after its first statements ran.
+        await Assert.ThrowsAsync<ArgumentException>(() => store.ReportScoreAsync(id, "BOARD", 9, DateTime.Now, default));
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => store.BoardAsync("BOARD", id, 10, 2, cancelled.Token));
+
+        // A store whose writer or readers had died with the failure would never answer these.
+        Assert.Equal(new ScoreOutcome(true, 7), await store.ReportScoreAsync(id, "BOARD", 7, Monday, default).WaitAsync(Patience));
+        LeaderboardEntry own = (await store.BoardAsync("BOARD", id, 10, 2, default).WaitAsync(Patience)).Own!;
+        Assert.Equal((7L, 1), (own.Score, own.Rank));
+        Assert.Equal(2, Scalar("SELECT COUNT(*) FROM scores"));
+    }
+
+    [Fact]
     public async Task ManyPlayersReportingAtOnceLeaveExactBestsAndRanks()
     {
         const int players = 200, scores = 50;

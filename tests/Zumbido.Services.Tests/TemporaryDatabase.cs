@@ -25,6 +25,8 @@ internal sealed class TemporaryDatabase : IDisposable
     private T Run<T>(string sql, Func<SqliteCommand, T> run)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        // The store sets SQLite up before the process's first connection, as the game and server do.
+        _ = SqliteServicesStore.MemoryStatisticsOff;
         using var connection = new SqliteConnection($"Data Source={Path}");
         connection.Open();
         using SqliteCommand command = connection.CreateCommand();

@@ -13,6 +13,9 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => Scene.Audio.IsPlaying(this);
 
+    // A sound first played in the middle of a run (a rage level reached only now) then costs nothing new.
+    public override void Awake() => Scene.Audio.Prepare(this);
+
     public void Play() => Scene.Audio.Play(this);
 
     public void Stop() => Scene.Audio.Stop(this);

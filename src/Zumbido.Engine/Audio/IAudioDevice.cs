@@ -8,4 +8,9 @@ public interface IAudioDevice
     void Stop(AudioSource source);
 
     bool IsPlaying(AudioSource source);
+
+    /// <summary>Readies what playing the source will take, so that its first play, whenever it comes, allocates nothing; asked when the source wakes.</summary>
+    void Prepare(AudioSource source)
+    {
+    }
 }

@@ -3,25 +3,27 @@ namespace Zumbido.Engine.Audio;
 /// <summary>
 /// Plays nothing but remembers every play and stop with the clock and the source's path. A source
 /// counts as playing until its clip has run out, or until stopped when it loops. Each event is
-/// also told to <paramref name="heard"/>, if given, as it happens. The log is made up front for
-/// <see cref="EventsKept"/> events, so a frame that plays a sound allocates nothing until then.
+/// also told to <paramref name="heard"/>, if given, as it happens. The log keeps the last
+/// <see cref="EventsKept"/> events in slots made up front, so a frame that plays a sound allocates
+/// nothing however long the session.
 /// </summary>
 public sealed class RecordingAudioDevice(Action<SoundEvent>? heard = null) : IAudioDevice
 {
-    /// <summary>About an hour and a half of play at the game's rate of sounds (some 50 a minute); past it the log doubles.</summary>
+    /// <summary>About an hour and a half of play at the game's rate of sounds (some 50 a minute); past it the oldest go.</summary>
     public const int EventsKept = 4096;
 
     /// <summary>More sources than a scene plays at once.</summary>
     private const int SourcesKept = 64;
 
-    private readonly List<SoundEvent> events = new(EventsKept);
+    private readonly SoundLog events = new(EventsKept);
     private readonly Dictionary<AudioSource, double> startedAt = new(SourcesKept);
 
     // Each source's path is built once and reused while its names still spell it, so a sound
     // played in the middle of a run costs no new string.
     private readonly Dictionary<AudioSource, string> paths = new(SourcesKept);
 
-    public IReadOnlyList<SoundEvent> Events => events;
+    /// <summary>The last <see cref="EventsKept"/> plays and stops, oldest first, and how many there were in all.</summary>
+    public SoundLog Events => events;
 
     public void Play(AudioSource source)
     {
@@ -34,6 +36,8 @@ public sealed class RecordingAudioDevice(Action<SoundEvent>? heard = null) : IAu
         Record(new SoundEvent(source.Scene.Clock.Time, SoundAction.Stop, PathOf(source)));
         startedAt.Remove(source);
     }
+
+    public void Prepare(AudioSource source) => PathOf(source);
 
     public bool IsPlaying(AudioSource source)
     {

@@ -15,6 +15,7 @@ public sealed class PhysicsWorld(Scene.Scene scene)
     private readonly List<(Collider, Collider)> began = [];
     private HashSet<(Collider, Collider)> touching = [];
     private HashSet<(Collider, Collider)> touchingNow = [];
+    private int roomFor;
 
     /// <summary>The nearest collider hit by the ray within <paramref name="maxDistance"/>, triggers included.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
@@ -50,6 +51,7 @@ public sealed class PhysicsWorld(Scene.Scene scene)
         colliders.Clear();
         shapes.Clear();
         List<Collider> listed = scene.Phases.Colliders;
+        MakeRoom(listed.Count);
         for (int i = 0; i < listed.Count; i++)
         {
             Collider c = listed[i];
@@ -87,6 +89,26 @@ public sealed class PhysicsWorld(Scene.Scene scene)
             Tell(a.GameObject, b);
             Tell(b.GameObject, a);
         }
+    }
+
+    /// <summary>
+    /// Room for every pair of <paramref name="count"/> colliders touching at once, made when the
+    /// scene gains colliders: how many pairs touch depends on where things are in that frame (a
+    /// long frame sweeps both hands further), and must not decide whether the frame allocates.
+    /// </summary>
+    private void MakeRoom(int count)
+    {
+        if (count <= roomFor)
+        {
+            return;
+        }
+        roomFor = count;
+        int pairs = count * (count - 1) / 2;
+        colliders.EnsureCapacity(count);
+        shapes.EnsureCapacity(count);
+        began.EnsureCapacity(pairs);
+        touching.EnsureCapacity(pairs);
+        touchingNow.EnsureCapacity(pairs);
     }
 
     private static void Tell(GameObject target, Collider other)

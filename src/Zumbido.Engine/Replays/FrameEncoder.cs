@@ -84,16 +84,13 @@ public sealed class FrameEncoder(int initialCapacity = FrameEncoder.DefaultCapac
     }
 
     /// <summary>A copy of the frames recorded so far, to be written out; recording goes on.</summary>
-    public byte[] ToArray()
-    {
-        byte[] copy = new byte[Length];
-        buffer.AsSpan(0, length).CopyTo(copy);
-        if (quiet > 0)
-        {
-            copy[length] = (byte)((byte)FrameFlags.QuietRun | quiet);
-        }
-        return copy;
-    }
+    public byte[] ToArray() => Snapshot().ToArray();
+
+    /// <summary>
+    /// The frames recorded so far, to be copied later on any thread while recording goes on: a byte
+    /// once written is never changed, and a full buffer is replaced by a larger one, not reused.
+    /// </summary>
+    public FrameSnapshot Snapshot() => new(buffer, length, quiet, FrameCount);
 
     private void FlushQuiet()
     {

@@ -32,6 +32,24 @@ public sealed class MainThreadQueue(Clock clock)
     /// <summary>Runs <paramref name="work"/> in the next frame.</summary>
     public void Post(Action work) => Post(work, float.NegativeInfinity);
 
+    /// <summary>
+    /// Runs <paramref name="work"/> in the next frame, or at once, on the caller's thread, once the
+    /// queue is closed: for work that must not be dropped (a failure to report) from a thread the
+    /// ending program waits for, so no frame runs beside it.
+    /// </summary>
+    public void PostOrRun(Action work)
+    {
+        lock (gate)
+        {
+            if (!closed)
+            {
+                pending.Add(new Entry(long.MinValue, float.NegativeInfinity, TimeSpan.Zero, null) { Work = work });
+                return;
+            }
+        }
+        work();
+    }
+
     /// <summary>Runs <paramref name="work"/> in the first frame whose clock has reached <paramref name="notBefore"/> (game seconds).</summary>
     public void Post(Action work, float notBefore) => Add(new Entry(long.MinValue, notBefore, TimeSpan.Zero, null) { Work = work });
 

@@ -46,6 +46,9 @@ public sealed class Scene
     /// <summary>Work posted from outside the frame (online-service completions), run at step 2.</summary>
     public MainThreadQueue Completions { get; }
 
+    /// <summary>Saves and other files written off the frame, in order; the host waits for them before it exits.</summary>
+    public Storage.OrderedWrites Writes { get; } = new();
+
     /// <summary>True once the game loop has woken the scene; components added later wake at once.</summary>
     public bool IsRunning { get; private set; }
 

@@ -39,7 +39,7 @@ public static class EscenaZumbido
     public static Juego Build(Scene scene, ServiciosElegidos? servicios = null, IRepeticiones? repeticiones = null, Action<string>? parteHecha = null)
     {
         var registros = new Registros();
-        var archivo = new Archivo(registros, scene.App);
+        var archivo = new Archivo(registros, scene.App, scene.Writes, scene.Completions);
         var playJuegos = new PlayJuegos(registros, archivo);
         var juego = new Juego(registros, new Texto(registros.ajustes), archivo, playJuegos);
         parteHecha?.Invoke("records");

@@ -1,5 +1,6 @@
 using System.Buffers;
 using Zumbido.Engine.Platform;
+using Zumbido.Engine.Scene;
 using Zumbido.Engine.Storage;
 using Zumbido.Game.Persistence.Nrbf;
 using Zumbido.Game.Platform;
@@ -10,9 +11,13 @@ namespace Zumbido.Game.Persistence;
 
 /// <summary>
 /// The two save files in the app's persistent data directory: the main one with the player's
-/// records, and the online service's progress, written only while signed in.
+/// records, and the online service's progress, written only while signed in. Given
+/// <paramref name="escrituras"/>, the save at a run's end takes its bytes at once and is written
+/// off the frame (<see cref="GuardarFueraDelFotograma"/>), its failure logged in a later frame
+/// through <paramref name="avisos"/>; every other save, load and look at the files waits for such
+/// writes first, so they all happen in the order asked.
 /// </summary>
-public sealed class Archivo(Registros registros, IAppServices app)
+public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites? escrituras = null, MainThreadQueue? avisos = null)
 {
     private readonly HashSet<string> barridos = [];
 
@@ -21,13 +26,32 @@ public sealed class Archivo(Registros registros, IAppServices app)
     private string RutaPlayjuegos => app.PersistentDataPath + "/" + ConfiguracionFija.ArchivoPlayjuegos;
 
     /// <summary>True if a main save file exists.</summary>
-    public bool hayGuardado() => File.Exists(RutaGuardado);
+    public bool hayGuardado()
+    {
+        escrituras?.WaitForAll();
+        return File.Exists(RutaGuardado);
+    }
 
     /// <summary>True if a service-progress file exists: the player has signed in on this device before.</summary>
-    public bool hayPlayJuegos() => File.Exists(RutaPlayjuegos);
+    public bool hayPlayJuegos()
+    {
+        escrituras?.WaitForAll();
+        return File.Exists(RutaPlayjuegos);
+    }
 
-    /// <summary>Writes the records to the main file, replacing it whole.</summary>
-    public void Guardar() => Escribir(RutaGuardado, () => new DatosGuardados(registros, DateTime.UtcNow).Escribir());
+    /// <summary>Writes the records to the main file, replacing it whole, before it returns.</summary>
+    public void Guardar()
+    {
+        escrituras?.WaitForAll();
+        Escribir(RutaGuardado, () => new DatosGuardados(registros, DateTime.UtcNow).Escribir(), aparte: false);
+    }
+
+    /// <summary>
+    /// The records as they are now, written to the main file off the frame (before it returns
+    /// when there is no one to write them): a run's end, whose frame must not wait for the disk.
+    /// </summary>
+    public void GuardarFueraDelFotograma() =>
+        Escribir(RutaGuardado, () => new DatosGuardados(registros, DateTime.UtcNow).Escribir(), aparte: true);
 
     /// <summary>
     /// Applies the main file to the records, all or nothing. No file: nothing happens. A file that
@@ -37,7 +61,11 @@ public sealed class Archivo(Registros registros, IAppServices app)
     public void Cargar() => Leer(RutaGuardado, DatosGuardados.Leer, datos => datos.VolcarDatos(registros, app.Log));
 
     /// <summary>Writes the service's progress to its file, replacing it whole.</summary>
-    public void GuardarPlayjuegos(PlayJuegos playJuegos) => Escribir(RutaPlayjuegos, () => new DatosPlayJuegos(playJuegos).Escribir());
+    public void GuardarPlayjuegos(PlayJuegos playJuegos)
+    {
+        escrituras?.WaitForAll();
+        Escribir(RutaPlayjuegos, () => new DatosPlayJuegos(playJuegos).Escribir(), aparte: false);
+    }
 
     /// <summary>
     /// Applies the progress file to <paramref name="playJuegos"/>, all or nothing. No file: nothing
@@ -49,11 +77,30 @@ public sealed class Archivo(Registros registros, IAppServices app)
     // A failed write is logged and the old file stays as it was, so the caller just goes on; the
     // next save tries again. The folder is made when a save finds it missing, at the first save or
     // if it has gone since, rather than looked for before every save.
-    private void Escribir(string ruta, Func<byte[]> contenido)
+    private void Escribir(string ruta, Func<byte[]> contenido, bool aparte)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = contenido();
+        }
+        catch (Exception e)
+        {
+            app.Log($"saving {ruta}: {e.Message}");
+            return;
+        }
+        if (escrituras is null || !aparte)
+        {
+            Reemplazar(ruta, bytes, app.Log);
+            return;
+        }
+        escrituras.Enqueue(() => Reemplazar(ruta, bytes, mensaje => avisos!.PostOrRun(() => app.Log(mensaje))));
+    }
+
+    private void Reemplazar(string ruta, byte[] bytes, Action<string> log)
     {
         try
         {
-            byte[] bytes = contenido();
             try
             {
                 AtomicFile.Replace(ruta, bytes);
@@ -66,7 +113,7 @@ public sealed class Archivo(Registros registros, IAppServices app)
         }
         catch (Exception e)
         {
-            app.Log($"saving {ruta}: {e.Message}");
+            log($"saving {ruta}: {e.Message}");
         }
     }
 
@@ -76,6 +123,7 @@ public sealed class Archivo(Registros registros, IAppServices app)
     // is logged as damaged.
     private void Leer<T>(string ruta, Func<byte[], int, T> leer, Action<T> aplicar)
     {
+        escrituras?.WaitForAll();
         if (barridos.Add(ruta))
         {
             AtomicFile.RemoveLeftovers(ruta);

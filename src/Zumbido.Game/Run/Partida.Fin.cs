@@ -43,7 +43,7 @@ public sealed partial class Partida
         recordpuntuacion = estadisticas.puntuacionMasAlta(puntuacion);
         datospartida = DatosPartida(estadisticas, juego.texto.Tabla);
         registros.monedas = registros.monedas + (monedas + monedasmejora);
-        juego.archivo.Guardar();
+        juego.archivo.GuardarFueraDelFotograma();
     }
 
     /// <summary>

@@ -104,7 +104,7 @@ public sealed partial class Tutorial(Juego juego, VistaTutorial vista) : Compone
     {
         ocultarGUITutorial();
         juego.registros.ajustes.tutorial = -1;
-        juego.archivo.Guardar();
+        juego.archivo.GuardarFueraDelFotograma();
         juego.pantallas.Partida.Grupo.Alpha = 0f;
         juego.CambiarEstado(Juego.Estado.muertoAmenu);
         TutorialTerminado?.Invoke();

@@ -52,6 +52,36 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void However_many_pairs_touch_at_once_detecting_them_allocates_nothing()
+    {
+        // Apart in the first frames, then every pair touching at once, then apart again. No one
+        // listens, so what is counted is the detection alone.
+        GameObject[] balls = [.. Enumerable.Range(0, 6).Select(i =>
+        {
+            GameObject o = scene.CreateRoot("ball" + i);
+            o.Transform.Position = new Vector3(3f * i, 0f, 0f);
+            o.AddComponent(new SphereCollider { Radius = 0.5f, IsTrigger = true });
+            return o;
+        })];
+        loop.Step(Frame);
+        loop.Step(Frame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (GameObject ball in balls)
+        {
+            ball.Transform.Position = Vector3.Zero;
+        }
+        scene.Physics.DetectContacts();
+        for (int i = 0; i < balls.Length; i++)
+        {
+            balls[i].Transform.Position = new Vector3(3f * i, 0f, 0f);
+        }
+        scene.Physics.DetectContacts();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Solid_pairs_and_colliders_of_one_object_make_no_contact_and_inactive_colliders_are_skipped()
     {
         GameObject body = scene.CreateRoot("body");

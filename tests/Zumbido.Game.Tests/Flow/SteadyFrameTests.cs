@@ -98,4 +98,44 @@ public sealed class SteadyFrameTests
         Assert.True(score.Version - scoreVersion >= 3, "the score changed");
         Assert.True(g.Audio.Events.Count > sounds, "sounds played");
     }
+
+    [Fact]
+    public void RunFramesOfEveryLengthAllocateNothing()
+    {
+        // A busy machine's frames: mostly 1/60 s, one in four anything up to the longest the loop runs.
+        // Rage then climbs on another schedule, so a rage sound first plays in the measured frames.
+        using var g = new GameHarness();
+        g.StartRun();
+        var inAZone = new Vector3(0.06f, 1.45f, 0f);
+        g.Fly.Transform.Position = inAZone;
+        g.Juego.posdestino = inAZone;
+        var random = new Random(3);
+        void KeepAlive()
+        {
+            if (g.Partida.vidas <= 2)
+            {
+                g.Partida.vidas = 6;
+            }
+        }
+        for (int i = 0; i < WarmUpFrames; i++)
+        {
+            KeepAlive();
+            g.Step();
+        }
+        int sounds = g.Audio.Events.Count;
+
+        long allocated = 0;
+        for (int i = 0; i < 10 * MeasuredFrames; i++)
+        {
+            KeepAlive();
+            float frame = random.Next(4) == 0 ? (float)(random.NextDouble() * 0.4) : 1f / 60f;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            g.Loop.Step(frame);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
+        Assert.Equal(0, allocated);
+        Assert.True(g.Audio.Events.Count > sounds, "sounds played");
+    }
 }

@@ -81,11 +81,21 @@ public sealed class GameHarness : IDisposable
 
     public GameObject Fly => Scene.Find("Jugador")!;
 
+    /// <summary>
+    /// One frame, after which the saves it handed off are on disk: a test looks at the files as the
+    /// game left them, not at a write still under way.
+    /// </summary>
+    public void Frame()
+    {
+        Loop.Step(Dt);
+        Scene.Writes.WaitForAll();
+    }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            Loop.Step(Dt);
+            Frame();
         }
     }
 
@@ -98,7 +108,7 @@ public sealed class GameHarness : IDisposable
             {
                 return;
             }
-            Loop.Step(Dt);
+            Frame();
         }
         Assert.Fail($"not reached within {maxFrames} frames: {what ?? "condition"}");
     }
@@ -116,7 +126,7 @@ public sealed class GameHarness : IDisposable
             {
                 Assert.Fail($"not answered within {seconds} s: {what}");
             }
-            Loop.Step(Dt);
+            Frame();
             Thread.Sleep(1);
         }
     }
@@ -201,6 +211,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        Scene.Writes.WaitForAll();
         PlayJuegos.Cerrar();
         try
         {
