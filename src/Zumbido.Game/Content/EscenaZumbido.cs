@@ -162,6 +162,7 @@ public static class EscenaZumbido
         menu.BRedSocial.Clicked += juego.linkRedSocial;
         menu.BPoliticaDePrivacidad.Clicked += menu.Grupo.GameObject.AddComponent<Publicidad>().abrirPoliticaDePrivacidad;
         vistas.Resumen.BSalir.Clicked += juego.muertoAmenu;
+        vistas.Resumen.BJugarOtraVez.Clicked += juego.jugarOtraVez;
 
         vistas.Mejoras.BVolver.Clicked += juego.opcionesAMenu;
         vistas.Estadisticas.BVolver.Clicked += juego.opcionesAMenu;

@@ -47,6 +47,7 @@ public sealed class TablaIdioma
     public required string formatofecha { get; init; } = "";
     public required string idioma { get; init; } = "";
     public required string ira { get; init; } = "";
+    public required string jugarotravez { get; init; } = "";
     public required string jugador { get; init; } = "";
     public required string jugadores { get; init; } = "";
     public required string lleno { get; init; } = "";

@@ -25,6 +25,7 @@ internal static class TextosEspanol
         formatofecha = "dd/MM/yyyy",
         idioma = "Idioma",
         ira = "Ira",
+        jugarotravez = "Jugar otra vez",
         jugador = "Jugador",
         jugadores = "Jugadores",
         lleno = "Lleno",

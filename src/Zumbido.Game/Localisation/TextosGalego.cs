@@ -25,6 +25,7 @@ internal static class TextosGalego
         formatofecha = "dd/MM/yyyy",
         idioma = "Língua",
         ira = "Ira",
+        jugarotravez = "Xogar outra vez",
         jugador = "Xogador",
         jugadores = "Xogadores",
         lleno = "Cheo",

@@ -25,6 +25,7 @@ internal static class TextosIngles
         formatofecha = "yyyy-MM-dd",
         idioma = "Language",
         ira = "Rage",
+        jugarotravez = "Play again",
         jugador = "Player",
         jugadores = "Players",
         lleno = "Full",
