@@ -12,14 +12,14 @@ internal sealed class WatchedInterlude
     private readonly Interlude interlude;
     private readonly RaylibAudioDevice? gameAudio;
 
-    public WatchedInterlude(Interlude interlude, WindowFrame frame, RaylibAudioDevice? gameAudio, Action toggleFullscreen)
+    public WatchedInterlude(Interlude interlude, WindowFrame frame, RaylibAudioDevice? gameAudio, PressedKeys keys, Action toggleFullscreen)
     {
         this.interlude = interlude;
         this.gameAudio = gameAudio;
         gameAudio?.Pause();
         var audio = interlude.Loop.Scene.Audio as RaylibAudioDevice;
         audio?.Join();
-        interlude.Loop.AddInputSource(new RaylibInput(frame, null, toggleFullscreen));
+        interlude.Loop.AddInputSource(new RaylibInput(frame, null, keys, toggleFullscreen));
         Stage = new Stage(interlude.Loop, new FrameRenderer(interlude.Loop.Scene, frame), audio, _ => interlude.NextFrameTime(),
             new WatchingPace(watching: true));
     }

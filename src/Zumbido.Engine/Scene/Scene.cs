@@ -45,6 +45,9 @@ public sealed class Scene
     /// <summary>Work posted from outside the frame (online-service completions), run at step 2.</summary>
     public MainThreadQueue Completions { get; } = new();
 
+    /// <summary>What the game shows while a host holds its frames for a pause; none never pauses.</summary>
+    public UI.IPauseScreen? PauseScreen { get; set; }
+
     /// <summary>True once the game loop has woken the scene; components added later wake at once.</summary>
     public bool IsRunning { get; private set; }
 

@@ -91,6 +91,7 @@ public static class EscenaZumbido
         WireServices(vistas, playJuegos, logros, marcadores);
         WireReplays(vistas, repeticiones);
         AddFeedback(scene, jugador, mosca, vistas, juego);
+        scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
         parteHecha?.Invoke("wiring, feedback");
         return juego;
     }

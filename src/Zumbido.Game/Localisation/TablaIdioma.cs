@@ -59,6 +59,7 @@ public sealed class TablaIdioma
     public required string nuevosrecords { get; init; } = "";
     public required string numerodepartidas { get; init; } = "";
     public required string partidamaslarga { get; init; } = "";
+    public required string pausa { get; init; } = "";
     public required string politicadeprivacidad { get; init; } = "";
     public required string puesto { get; init; } = "";
     public required string puntos { get; init; } = "";

@@ -37,6 +37,7 @@ internal static class TextosEspanol
         nuevosrecords = "Nuevos Récords",
         numerodepartidas = "Número de partidas",
         partidamaslarga = "Partida más larga",
+        pausa = "EN PAUSA",
         politicadeprivacidad = "Política de privacidad",
         puesto = "Puesto",
         puntos = "Puntuación",

@@ -37,6 +37,7 @@ internal static class TextosGalego
         nuevosrecords = "Novos Récords",
         numerodepartidas = "Número de partidas",
         partidamaslarga = "Partida máis longa",
+        pausa = "EN PAUSA",
         politicadeprivacidad = "Política de privacidade",
         puesto = "Posto",
         puntos = "Puntuación",

@@ -37,6 +37,7 @@ internal static class TextosIngles
         nuevosrecords = "New Records",
         numerodepartidas = "Number of games",
         partidamaslarga = "Longest game",
+        pausa = "PAUSED",
         politicadeprivacidad = "Privacy policy",
         puesto = "Rank",
         puntos = "Score",
