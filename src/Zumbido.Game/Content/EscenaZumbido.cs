@@ -109,15 +109,17 @@ public static class EscenaZumbido
 
     /// <summary>
     /// What the game shows and plays beyond its rules: the fly's glow, its tumble when hit, points and
-    /// combo moving, a record celebrated, the perch leaf out of the run view, taps and purchases. After
+    /// combo moving, a missed swing marked, the last hit seen before the summary, a record celebrated, the perch leaf out of the run view, taps and purchases. After
     /// the buttons are wired, so a purchase has been paid when it flashes.
     /// </summary>
     private static void AddFeedback(Scene scene, GameObject jugador, MeshRenderer mosca, Vistas vistas, Juego juego)
     {
         FlyHalo.Build(jugador, mosca, juego);
         jugador.AddComponent(new FlyTumble(juego, mosca.Transform));
-        RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
+        RunFeedback feedback = RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
+        DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, feedback);
         vistas.Resumen.Grupo.GameObject.AddComponent(new RecordCelebration(vistas.Resumen));
+        vistas.Resumen.Grupo.GameObject.AddComponent(new SummaryEntrance(juego, vistas.Resumen.Grupo));
         MeshRenderer perchLeaf = scene.FindComponent<MeshRenderer>("hoja_posadero")!;
         perchLeaf.GameObject.AddComponent(new PerchLeafFade(juego, perchLeaf));
         InterfaceSounds sounds = InterfaceSounds.Build(scene, juego.registros.ajustes);

@@ -95,6 +95,9 @@ public sealed class RunFeedback : Component
         ShowCombo(now);
     }
 
+    /// <summary>Swells the combo once more, as a swing is seen to miss.</summary>
+    public void PulseCombo() => pulseAt = Scene.Clock.Time;
+
     private void Notice(Partida partida, float now)
     {
         if (partida.puntuacion > lastScore)
