@@ -91,6 +91,7 @@ public static class EscenaZumbido
         WireServices(vistas, playJuegos, logros, marcadores);
         WireReplays(vistas, repeticiones);
         AddFeedback(scene, jugador, mosca, vistas, juego);
+        AchievementToast.Build(scene, juego);
         scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
         parteHecha?.Invoke("wiring, feedback");
         return juego;
@@ -120,6 +121,7 @@ public static class EscenaZumbido
         DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, feedback);
         vistas.Resumen.Grupo.GameObject.AddComponent(new RecordCelebration(vistas.Resumen));
         vistas.Resumen.Grupo.GameObject.AddComponent(new SummaryEntrance(juego, vistas.Resumen.Grupo));
+        BeatenRecord.Build(vistas.Resumen, juego);
         MeshRenderer perchLeaf = scene.FindComponent<MeshRenderer>("hoja_posadero")!;
         perchLeaf.GameObject.AddComponent(new PerchLeafFade(juego, perchLeaf));
         InterfaceSounds sounds = InterfaceSounds.Build(scene, juego.registros.ajustes);

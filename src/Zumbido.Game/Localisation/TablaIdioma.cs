@@ -51,8 +51,10 @@ public sealed class TablaIdioma
     public required string jugador { get; init; } = "";
     public required string jugadores { get; init; } = "";
     public required string lleno { get; init; } = "";
+    public required string logrodesbloqueado { get; init; } = "";
     public required string logros { get; init; } = "";
     public required string marcadores { get; init; } = "";
+    public required string mejoranterior { get; init; } = "";
     public required string mejoras { get; init; } = "";
     public required string ninguna { get; init; } = "";
     public required string nuevorecord { get; init; } = "";
