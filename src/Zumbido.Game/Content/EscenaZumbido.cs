@@ -110,12 +110,13 @@ public static class EscenaZumbido
 
     /// <summary>
     /// What the game shows and plays beyond its rules: the fly's glow, its tumble when hit, points and
-    /// combo moving, a missed swing marked, the last hit seen before the summary, a record celebrated, the perch leaf out of the run view, taps and purchases. After
+    /// combo moving, the person's reach near the fly, a missed swing marked, the last hit seen before the summary, a record celebrated, the perch leaf out of the run view, taps and purchases. After
     /// the buttons are wired, so a purchase has been paid when it flashes.
     /// </summary>
     private static void AddFeedback(Scene scene, GameObject jugador, MeshRenderer mosca, Vistas vistas, Juego juego)
     {
         FlyHalo.Build(jugador, mosca, juego);
+        ReachGlow.Build(scene, juego, jugador.Transform);
         jugador.AddComponent(new FlyTumble(juego, mosca.Transform));
         RunFeedback feedback = RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
         DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, feedback);
