@@ -41,10 +41,13 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
     /// <summary>Plays on the output device another one opened (a replay watched in the game's window); closing leaves that device open.</summary>
     public void Join() => ready = IsAudioDeviceReady();
 
+    /// <summary>Plays nothing new while set (the part of a replay run unseen); the trace still hears every sound.</summary>
+    public bool Muted { get; set; }
+
     public void Play(AudioSource source)
     {
         heard?.Invoke(new SoundEvent(source.Scene.Clock.Time, SoundAction.Play, source.GameObject.Path));
-        if (!ready || source.Clip is null || VoiceFor(source, source.Clip, source.Loop) is not { } voice)
+        if (!ready || Muted || source.Clip is null || VoiceFor(source, source.Clip, source.Loop) is not { } voice)
         {
             return;
         }

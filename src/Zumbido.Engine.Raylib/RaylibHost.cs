@@ -67,7 +67,8 @@ public static class RaylibHost
         loop.AddInputSource(new RaylibInput(frame, missedClicks, keys, window.ToggleFullscreen));
         try
         {
-            var game = new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching));
+            UnseenStart? unseen = options.Watching ? new UnseenStart(options.WatchedFrom, options.WatchedLength, null, audio) : null;
+            var game = new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching, keys), unseen);
             RunFrames(game, options, window, frame, new HostInput(keys, missedClicks, new Pausing(loop.Scene.App.Log)));
         }
         finally

@@ -38,7 +38,14 @@ internal static class Desktop
     {
         ReplayInput input = playback.Input;
         Open(options, playback.DataDir, dataDir, input.Replay.Language, heard, createSession, afterFrame,
-            new DesktopOptions { FrameTime = _ => input.NextFrameTime, Watching = true }, startup: null);
+            new DesktopOptions
+            {
+                FrameTime = _ => input.NextFrameTime,
+                Watching = true,
+                WatchedFrom = SessionFigures.ShownFrom(input.Replay),
+                WatchedLength = input.Replay.FrameCount,
+            },
+            startup: null);
     }
 
     private static void Open(Options options, string appDataDir, string placementDir, string lang, Action<SoundEvent>? heard,

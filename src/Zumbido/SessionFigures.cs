@@ -6,11 +6,18 @@ namespace Zumbido;
 
 /// <summary>
 /// What a replay is checked by: the last run's score, coins and counts, the purse, the game's state
-/// and clock at the end. Any rule or engine change that moves a run shows in one of them.
+/// and clock at the end, and the frame of the last take-off (older replays lack it: they are watched from their start). Any rule or engine change that moves a run shows in one of them.
 /// </summary>
 internal static class SessionFigures
 {
     public const string Score = "puntuacion";
+
+    /// <summary>The frame the last take-off began in; a replay is watched from there.</summary>
+    public const string TakeOff = "despegue";
+
+    /// <summary>The frame a replay is shown from: the one before its last take-off, or its start when it holds none.</summary>
+    public static long ShownFrom(Replay replay) =>
+        replay.Outcome.FirstOrDefault(f => f.Name == TakeOff).Value is var frame and > 0 ? (long)frame - 1 : 0;
 
     public static IReadOnlyList<ReplayFigure> Of(Session session)
     {
@@ -32,6 +39,7 @@ internal static class SessionFigures
             new("estado", (int)game.estado),
             new("frames", session.Loop.Scene.Clock.FrameCount),
             new("clock", session.Loop.Scene.Clock.TimeAsDouble),
+            new(TakeOff, game.FrameDespegue),
         ];
     }
 }

@@ -92,6 +92,7 @@ public static class EscenaZumbido
         WireReplays(vistas, repeticiones);
         AddFeedback(scene, jugador, mosca, vistas, juego);
         AchievementToast.Build(scene, juego);
+        scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
         scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
         parteHecha?.Invoke("wiring, feedback");
         return juego;

@@ -38,6 +38,7 @@ public sealed class TablaIdioma
     public required string cerrar { get; init; } = "";
     public required string combomaximo { get; init; } = "";
     public required string conectar { get; init; } = "";
+    public required string controlesrepeticion { get; init; } = "";
     public required string creadopor { get; init; } = "";
     public required string desbloqueados { get; init; } = "";
     public required string duracionpartida { get; init; } = "";
@@ -69,6 +70,7 @@ public sealed class TablaIdioma
     public required string puntuacionporsegundo { get; init; } = "";
     public required string puntuacionporsegundomaxima { get; init; } = "";
     public required string recordsdepartida { get; init; } = "";
+    public required string repeticion { get; init; } = "";
     public required string saliendo { get; init; } = "";
     public required string salir { get; init; } = "";
     public required string separadormiles { get; init; } = "";
