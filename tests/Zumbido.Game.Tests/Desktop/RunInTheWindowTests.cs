@@ -9,10 +9,11 @@ namespace Zumbido.Game.Tests.Desktop;
 /// <summary>
 /// A run in the real window, driven with real X input on a display of the test's own: P pauses it,
 /// losing the focus pauses it and the focus coming back does not resume it, a click resumes it after
-/// the countdown; and Play again on the summary takes off straight into the next run. Each step
+/// the countdown; Play again on the summary takes off straight into the next run; Watch again shows
+/// the run from its take-off and plays it back exactly. Each step
 /// waits on what the game prints (its frames and its pause), never on a count of frames.
 /// </summary>
-public sealed class PauseAndPlayAgainWindowTests : IDisposable
+public sealed class RunInTheWindowTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
@@ -82,11 +83,34 @@ public sealed class PauseAndPlayAgainWindowTests : IDisposable
         Assert.InRange(next.Clock - takeOff.Clock, 3.9, 4.4);
     }
 
+    [Fact]
+    public void WatchAgainShowsTheRunFromItsTakeOffAndPlaysItBackExactly()
+    {
+        Vector2 watchAgain = SummaryPoint("BVerOtraVezResumen") * Scale;
+        using var display = new VirtualDisplay();
+        using RunningGame game = Start(display, "at 4.0 click mosca", "at 8.2 click world -0.06 1.2 0");
+        game.WaitForFrame(f => f.Estado == "muerto", Patience, "the summary");
+        string window = display.GameWindow();
+        // The replay is kept in the frame the run ends; the summary then fades in.
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+
+        Click(display, window, watchAgain);
+        string shown = WaitForLine(game, l => l.StartsWith("watch: shown from frame ", StringComparison.Ordinal));
+        WaitForLine(game, l => l.Contains("last.zrp' played back exactly", StringComparison.Ordinal));
+        Engine.Replays.Replay last = CommittedReplays.Read(Path.Combine(dataDir!, "replays", "last.zrp"));
+        double takeOff = CommittedReplays.Figure(last, "despegue");
+        Assert.True(takeOff > 1, $"the take-off at frame {takeOff}");
+        // The intro and the menu before it ran unseen.
+        Assert.Equal($"watch: shown from frame {takeOff}, after menu", shown);
+    }
+
     public void Dispose() => Directory.Delete(work, recursive: true);
+
+    private string? dataDir;
 
     private RunningGame Start(VirtualDisplay display, params string[] script)
     {
-        string data = CommittedReplays.DataFolderOf("long-run.zrp", work);
+        string data = dataDir = CommittedReplays.DataFolderOf("long-run.zrp", work);
         string path = Path.Combine(work, "script.txt");
         File.WriteAllLines(path, script);
         return GameProgram.Start(
@@ -109,14 +133,20 @@ public sealed class PauseAndPlayAgainWindowTests : IDisposable
         display.XdoTool("click", "1");
     }
 
-    private static void WaitForLine(RunningGame game, string line)
+    private static void WaitForLine(RunningGame game, string line) => WaitForLine(game, l => l == line);
+
+    private static string WaitForLine(RunningGame game, Func<string, bool> match)
     {
         var waited = Stopwatch.StartNew();
-        while (!game.Output.Split('\n').Contains(line))
+        while (true)
         {
+            if (game.Output.Split('\n').FirstOrDefault(match) is { } found)
+            {
+                return found;
+            }
             if (waited.Elapsed > Patience)
             {
-                throw new TimeoutException($"No line '{line}' within {Patience.TotalSeconds} s.\n{game.Output}");
+                throw new TimeoutException($"No such line within {Patience.TotalSeconds} s.\n{game.Output}");
             }
             Thread.Sleep(20);
         }
