@@ -17,7 +17,7 @@ public sealed class FocusPauseTests : IDisposable
         string window = display.GameWindow();
 
         display.XdoTool("windowfocus", "--sync", display.RootWindow());
-        TracedFrame lastBefore = FramesStop(game);
+        TracedFrame lastBefore = game.WaitForFramesToStop("without the focus");
         Thread.Sleep(Away);
         Assert.Equal(lastBefore, game.Frames[^1]);
 
@@ -30,22 +30,4 @@ public sealed class FocusPauseTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(work, recursive: true);
-
-    // The loss of focus reaches the game within a frame or two, and a loaded machine may take a
-    // while over those: the last frame is the one no other follows for a good while.
-    private static TracedFrame FramesStop(RunningGame game)
-    {
-        var waiting = System.Diagnostics.Stopwatch.StartNew();
-        TracedFrame last = game.Frames[^1];
-        while (waiting.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(500);
-            if (game.Frames[^1] == last)
-            {
-                return last;
-            }
-            last = game.Frames[^1];
-        }
-        throw new Xunit.Sdk.XunitException($"frames kept coming for 10 s without the focus, the last {last}");
-    }
 }

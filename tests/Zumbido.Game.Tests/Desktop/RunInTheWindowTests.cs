@@ -50,7 +50,7 @@ public sealed class RunInTheWindowTests : IDisposable
             display.XdoTool("key", "p");
             WaitForLine(game, "pause: paused by the key");
         }
-        TracedFrame lastBefore = FramesStop(game);
+        TracedFrame lastBefore = game.WaitForFramesToStop("in the pause");
         Assert.Equal("jugando", lastBefore.Estado);
         Thread.Sleep(TimeSpan.FromSeconds(1));
         Assert.Equal(lastBefore, game.Frames[^1]);
@@ -150,24 +150,6 @@ public sealed class RunInTheWindowTests : IDisposable
             }
             Thread.Sleep(20);
         }
-    }
-
-    // The pause holds the frame after the one that saw the key or the focus go: the last frame is the
-    // one no other follows for a good while.
-    private static TracedFrame FramesStop(RunningGame game)
-    {
-        var waiting = Stopwatch.StartNew();
-        TracedFrame last = game.Frames[^1];
-        while (waiting.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Thread.Sleep(500);
-            if (game.Frames[^1] == last)
-            {
-                return last;
-            }
-            last = game.Frames[^1];
-        }
-        throw new Xunit.Sdk.XunitException($"frames kept coming for 10 s in the pause, the last {last}");
     }
 
     private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
