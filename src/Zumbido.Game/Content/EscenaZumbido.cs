@@ -90,10 +90,14 @@ public static class EscenaZumbido
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores);
         WireReplays(vistas, repeticiones);
-        AddFeedback(scene, jugador, mosca, vistas, juego);
+        var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
+        preferencias.Cargar();
+        AddComfort(scene, vistas.Ajustes, juego, preferencias);
+        AddFeedback(scene, jugador, mosca, vistas, juego, preferencias);
         AchievementToast.Build(scene, juego);
         scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
         scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
+        SoundVolume.Follow(scene, preferencias);
         parteHecha?.Invoke("wiring, feedback");
         return juego;
     }
@@ -114,15 +118,15 @@ public static class EscenaZumbido
     /// combo moving, the person's reach near the fly, a missed swing marked, the last hit seen before the summary, a record celebrated, the perch leaf out of the run view, taps and purchases. After
     /// the buttons are wired, so a purchase has been paid when it flashes.
     /// </summary>
-    private static void AddFeedback(Scene scene, GameObject jugador, MeshRenderer mosca, Vistas vistas, Juego juego)
+    private static void AddFeedback(Scene scene, GameObject jugador, MeshRenderer mosca, Vistas vistas, Juego juego, Preferencias preferencias)
     {
         FlyHalo.Build(jugador, mosca, juego);
         ReachGlow.Build(scene, juego, jugador.Transform);
-        jugador.AddComponent(new FlyTumble(juego, mosca.Transform));
+        jugador.AddComponent(new FlyTumble(juego, mosca.Transform, preferencias));
         RunFeedback feedback = RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
         DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, feedback);
         vistas.Resumen.Grupo.GameObject.AddComponent(new RecordCelebration(vistas.Resumen));
-        vistas.Resumen.Grupo.GameObject.AddComponent(new SummaryEntrance(juego, vistas.Resumen.Grupo));
+        vistas.Resumen.Grupo.GameObject.AddComponent(new SummaryEntrance(juego, vistas.Resumen.Grupo, preferencias));
         BeatenRecord.Build(vistas.Resumen, juego);
         MeshRenderer perchLeaf = scene.FindComponent<MeshRenderer>("hoja_posadero")!;
         perchLeaf.GameObject.AddComponent(new PerchLeafFade(juego, perchLeaf));
@@ -206,6 +210,19 @@ public static class EscenaZumbido
             int marcador = i;
             vistas.Marcadores.Pestanas[marcador].Boton.Clicked += () => marcadores.Elegir(marcador);
         }
+    }
+
+    /// <summary>The comfort settings, opened from the settings screen and closed by Back like the service screens.</summary>
+    private static void AddComfort(Scene scene, VistaAjustes ajustes, Juego juego, Preferencias preferencias)
+    {
+        VistaComodidad vista = ComfortScreen.Build(scene);
+        var comodidad = new PantallaComodidad(vista, preferencias, juego.texto);
+        juego.pantallas.RegistrarSuperpuesta(comodidad);
+        ajustes.BComodidad.Clicked += comodidad.Abrir;
+        vista.BCerrar.Clicked += comodidad.Cerrar;
+        vista.ToggleSacudidas.ValueChanged += preferencias.CambiarSacudidas;
+        vista.BMenosVolumen.Clicked += () => comodidad.CambiarVolumen(-1);
+        vista.BMasVolumen.Clicked += () => comodidad.CambiarVolumen(1);
     }
 
     private static void WireReplays(Vistas vistas, IRepeticiones? repeticiones)

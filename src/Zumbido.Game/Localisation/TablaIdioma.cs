@@ -29,7 +29,9 @@ public sealed class TablaIdioma
 
     public required string actual { get; init; } = "";
     public required string ajustes { get; init; } = "";
+    public required string ajustessacudidas { get; init; } = "";
     public required string ajustessonidos { get; init; } = "";
+    public required string ajustesvolumen { get; init; } = "";
     public required string ajustestutorial { get; init; } = "";
     public required string aspecto { get; init; } = "";
     public required string ataquesderecha { get; init; } = "";
@@ -37,6 +39,7 @@ public sealed class TablaIdioma
     public required string cargando { get; init; } = "";
     public required string cerrar { get; init; } = "";
     public required string combomaximo { get; init; } = "";
+    public required string comodidad { get; init; } = "";
     public required string conectar { get; init; } = "";
     public required string controlesrepeticion { get; init; } = "";
     public required string creadopor { get; init; } = "";

@@ -7,7 +7,9 @@ internal static class TextosEspanol
     {
         actual = "Actual",
         ajustes = "Ajustes",
+        ajustessacudidas = "Sacudidas y volteretas",
         ajustessonidos = "Reproducir sonidos",
+        ajustesvolumen = "Volumen",
         ajustestutorial = "Ver tutorial al jugar",
         aspecto = "Aspecto",
         ataquesderecha = "Ataques con la mano derecha",
@@ -15,6 +17,7 @@ internal static class TextosEspanol
         cargando = "Cargando...",
         cerrar = "Cerrar",
         combomaximo = "Combo máximo",
+        comodidad = "COMODIDAD",
         conectar = "Conectar",
         controlesrepeticion = "Espacio  pausa     2  velocidad     S  saltar al final     Esc  salir",
         creadopor = "Creado por",

@@ -7,7 +7,9 @@ internal static class TextosGalego
     {
         actual = "Actual",
         ajustes = "Axustes",
+        ajustessacudidas = "Sacudidas e voltas",
         ajustessonidos = "Reproducir sons",
+        ajustesvolumen = "Volume",
         ajustestutorial = "Ver tutorial ó xogar",
         aspecto = "Aspecto",
         ataquesderecha = "Ataques coa man dereita",
@@ -15,6 +17,7 @@ internal static class TextosGalego
         cargando = "Cargando...",
         cerrar = "Pechar",
         combomaximo = "Combo máximo",
+        comodidad = "COMODIDADE",
         conectar = "Conectar",
         controlesrepeticion = "Espazo  pausa     2  velocidade     S  saltar ao final     Esc  saír",
         creadopor = "Creado por",

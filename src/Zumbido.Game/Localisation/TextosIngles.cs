@@ -7,7 +7,9 @@ internal static class TextosIngles
     {
         actual = "Current",
         ajustes = "Settings",
+        ajustessacudidas = "Shake and tumble",
         ajustessonidos = "Play sounds",
+        ajustesvolumen = "Volume",
         ajustestutorial = "See tutorial to play",
         aspecto = "Skin",
         ataquesderecha = "Attacks with the right hand",
@@ -15,6 +17,7 @@ internal static class TextosIngles
         cargando = "Loading...",
         cerrar = "Close",
         combomaximo = "Max combo",
+        comodidad = "COMFORT",
         conectar = "Connect",
         controlesrepeticion = "Space  pause     2  speed     S  skip to the end     Esc  leave",
         creadopor = "Created by",

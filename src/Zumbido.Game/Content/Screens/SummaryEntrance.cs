@@ -1,6 +1,7 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Content.Screens;
 
@@ -9,7 +10,7 @@ namespace Zumbido.Game.Content.Screens;
 /// once the fly has tumbled and the picture shaken, and eases in over them. Drawing only: its
 /// buttons answer as the rules have them from the first frame.
 /// </summary>
-public sealed class SummaryEntrance(Juego juego, CanvasGroup summary) : Component
+public sealed class SummaryEntrance(Juego juego, CanvasGroup summary, Preferencias preferencias) : Component
 {
     /// <summary>The tumble's length, and a breath more.</summary>
     private const float HoldSeconds = 0.8f;
@@ -26,7 +27,9 @@ public sealed class SummaryEntrance(Juego juego, CanvasGroup summary) : Componen
             endedAt = Scene.Clock.Time;
         }
         last = now;
-        float t = (Scene.Clock.Time - endedAt - HoldSeconds) / EaseSeconds;
+        // Without the tumble there is nothing to wait for.
+        float hold = preferencias.Sacudidas ? HoldSeconds : 0f;
+        float t = (Scene.Clock.Time - endedAt - hold) / EaseSeconds;
         summary.Entrance = now != Juego.Estado.muerto || t >= 1f ? 1f : t <= 0f ? 0f : t * t * (3f - 2f * t);
     }
 }
