@@ -11,6 +11,9 @@ public sealed class AudioSource : Component
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Where the sound sits between the speakers: -1 left, 0 the middle, 1 right.</summary>
+    public float Pan { get; set; }
+
     public bool IsPlaying => Scene.Audio.IsPlaying(this);
 
     public void Play() => Scene.Audio.Play(this);

@@ -98,9 +98,14 @@ public static class EscenaZumbido
         scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
         scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
         SoundVolume.Follow(scene, preferencias);
+        jugador.AddComponent(new SoundPan(juego, jugador.Transform, [.. scene.Components.OfType<AudioSource>().Where(s => IsFlySound(s.GameObject.Path))]));
         parteHecha?.Invoke("wiring, feedback");
         return juego;
     }
+
+    /// <summary>The sounds that come from the fly: its buzz, the slap of a hit on it, a dodge's pips.</summary>
+    private static bool IsFlySound(string path) =>
+        path is "Jugador/mosca" or "Sonidos/Impacto" || path.StartsWith("Sonidos/Esquiva/", StringComparison.Ordinal);
 
     /// <summary>The six sources the sounds play from, on the objects the rules look for.</summary>
     private static void AddSoundSources(Scene scene)
