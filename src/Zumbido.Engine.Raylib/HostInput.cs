@@ -6,9 +6,10 @@ namespace Zumbido.Engine.Raylib;
 
 /// <summary>
 /// The player's input as the host itself reads it, beside the game's: this frame's keys, the clicks
-/// Raylib missed, and the pause they drive (P or Space pauses; a click or Back ends it).
+/// Raylib missed, and the pause they drive (P or Space pauses; a click or Back ends it). A replay
+/// shown on its own has no such pause: Space is its own pause there.
 /// </summary>
-internal sealed class HostInput(PressedKeys keys, MissedClicks? missedClicks, Pausing pausing)
+internal sealed class HostInput(PressedKeys keys, MissedClicks? missedClicks, Pausing? pausing)
 {
     public PressedKeys Keys => keys;
 
@@ -17,6 +18,10 @@ internal sealed class HostInput(PressedKeys keys, MissedClicks? missedClicks, Pa
     /// <summary>True when this drawn frame holds the game for its pause; the frame that ends the pause runs.</summary>
     public bool Holds(Scene.Scene scene)
     {
+        if (pausing is null)
+        {
+            return false;
+        }
         bool wasPaused = pausing.Paused;
         bool focused = !IsWindowMinimized() && IsWindowFocused();
         // Asked only while paused: in play the game's own input takes the clicks.

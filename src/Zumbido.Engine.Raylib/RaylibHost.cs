@@ -69,7 +69,7 @@ public static class RaylibHost
         {
             UnseenStart? unseen = options.Watching ? new UnseenStart(options.WatchedFrom, options.WatchedLength, null, audio) : null;
             var game = new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching, keys), unseen);
-            RunFrames(game, options, window, frame, new HostInput(keys, missedClicks, new Pausing(loop.Scene.App.Log)));
+            RunFrames(game, options, window, frame, new HostInput(keys, missedClicks, options.Watching ? null : new Pausing(loop.Scene.App.Log)));
         }
         finally
         {
