@@ -130,6 +130,7 @@ public static class EscenaZumbido
         jugador.AddComponent(new FlyTumble(juego, mosca.Transform, preferencias));
         RunFeedback feedback = RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
         DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, feedback);
+        HudClearOfHead.Build(scene, vistas.Partida, juego);
         vistas.Resumen.Grupo.GameObject.AddComponent(new RecordCelebration(vistas.Resumen));
         vistas.Resumen.Grupo.GameObject.AddComponent(new SummaryEntrance(juego, vistas.Resumen.Grupo, preferencias));
         BeatenRecord.Build(vistas.Resumen, juego);

@@ -39,7 +39,6 @@ public sealed class RunFeedback : Component
     private readonly Text lostCombo;
     private readonly Image strike;
     private readonly float comboSize;
-    private readonly Vector2 lostComboHome;
 
     private Partida? watched;
     private float lastScore;
@@ -59,7 +58,6 @@ public sealed class RunFeedback : Component
         this.comboText = comboText;
         this.lostCombo = lostCombo;
         comboSize = comboText.FontSize;
-        lostComboHome = lostCombo.Rect.Offset;
     }
 
     /// <summary>Adds the rising points and the broken combo to the in-run display, and the component that moves them.</summary>
@@ -163,7 +161,8 @@ public sealed class RunFeedback : Component
             strike.Color = strike.Color with { A = 0f };
             return;
         }
-        lostCombo.Rect.Offset = lostComboHome + new Vector2(0f, BreakDropPixels * fall * fall);
+        // From wherever the combo stands now: the display may have moved clear of the person's head.
+        lostCombo.Rect.Offset = comboText.Rect.Offset + new Vector2(0f, BreakDropPixels * fall * fall);
         lostCombo.Color = lostCombo.Color with { A = 1f - fall };
         strike.Color = strike.Color with { A = 1f - fall };
     }
