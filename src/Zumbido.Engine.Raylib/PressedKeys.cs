@@ -15,11 +15,15 @@ internal sealed class PressedKeys
 
     public int Count { get; private set; }
 
+    /// <summary>Counts the reads, so one drawn frame's keys are taken once however many game frames it runs.</summary>
+    public long Reads { get; private set; }
+
     public KeyboardKey this[int i] => keys[i];
 
     /// <summary>Takes this frame's keys; once a drawn frame, before anything asks.</summary>
     public void Read()
     {
+        Reads++;
         Count = 0;
         for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {

@@ -17,6 +17,7 @@ internal sealed class RaylibInput(WindowFrame frame, MissedClicks? missedClicks,
 {
     private bool pressTaken;
     private bool releaseDue;
+    private long keysRead;
 
     public void Poll(Scene.Scene scene)
     {
@@ -69,6 +70,12 @@ internal sealed class RaylibInput(WindowFrame frame, MissedClicks? missedClicks,
     /// <summary>The keys pressed this frame, a tap released within the frame among them.</summary>
     private void ReadKeys(InputState input)
     {
+        // A drawn frame that runs many game frames (a replay's part run unseen) hands its keys to the first.
+        if (keysRead == pressedKeys.Reads)
+        {
+            return;
+        }
+        keysRead = pressedKeys.Reads;
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < pressedKeys.Count; i++)
         {
