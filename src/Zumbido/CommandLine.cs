@@ -25,7 +25,7 @@ public static class CommandLine
           --screenshot FILE   desktop: a PNG of the last frame, written before exit
           --dump-state FILE   the game's state as JSON, written at exit
           --record FILE       a replay of the whole session, written at exit
-          --replay FILE       play a replay (window: Space pauses, 2 doubles the speed, Escape leaves);
+          --replay FILE       play a replay (window: Space pauses, 2 doubles the speed, S skips to the end, Escape leaves);
                               headless, exit 0 when it ends as recorded and 3 naming the first difference
           --trace-frames      a line on stdout after each frame: number, game clock, seconds since start, state
           --version           the game's version
