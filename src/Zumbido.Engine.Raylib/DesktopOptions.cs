@@ -41,8 +41,14 @@ public sealed record DesktopOptions
     /// <summary>Given the measured frame time, the one to step with; null steps with the measured one (a replay steps with its own).</summary>
     public Func<float, float>? FrameTime { get; init; }
 
-    /// <summary>Watching a replay: Space pauses and resumes, 2 switches double speed, Escape while paused leaves.</summary>
+    /// <summary>Watching a replay: Space pauses and resumes, 2 switches double speed, S skips to the end, Escape while paused leaves.</summary>
     public bool Watching { get; init; }
+
+    /// <summary>While watching, the frames run unseen before the replay shows (its last take-off).</summary>
+    public long WatchedFrom { get; init; }
+
+    /// <summary>While watching, the replay's frame count, for its progress.</summary>
+    public long WatchedLength { get; init; }
 
     /// <summary>
     /// The first frame drawn (from 1); the frames before it run as fast as they step, undrawn, with the

@@ -26,4 +26,7 @@ internal interface IVoice : IDisposable
 
     /// <summary>Called every frame while the voice plays: sets its volume and keeps a loop fed.</summary>
     void Update(float volume);
+
+    /// <summary>Raylib's pan: the left speaker's share, 0.5 the middle.</summary>
+    void Pan(float leftShare);
 }

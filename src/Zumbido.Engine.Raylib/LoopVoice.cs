@@ -88,6 +88,8 @@ internal sealed unsafe class LoopVoice : IVoice
         }
     }
 
+    public void Pan(float leftShare) => SetAudioStreamPan(stream, leftShare);
+
     public void Update(float volume)
     {
         if (playing && !paused)

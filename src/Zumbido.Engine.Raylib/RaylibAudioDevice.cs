@@ -15,8 +15,8 @@ namespace Zumbido.Engine.Raylib;
 /// </summary>
 public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent>? heard = null) : IAudioDevice
 {
-    /// <summary>Raylib spreads a mono voice at the centre into both channels at this share of its volume.</summary>
-    private const float centrePanLevel = 0.6875f;
+    /// <summary>A source's pan goes this far toward a side at most, so no sound leaves one ear altogether.</summary>
+    private const float widestPan = 0.3f;
 
     private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, IVoice> voices = new(ReferenceEqualityComparer.Instance);
@@ -42,16 +42,20 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
     /// <summary>Plays on the output device another one opened (a replay watched in the game's window); closing leaves that device open.</summary>
     public void Join() => ready = IsAudioDeviceReady();
 
+    /// <summary>Plays nothing new while set (the part of a replay run unseen); the trace still hears every sound.</summary>
+    public bool Muted { get; set; }
+
     public void Play(AudioSource source)
     {
         heard?.Invoke(new SoundEvent(source.Scene.Clock.Time, SoundAction.Play, source.GameObject.Path));
-        if (!ready || source.Clip is null || VoiceFor(source, source.Clip, source.Loop) is not { } voice)
+        if (!ready || Muted || source.Clip is null || VoiceFor(source, source.Clip, source.Loop) is not { } voice)
         {
             return;
         }
         // The voices already playing make room first, so the new one is never heard on top at full gain.
         float gain = headroom.Follow(Peaks(voice), 0f);
         FollowVolumes(gain);
+        voice.Pan(LeftShare(source));
         voice.Play(Volume(source) * gain);
         if (paused)
         {
@@ -138,6 +142,15 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
 
     private static float Volume(AudioSource source) => Math.Clamp(source.Volume, 0f, 1f);
 
+    private static float LeftShare(AudioSource source) => 0.5f - Math.Clamp(source.Pan, -1f, 1f) * widestPan;
+
+    /// <summary>The level of the louder channel at a pan, by raylib's own pan law (the centre's level at 0.5).</summary>
+    private static float LouderSide(float leftShare)
+    {
+        float side = MathF.Max(leftShare, 1f - leftShare);
+        return 0.5f * side * (3f - side * side);
+    }
+
     /// <summary>The loudest the voices playing (and <paramref name="starting"/>, if any) could reach together in a channel.</summary>
     private float Peaks(IVoice? starting)
     {
@@ -146,7 +159,7 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
         {
             if (voice.IsPlaying || ReferenceEquals(voice, starting))
             {
-                peaks += voice.Peak * Volume(source) * centrePanLevel;
+                peaks += voice.Peak * Volume(source) * LouderSide(LeftShare(source));
             }
         }
         return peaks;
@@ -159,6 +172,7 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
         {
             if (voice.IsPlaying)
             {
+                voice.Pan(LeftShare(source));
                 voice.Update(Volume(source) * gain);
             }
         }

@@ -65,10 +65,13 @@ public static class RaylibHost
         var renderer = new FrameRenderer(loop.Scene, frame);
         options.Startup?.Invoke("renderer and font");
         using MissedClicks? missedClicks = OpenMissedClicks(loop.Scene.App);
-        loop.AddInputSource(new RaylibInput(frame, missedClicks, window.ToggleFullscreen));
+        var keys = new PressedKeys();
+        loop.AddInputSource(new RaylibInput(frame, missedClicks, keys, window.ToggleFullscreen));
         try
         {
-            RunFrames(new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching)), options, window, frame, missedClicks);
+            UnseenStart? unseen = options.Watching ? new UnseenStart(options.WatchedFrom, options.WatchedLength, null, audio) : null;
+            var game = new Stage(loop, renderer, audio, options.FrameTime, new WatchingPace(options.Watching, keys), unseen);
+            RunFrames(game, options, window, frame, new HostInput(keys, missedClicks, options.Watching ? null : new Pausing(loop.Scene.App.Log)));
         }
         finally
         {
@@ -80,7 +83,7 @@ public static class RaylibHost
         }
     }
 
-    private static void RunFrames(Stage game, DesktopOptions options, DesktopWindow window, WindowFrame frame, MissedClicks? missedClicks)
+    private static void RunFrames(Stage game, DesktopOptions options, DesktopWindow window, WindowFrame frame, HostInput input)
     {
         long frames = 0;
         bool drawn = false;
@@ -91,6 +94,13 @@ public static class RaylibHost
         while (!game.Loop.QuitRequested && !WindowShouldClose() && (options.MaxFrames is not { } max || frames < max))
         {
             Stage stage = watched?.Stage ?? game;
+            input.Keys.Read();
+            // Only the player's own game pauses: a replay watched has its own pause on Space.
+            if (watched is null && input.Holds(game.Loop.Scene))
+            {
+                HoldForPause(game, ref standing);
+                continue;
+            }
             if (IsWindowMinimized() || !IsWindowFocused())
             {
                 if (!standing)
@@ -108,7 +118,7 @@ public static class RaylibHost
             {
                 standing = false;
                 stage.Audio?.Resume();
-                missedClicks?.Forget();
+                input.MissedClicks?.Forget();
                 options.Standing?.Invoke(false, frames);
             }
             lastFrameTime = frameTime;
@@ -149,7 +159,7 @@ public static class RaylibHost
             options.AfterFrame?.Invoke(frames);
             if (watched is null && options.Interludes?.Invoke() is { } interlude)
             {
-                watched = new WatchedInterlude(interlude, frame, game.Audio, window.ToggleFullscreen);
+                watched = new WatchedInterlude(interlude, frame, game.Audio, input.Keys, window.ToggleFullscreen);
             }
         }
         // The last frame is drawn once more for the file, by whichever stage drew it.
@@ -160,6 +170,28 @@ public static class RaylibHost
         watched?.End();
         double seconds = clock.Elapsed.TotalSeconds;
         Console.Error.WriteLine($"desktop: {frames} frames in {seconds:0.00} s ({(seconds > 0 ? frames / seconds : 0):0.0} fps)");
+    }
+
+    /// <summary>
+    /// A drawn frame of the pause: the game's sound holds and its picture stays up with the pause
+    /// screen over it; without the focus the window stands as it does outside play. The first frame
+    /// after it, like the first after standing, takes the last frame's length.
+    /// </summary>
+    private static void HoldForPause(Stage game, ref bool standing)
+    {
+        if (!standing)
+        {
+            standing = true;
+            game.Audio?.Pause();
+        }
+        if (IsWindowMinimized() || !IsWindowFocused())
+        {
+            Stand(game.Renderer);
+        }
+        else
+        {
+            game.Renderer.Draw();
+        }
     }
 
     /// <summary>One beat of a standing window: events keep flowing, and a visible window keeps its picture.</summary>

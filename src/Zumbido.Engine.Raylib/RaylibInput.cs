@@ -13,10 +13,11 @@ namespace Zumbido.Engine.Raylib;
 /// and release came within one frame counts as a press in this frame and a release in the next.
 /// F11 and Alt+Enter belong to the window: they switch full screen.
 /// </summary>
-internal sealed class RaylibInput(WindowFrame frame, MissedClicks? missedClicks, Action toggleFullscreen) : IInputSource
+internal sealed class RaylibInput(WindowFrame frame, MissedClicks? missedClicks, PressedKeys pressedKeys, Action toggleFullscreen) : IInputSource
 {
     private bool pressTaken;
     private bool releaseDue;
+    private long keysRead;
 
     public void Poll(Scene.Scene scene)
     {
@@ -66,13 +67,19 @@ internal sealed class RaylibInput(WindowFrame frame, MissedClicks? missedClicks,
         }
     }
 
-    /// <summary>The queue of keys pressed this frame also holds a tap released within the frame.</summary>
+    /// <summary>The keys pressed this frame, a tap released within the frame among them.</summary>
     private void ReadKeys(InputState input)
     {
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+        // A drawn frame that runs many game frames (a replay's part run unseen) hands its keys to the first.
+        if (keysRead == pressedKeys.Reads)
         {
-            switch ((KeyboardKey)key)
+            return;
+        }
+        keysRead = pressedKeys.Reads;
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        for (int i = 0; i < pressedKeys.Count; i++)
+        {
+            switch (pressedKeys[i])
             {
                 case KeyboardKey.Escape:
                     input.PressKey(Key.Escape);

@@ -55,6 +55,8 @@ internal sealed class SoundVoice(AudioClip clip, Sound alias) : IVoice
 
     public void Update(float volume) => SetSoundVolume(alias, volume);
 
+    public void Pan(float leftShare) => SetSoundPan(alias, leftShare);
+
     public void Dispose()
     {
         Stop();

@@ -4,9 +4,10 @@ namespace Zumbido.Engine.Raylib;
 
 /// <summary>
 /// What the window shows and steps: a game loop with its renderer and sound, its frame times (the
-/// measured ones, or a replay's own) and its pace.
+/// measured ones, or a replay's own), its pace and, for a replay, the part run unseen before it shows.
 /// </summary>
-internal sealed class Stage(GameLoop loop, FrameRenderer renderer, RaylibAudioDevice? audio, Func<float, float>? frameTime, WatchingPace pace)
+internal sealed class Stage(GameLoop loop, FrameRenderer renderer, RaylibAudioDevice? audio, Func<float, float>? frameTime, WatchingPace pace,
+    UnseenStart? unseen = null)
 {
     public GameLoop Loop => loop;
 
@@ -22,10 +23,19 @@ internal sealed class Stage(GameLoop loop, FrameRenderer renderer, RaylibAudioDe
         {
             return false;
         }
+        if (pace.SkipAsked)
+        {
+            unseen?.SkipToEnd();
+        }
+        if (unseen?.RunUnseen(loop, frameTime, measured) == true)
+        {
+            return true;
+        }
         for (int i = 0; i < steps && !loop.QuitRequested; i++)
         {
             loop.Step(frameTime?.Invoke(measured) ?? measured);
         }
+        unseen?.ShowProgress(loop, pace);
         return true;
     }
 }

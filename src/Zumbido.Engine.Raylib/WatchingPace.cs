@@ -1,17 +1,20 @@
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
 /// How many frames of the game each drawn frame runs: one while playing; while watching a replay,
-/// none when paused (Space) and two at double speed (2). Escape while paused stops the watching,
-/// since no game frame runs then to hear it.
+/// none when paused (Space) and two at double speed (2); S asks to skip to the end. Escape while
+/// paused stops the watching, since no game frame runs then to hear it.
 /// </summary>
-internal sealed class WatchingPace(bool watching)
+internal sealed class WatchingPace(bool watching, PressedKeys keys)
 {
-    private bool paused;
-    private bool fast;
+    public bool Paused { get; private set; }
+
+    public bool Fast { get; private set; }
+
+    /// <summary>S was pressed this drawn frame.</summary>
+    public bool SkipAsked => watching && keys.Contains(KeyboardKey.S);
 
     /// <summary>The frames to run now, or -1 to stop.</summary>
     public int StepsThisFrame()
@@ -20,18 +23,18 @@ internal sealed class WatchingPace(bool watching)
         {
             return 1;
         }
-        if (IsKeyPressed(KeyboardKey.Space))
+        if (keys.Contains(KeyboardKey.Space))
         {
-            paused = !paused;
+            Paused = !Paused;
         }
-        if (IsKeyPressed(KeyboardKey.Two) || IsKeyPressed(KeyboardKey.Kp2))
+        if (keys.Contains(KeyboardKey.Two) || keys.Contains(KeyboardKey.Kp2))
         {
-            fast = !fast;
+            Fast = !Fast;
         }
-        if (paused)
+        if (Paused)
         {
-            return IsKeyPressed(KeyboardKey.Escape) ? -1 : 0;
+            return keys.Contains(KeyboardKey.Escape) ? -1 : 0;
         }
-        return fast ? 2 : 1;
+        return Fast ? 2 : 1;
     }
 }

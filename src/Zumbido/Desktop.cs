@@ -41,7 +41,15 @@ internal static class Desktop
     {
         ReplayInput input = playback.Input;
         Open(options, playback.DataDir, stateDir, input.Replay.Language, log, heard, createSession, afterFrame,
-            new DesktopOptions { FrameTime = _ => input.NextFrameTime, Watching = true, FirstDrawnFrame = options.ReplayFrom ?? 1 }, startup: null);
+            new DesktopOptions
+            {
+                FrameTime = _ => input.NextFrameTime,
+                Watching = true,
+                WatchedFrom = SessionFigures.ShownFrom(input.Replay),
+                WatchedLength = input.Replay.FrameCount,
+                FirstDrawnFrame = options.ReplayFrom ?? 1,
+            },
+            startup: null);
     }
 
     private static void Open(Options options, string appDataDir, string placementDir, string lang, Action<string> log, Action<SoundEvent>? heard,

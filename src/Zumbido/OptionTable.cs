@@ -33,8 +33,8 @@ internal static class OptionTable
             (o, f, v) => o with { DumpPath = PathOf(f, v, "a file") }),
         new("--record", "FILE", "a replay of the whole session, written at exit",
             (o, f, v) => o with { RecordPath = PathOf(f, v, "a file") }),
-        new("--replay", "FILE", "play a replay (window: Space pauses, 2 doubles the speed, Escape leaves);\n"
-            + "headless, exit 0 when it ends as recorded and 3 naming the first difference",
+        new("--replay", "FILE", "play a replay (window: Space pauses, 2 doubles the speed, S skips to the end,\n"
+            + "Escape leaves); headless, exit 0 when it ends as recorded and 3 naming the first difference",
             (o, f, v) => o with { ReplayPath = PathOf(f, v, "a file") }),
         new("--replay-from", "N", "window: the replay's frames before frame N run undrawn, so watching starts there",
             (o, f, v) => o with { ReplayFrom = Count(f, v) }),

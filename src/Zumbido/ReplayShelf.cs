@@ -84,7 +84,9 @@ internal sealed class ReplayShelf(string dataDir, OrderedWrites writes, Func<Rep
         }
         ReplayInput input = playback.Input;
         log($"watch: playing '{path}'");
-        return new Interlude(session.Loop, () => input.NextFrameTime, () => Ended(path, session, playback));
+        long from = SessionFigures.ShownFrom(replay);
+        return new Interlude(session.Loop, () => input.NextFrameTime, () => Ended(path, session, playback), from, replay.FrameCount,
+            () => log($"watch: shown from frame {session.Loop.Scene.Clock.FrameCount + 1}, after {session.Game.estado}"));
     }
 
     private void Ended(string path, Session session, ReplayPlayback playback)

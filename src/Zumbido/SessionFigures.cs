@@ -5,12 +5,16 @@ namespace Zumbido;
 
 /// <summary>
 /// What a replay is checked by: the last run's score, coins and counts, the purse, the game's state
-/// and clock at the end. Any rule or engine change that moves a run shows in one of them. The same
-/// numbers go into the state hash taken every second.
+/// and clock at the end, and the frame of the last take-off (older replays lack it: they are watched
+/// from their start). Any rule or engine change that moves a run shows in one of them. The same
+/// numbers but the take-off go into the state hash taken every second.
 /// </summary>
 internal static class SessionFigures
 {
     public const string Score = "puntuacion";
+
+    /// <summary>The frame the last take-off began in; a replay is watched from there.</summary>
+    public const string TakeOff = "despegue";
 
     private static readonly (string Name, Func<Session, double> Read)[] Figures =
     [
@@ -30,7 +34,13 @@ internal static class SessionFigures
         ("clock", s => s.Loop.Scene.Clock.TimeAsDouble),
     ];
 
-    public static IReadOnlyList<ReplayFigure> Of(Session session) => [.. Figures.Select(f => new ReplayFigure(f.Name, f.Read(session)))];
+    /// <summary>The frame a replay is shown from: the one before its last take-off, or its start when it holds none.</summary>
+    public static long ShownFrom(Replay replay) =>
+        replay.Outcome.FirstOrDefault(f => f.Name == TakeOff).Value is var frame and > 0 ? (long)frame - 1 : 0;
+
+    // The take-off is where watching starts, not part of the simulation's state.
+    public static IReadOnlyList<ReplayFigure> Of(Session session) =>
+        [.. Figures.Select(f => new ReplayFigure(f.Name, f.Read(session))), new ReplayFigure(TakeOff, session.Game.FrameDespegue)];
 
     /// <summary>The figures and the run's running numbers, for the state hash; allocates nothing.</summary>
     public static StateAdder Hasher(Session session) => (ref StateHash hash) =>

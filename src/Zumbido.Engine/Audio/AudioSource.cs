@@ -11,6 +11,9 @@ public sealed class AudioSource : Component
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Where the sound sits between the speakers: -1 left, 0 the middle, 1 right.</summary>
+    public float Pan { get; set; }
+
     public bool IsPlaying => Scene.Audio.IsPlaying(this);
 
     // A sound first played in the middle of a run (a rage level reached only now) then costs nothing new.

@@ -14,6 +14,12 @@ public sealed class CanvasGroup : Component
 
     public bool BlocksRaycasts { get; set; } = true;
 
+    /// <summary>
+    /// How far the group has come into view, 0 to 1: multiplied into what is drawn, never into
+    /// <see cref="Alpha"/> or input, so a screen can ease in while the rules see it shown as they set it.
+    /// </summary>
+    public float Entrance { get; set; } = 1f;
+
     public void Show()
     {
         Alpha = 1f;
@@ -36,7 +42,7 @@ public sealed class CanvasGroup : Component
             CanvasGroup? g = p.GetComponent<CanvasGroup>();
             if (g is not null)
             {
-                alpha *= Math.Clamp(g.Alpha, 0f, 1f);
+                alpha *= Math.Clamp(g.Alpha, 0f, 1f) * Math.Clamp(g.Entrance, 0f, 1f);
             }
         }
         return alpha;

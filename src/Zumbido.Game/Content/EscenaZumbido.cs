@@ -90,10 +90,22 @@ public static class EscenaZumbido
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores);
         WireReplays(vistas, repeticiones);
-        AddFeedback(scene, jugador, mosca, vistas, juego);
+        var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
+        preferencias.Cargar();
+        AddComfort(scene, vistas.Ajustes, juego, preferencias);
+        AddFeedback(scene, jugador, mosca, vistas, juego, preferencias);
+        AchievementToast.Build(scene, juego);
+        scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
+        scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
+        SoundVolume.Follow(scene, preferencias);
+        jugador.AddComponent(new SoundPan(juego, jugador.Transform, [.. scene.Components.OfType<AudioSource>().Where(s => IsFlySound(s.GameObject.Path))]));
         parteHecha?.Invoke("wiring, feedback");
         return juego;
     }
+
+    /// <summary>The sounds that come from the fly: its buzz, the slap of a hit on it, a dodge's pips.</summary>
+    private static bool IsFlySound(string path) =>
+        path is "Jugador/mosca" or "Sonidos/Impacto" || path.StartsWith("Sonidos/Esquiva/", StringComparison.Ordinal);
 
     /// <summary>The six sources the sounds play from, on the objects the rules look for.</summary>
     private static void AddSoundSources(Scene scene)
@@ -108,15 +120,20 @@ public static class EscenaZumbido
 
     /// <summary>
     /// What the game shows and plays beyond its rules: the fly's glow, its tumble when hit, points and
-    /// combo moving, a record celebrated, the perch leaf out of the run view, taps and purchases. After
+    /// combo moving, the person's reach near the fly, a missed swing marked, the last hit seen before the summary, a record celebrated, the perch leaf out of the run view, taps and purchases. After
     /// the buttons are wired, so a purchase has been paid when it flashes.
     /// </summary>
-    private static void AddFeedback(Scene scene, GameObject jugador, MeshRenderer mosca, Vistas vistas, Juego juego)
+    private static void AddFeedback(Scene scene, GameObject jugador, MeshRenderer mosca, Vistas vistas, Juego juego, Preferencias preferencias)
     {
         FlyHalo.Build(jugador, mosca, juego);
-        jugador.AddComponent(new FlyTumble(juego, mosca.Transform));
-        RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
+        ReachGlow.Build(scene, juego, jugador.Transform);
+        jugador.AddComponent(new FlyTumble(juego, mosca.Transform, preferencias));
+        RunFeedback feedback = RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
+        DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, feedback);
+        HudClearOfHead.Build(scene, vistas.Partida, juego);
         vistas.Resumen.Grupo.GameObject.AddComponent(new RecordCelebration(vistas.Resumen));
+        vistas.Resumen.Grupo.GameObject.AddComponent(new SummaryEntrance(juego, vistas.Resumen.Grupo, preferencias));
+        BeatenRecord.Build(vistas.Resumen, juego);
         MeshRenderer perchLeaf = scene.FindComponent<MeshRenderer>("hoja_posadero")!;
         perchLeaf.GameObject.AddComponent(new PerchLeafFade(juego, perchLeaf));
         InterfaceSounds sounds = InterfaceSounds.Build(scene, juego.registros.ajustes);
@@ -162,6 +179,7 @@ public static class EscenaZumbido
         menu.BRedSocial.Clicked += juego.linkRedSocial;
         menu.BPoliticaDePrivacidad.Clicked += menu.Grupo.GameObject.AddComponent<Publicidad>().abrirPoliticaDePrivacidad;
         vistas.Resumen.BSalir.Clicked += juego.muertoAmenu;
+        vistas.Resumen.BJugarOtraVez.Clicked += juego.jugarOtraVez;
 
         vistas.Mejoras.BVolver.Clicked += juego.opcionesAMenu;
         vistas.Estadisticas.BVolver.Clicked += juego.opcionesAMenu;
@@ -198,6 +216,19 @@ public static class EscenaZumbido
             int marcador = i;
             vistas.Marcadores.Pestanas[marcador].Boton.Clicked += () => marcadores.Elegir(marcador);
         }
+    }
+
+    /// <summary>The comfort settings, opened from the settings screen and closed by Back like the service screens.</summary>
+    private static void AddComfort(Scene scene, VistaAjustes ajustes, Juego juego, Preferencias preferencias)
+    {
+        VistaComodidad vista = ComfortScreen.Build(scene);
+        var comodidad = new PantallaComodidad(vista, preferencias, juego.texto);
+        juego.pantallas.RegistrarSuperpuesta(comodidad);
+        ajustes.BComodidad.Clicked += comodidad.Abrir;
+        vista.BCerrar.Clicked += comodidad.Cerrar;
+        vista.ToggleSacudidas.ValueChanged += preferencias.CambiarSacudidas;
+        vista.BMenosVolumen.Clicked += () => comodidad.CambiarVolumen(-1);
+        vista.BMasVolumen.Clicked += () => comodidad.CambiarVolumen(1);
     }
 
     private static void WireReplays(Vistas vistas, IRepeticiones? repeticiones)

@@ -104,6 +104,20 @@ public sealed partial class Juego
         CambiarEstado(registros.ajustes.tutorial == 0 ? Estado.tutorial : Estado.jugando);
     }
 
+    /// <summary>
+    /// Leaves the summary straight for the next run: the same take-off the menu's tap starts, from
+    /// wherever the last run left the fly, so only the flight home and the menu are skipped.
+    /// </summary>
+    public void jugarOtraVez()
+    {
+        if (estado != Estado.muerto)
+        {
+            return;
+        }
+        pantallas.Resumen.Grupo.Hide();
+        transicionAPartida();
+    }
+
     /// <summary>Leaves the summary: back to the perch, then the menu.</summary>
     public void muertoAmenu()
     {

@@ -131,8 +131,12 @@ public sealed partial class Juego : Component
 
     private void EmpezarCuenta() => tiempo = Reloj;
 
+    /// <summary>The frame in which the last take-off began: a replay is watched from there.</summary>
+    public long FrameDespegue { get; private set; }
+
     private void Despegar()
     {
+        FrameDespegue = Scene.Clock.FrameCount;
         EmpezarCuenta();
         SetVolando(true);
     }

@@ -29,7 +29,9 @@ public sealed class TablaIdioma
 
     public required string actual { get; init; } = "";
     public required string ajustes { get; init; } = "";
+    public required string ajustessacudidas { get; init; } = "";
     public required string ajustessonidos { get; init; } = "";
+    public required string ajustesvolumen { get; init; } = "";
     public required string ajustestutorial { get; init; } = "";
     public required string aspecto { get; init; } = "";
     public required string ataquesderecha { get; init; } = "";
@@ -37,7 +39,9 @@ public sealed class TablaIdioma
     public required string cargando { get; init; } = "";
     public required string cerrar { get; init; } = "";
     public required string combomaximo { get; init; } = "";
+    public required string comodidad { get; init; } = "";
     public required string conectar { get; init; } = "";
+    public required string controlesrepeticion { get; init; } = "";
     public required string creadopor { get; init; } = "";
     public required string desbloqueados { get; init; } = "";
     public required string duracionpartida { get; init; } = "";
@@ -47,17 +51,21 @@ public sealed class TablaIdioma
     public required string formatofecha { get; init; } = "";
     public required string idioma { get; init; } = "";
     public required string ira { get; init; } = "";
+    public required string jugarotravez { get; init; } = "";
     public required string jugador { get; init; } = "";
     public required string jugadores { get; init; } = "";
     public required string lleno { get; init; } = "";
+    public required string logrodesbloqueado { get; init; } = "";
     public required string logros { get; init; } = "";
     public required string marcadores { get; init; } = "";
+    public required string mejoranterior { get; init; } = "";
     public required string mejoras { get; init; } = "";
     public required string ninguna { get; init; } = "";
     public required string nuevorecord { get; init; } = "";
     public required string nuevosrecords { get; init; } = "";
     public required string numerodepartidas { get; init; } = "";
     public required string partidamaslarga { get; init; } = "";
+    public required string pausa { get; init; } = "";
     public required string politicadeprivacidad { get; init; } = "";
     public required string puesto { get; init; } = "";
     public required string puntos { get; init; } = "";
@@ -65,6 +73,7 @@ public sealed class TablaIdioma
     public required string puntuacionporsegundo { get; init; } = "";
     public required string puntuacionporsegundomaxima { get; init; } = "";
     public required string recordsdepartida { get; init; } = "";
+    public required string repeticion { get; init; } = "";
     public required string saliendo { get; init; } = "";
     public required string salir { get; init; } = "";
     public required string separadormiles { get; init; } = "";

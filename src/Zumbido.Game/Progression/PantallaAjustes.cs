@@ -30,6 +30,7 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
         Ajustes ajustes = registros.ajustes;
         vista.Cabecera.Value = t.ajustes;
         vista.Volver.Value = t.volver;
+        vista.Comodidad.Value = t.comodidad;
         vista.Monedas.Value = monedas;
         // Setting a switch from code does not report to its handler, so drawing never saves these.
         vista.LabelTutorial.Value = t.ajustestutorial;

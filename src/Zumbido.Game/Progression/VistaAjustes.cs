@@ -15,6 +15,11 @@ public sealed class VistaAjustes
 
     public required Button BVolver { get; init; }
 
+    /// <summary>Opens the comfort settings over this screen.</summary>
+    public required Button BComodidad { get; init; }
+
+    public required Text Comodidad { get; init; }
+
     public required Text LabelTutorial { get; init; }
 
     public required Toggle ToggleTutorial { get; init; }

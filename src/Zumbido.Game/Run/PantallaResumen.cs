@@ -21,6 +21,7 @@ public sealed class PantallaResumen(VistaResumen vista)
         vista.Monedas.Value = Cifras.Entero(partida.monedas + partida.monedasmejora);
         vista.Datos.Value = partida.datospartida;
         vista.Salir.Value = t.salir;
+        vista.JugarOtraVez.Value = t.jugarotravez;
         vista.VerOtraVez.Value = t.verotravez;
     }
 }

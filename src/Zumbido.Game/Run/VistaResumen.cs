@@ -25,6 +25,11 @@ public sealed class VistaResumen
 
     public required Button BSalir { get; init; }
 
+    public required Text JugarOtraVez { get; init; }
+
+    /// <summary>Starts the next run at once, through the take-off, without the flight home and the menu.</summary>
+    public required Button BJugarOtraVez { get; init; }
+
     public required Text VerOtraVez { get; init; }
 
     /// <summary>Watches the run again; in a group of its own, shown while that run is kept.</summary>

@@ -6,6 +6,9 @@ public sealed partial class PlayJuegos
     /// <summary>Progress that unlocks an achievement, in percent.</summary>
     public const double ProgresoCompleto = 100.0;
 
+    /// <summary>Heard with the achievement's identifier when the service has confirmed an unlock.</summary>
+    public event Action<string>? LogroConfirmado;
+
     /// <summary>
     /// Offers every leaderboard its record, then walks the achievement table top to bottom: in each
     /// group a tier is tried only once the tier above it holds. Signed out it runs through and sends nothing.
@@ -39,6 +42,7 @@ public sealed partial class PlayJuegos
             {
                 cambiarEstadoLogro(idlogro);
                 Guardar();
+                LogroConfirmado?.Invoke(idlogro);
             }
         }));
     }

@@ -33,6 +33,24 @@ public class CanvasGroupTests
     }
 
     [Fact]
+    public void AnEntranceFadesOnlyWhatIsDrawnAndNeitherTheAlphaNorTheInput()
+    {
+        GameObject root = scene.CreateRoot("Screen");
+        CanvasGroup group = root.AddComponent<CanvasGroup>();
+        GameObject leaf = root.CreateChild("Leaf");
+        group.Show();
+        group.Entrance = 0.25f;
+
+        Assert.Equal(0.25f, CanvasGroup.EffectiveAlpha(leaf));
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(CanvasGroup.EffectiveInteractable(leaf));
+        Assert.True(CanvasGroup.EffectiveBlocksRaycasts(leaf));
+        // Showing or hiding leaves the entrance as the presentation set it.
+        group.Hide();
+        Assert.Equal(0.25f, group.Entrance);
+    }
+
+    [Fact]
     public void ShowAndHideSetAllThreeSwitches()
     {
         CanvasGroup group = scene.CreateRoot("Screen").AddComponent<CanvasGroup>();

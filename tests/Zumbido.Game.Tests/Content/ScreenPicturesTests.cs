@@ -57,6 +57,7 @@ public sealed class ScreenPicturesTests
         SettingsPictures.Tick(), SettingsPictures.Padlock(), SettingsPictures.Ring(),
         ServicePictures.Medal(), ServicePictures.LockedMedal(),
         TutorialPictures.Target(), TutorialPictures.ArrowUp(),
+        SparkPicture.Create(),
     ];
 
     private static string Hash(Picture p) => $"{p.Width}x{p.Height} {Convert.ToHexString(SHA256.HashData(p.Pixels))}";

@@ -91,6 +91,26 @@ public sealed class RunningGame : IDisposable
         throw new TimeoutException($"No line with {what} within {timeout.TotalSeconds} s.\n{Output}");
     }
 
+    /// <summary>
+    /// Waits until the frames stop (the window stands or pauses) and returns the last one: the one
+    /// no other follows for half a second, which a loaded machine may take a frame or two to reach.
+    /// </summary>
+    public TracedFrame WaitForFramesToStop(string why)
+    {
+        var waiting = Stopwatch.StartNew();
+        TracedFrame last = Frames[^1];
+        while (waiting.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(500);
+            if (Frames[^1] == last)
+            {
+                return last;
+            }
+            last = Frames[^1];
+        }
+        throw new Xunit.Sdk.XunitException($"frames kept coming for 10 s {why}, the last {last}");
+    }
+
     public GameProgram.Result WaitForExit(TimeSpan timeout)
     {
         if (!process.WaitForExit(timeout))

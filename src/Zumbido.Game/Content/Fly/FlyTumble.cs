@@ -2,15 +2,17 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
+using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 
 namespace Zumbido.Game.Content.Fly;
 
 /// <summary>
 /// A hit shows as the fly's drawn body tumbling over for a moment and the picture shaking. Both are
-/// drawing only: the fly's object keeps its pose and the camera its place, so no rule sees them.
+/// drawing only: the fly's object keeps its pose and the camera its place, so no rule sees them. The
+/// player's comfort setting turns both off.
 /// </summary>
-public sealed class FlyTumble(Juego juego, Transform body) : Component
+public sealed class FlyTumble(Juego juego, Transform body, Preferencias preferencias) : Component
 {
     private const float TumbleSeconds = 0.6f;
     private const float TumbleTurns = 2f;
@@ -38,7 +40,8 @@ public sealed class FlyTumble(Juego juego, Transform body) : Component
         }
         lastLives = watched?.vidas ?? 0;
 
-        float since = now - hitAt;
+        // Turned off for comfort, a hit shows by the flash and the sound alone.
+        float since = preferencias.Sacudidas ? now - hitAt : float.PositiveInfinity;
         body.LocalRotation = since < TumbleSeconds ? Tumble(since / TumbleSeconds) : Quaternion.Identity;
         if (Scene.MainCamera is { } camera)
         {

@@ -11,7 +11,7 @@ namespace Zumbido.Game.Content.Screens;
 /// <summary>
 /// What a run answers with on the in-run display: the points of each dodged attack rising from the
 /// fly in the combo's colour, the combo swelling when it grows, and the lost combo falling away in
-/// red when a hit breaks it. It only reads the run; the numbers the display shows stay the rules'.
+/// red and struck through (so the break reads without its colour) when a hit breaks it. It only reads the run; the numbers the display shows stay the rules'.
 /// </summary>
 public sealed class RunFeedback : Component
 {
@@ -23,6 +23,8 @@ public sealed class RunFeedback : Component
     private const float BreakDropPixels = 90f;
     /// <summary>Above the fly's centre, so the number starts clear of its body.</summary>
     private const float StartAbovePixels = 40f;
+    /// <summary>About the advance of a digit of the display's bold face, as a share of its size.</summary>
+    private const float GlyphWidth = 0.62f;
 
     private static readonly Color Broken = Color.FromBytes(235, 70, 40);
     private static readonly Color Shadow = Color.FromBytes(20, 16, 12, 190);
@@ -35,8 +37,8 @@ public sealed class RunFeedback : Component
     private readonly Text pointsShadow;
     private readonly Text comboText;
     private readonly Text lostCombo;
+    private readonly Image strike;
     private readonly float comboSize;
-    private readonly Vector2 lostComboHome;
 
     private Partida? watched;
     private float lastScore;
@@ -46,8 +48,9 @@ public sealed class RunFeedback : Component
     private float pulseAt = float.NegativeInfinity;
     private float breakAt = float.NegativeInfinity;
 
-    private RunFeedback(Juego juego, Transform fly, Text pointsShadow, Text points, Text comboText, Text lostCombo)
+    private RunFeedback(Juego juego, Transform fly, Text pointsShadow, Text points, Text comboText, Text lostCombo, Image strike)
     {
+        this.strike = strike;
         this.juego = juego;
         this.fly = fly;
         this.pointsShadow = pointsShadow;
@@ -55,7 +58,6 @@ public sealed class RunFeedback : Component
         this.comboText = comboText;
         this.lostCombo = lostCombo;
         comboSize = comboText.FontSize;
-        lostComboHome = lostCombo.Rect.Offset;
     }
 
     /// <summary>Adds the rising points and the broken combo to the in-run display, and the component that moves them.</summary>
@@ -72,11 +74,16 @@ public sealed class RunFeedback : Component
         vista.Combo.ShrinkToFit = false;
         points.Color = points.Color with { A = 0f };
         lost.Color = lost.Color with { A = 0f };
+        // A bar through the middle of the lost combo, from its right edge (the caption's alignment).
+        Image strike = Ui.Panel(lost.GameObject, "TachaCombo", new Placement(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(0f, 6f),
+            new Vector2(1f, 0.5f)), Broken);
+        strike.RaycastTarget = false;
+        strike.Color = Broken with { A = 0f };
         foreach (Text caption in (ReadOnlySpan<Text>)[shadow, points, lost])
         {
             caption.ReserveChars(Cifras.MaximoCaracteres);
         }
-        return root.AddComponent(new RunFeedback(juego, fly, shadow, points, vista.Combo, lost));
+        return root.AddComponent(new RunFeedback(juego, fly, shadow, points, vista.Combo, lost, strike));
     }
 
     public override void LateUpdate()
@@ -94,6 +101,9 @@ public sealed class RunFeedback : Component
         ShowPoints(now);
         ShowCombo(now);
     }
+
+    /// <summary>Swells the combo once more, as a swing is seen to miss.</summary>
+    public void PulseCombo() => pulseAt = Scene.Clock.Time;
 
     private void Notice(Partida partida, float now)
     {
@@ -115,6 +125,7 @@ public sealed class RunFeedback : Component
         else if (partida.combo < lastCombo && lastCombo > 0f)
         {
             NumberCaptions.Show(lostCombo, 'x', lastCombo);
+            strike.Rect.Size = new Vector2(lostCombo.Chars.Length * lostCombo.FontSize * GlyphWidth + 12f, 6f);
             breakAt = now;
         }
         lastScore = partida.puntuacion;
@@ -147,9 +158,12 @@ public sealed class RunFeedback : Component
         if (fall is < 0f or >= 1f)
         {
             lostCombo.Color = lostCombo.Color with { A = 0f };
+            strike.Color = strike.Color with { A = 0f };
             return;
         }
-        lostCombo.Rect.Offset = lostComboHome + new Vector2(0f, BreakDropPixels * fall * fall);
+        // From wherever the combo stands now: the display may have moved clear of the person's head.
+        lostCombo.Rect.Offset = comboText.Rect.Offset + new Vector2(0f, BreakDropPixels * fall * fall);
         lostCombo.Color = lostCombo.Color with { A = 1f - fall };
+        strike.Color = strike.Color with { A = 1f - fall };
     }
 }

@@ -14,8 +14,9 @@ namespace Zumbido.Game.Content.Screens;
 public static class RunScreen
 {
     private static readonly Color Overlay = new(0.85f, 0.05f, 0.05f, 0f);
-    // Two light panels behind the numbers only, so the middle stays open for the person's head.
-    private static readonly Color Band = Color.FromBytes(24, 34, 56, 80);
+    // Two panels behind the numbers only, so the middle stays open for the person's head; dark
+    // enough that the cream figures keep 4.5:1 even over the white sky or the ceiling lamp.
+    private static readonly Color Band = Color.FromBytes(24, 34, 56, 190);
     private static readonly Color RageBack = Color.FromBytes(20, 20, 30, 170);
     private static readonly Color RageFill = Color.FromBytes(235, 70, 40);
 

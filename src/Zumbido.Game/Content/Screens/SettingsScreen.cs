@@ -18,8 +18,8 @@ public static class SettingsScreen
 {
     private const float RowHeight = 114f;
     private const float FirstRowTop = 236f;
-    private const float LeftEdge = 64f;
-    private const float RightEdge = 656f;
+    internal const float LeftEdge = 64f;
+    internal const float RightEdge = 656f;
     private const float PreviewSize = 236f;
 
     private static readonly Vector2 PreviewCentre = new(360f, 862f);
@@ -61,6 +61,9 @@ public static class SettingsScreen
         Button nextSkin = Arrow(root, "BAspectoSiguiente", Around(PreviewCentre + new Vector2(arrowGap, 0f), 88f), pointsLeft: false);
 
         (Button buy, Text price) = BuyButton(root);
+        // Beside the back button, where the screen had nothing: its other rows stay where they were.
+        Button comfort = Ui.Button(root, "BComodidad", Placement.Centered(0.5f, 1f, 150f, 80f, dx: 252f, dy: -100f), "Text", 24f,
+            Paleta.BotonSecundario, Paleta.Tinta);
         return new VistaAjustes
         {
             Grupo = frame.Group,
@@ -68,6 +71,8 @@ public static class SettingsScreen
             Monedas = purse,
             Volver = frame.BackCaption,
             BVolver = frame.Back,
+            BComodidad = comfort,
+            Comodidad = Ui.Caption(comfort),
             LabelTutorial = tutorialLabel,
             ToggleTutorial = tutorial,
             LabelSonidos = soundsLabel,
@@ -91,7 +96,8 @@ public static class SettingsScreen
 
     private static float RowCentre(int row) => FirstRowTop + (row + 0.5f) * RowHeight;
 
-    private static (Text Label, Toggle Switch) SwitchRow(GameObject root, string setting, float y)
+    /// <summary>A setting's caption on the left of a row centred at <paramref name="y"/>, its switch on the right.</summary>
+    internal static (Text Label, Toggle Switch) SwitchRow(GameObject root, string setting, float y)
     {
         Text label = Ui.Label(root, "Label" + setting, Placement.At(LeftEdge, y - 40f, 456f, 80f), 32f, Paleta.Tinta, TextAlign.MiddleLeft);
         // The switch draws itself; the clear image under it is what catches the touch.
@@ -139,7 +145,7 @@ public static class SettingsScreen
         return (button, price);
     }
 
-    private static Button Arrow(GameObject root, string name, Placement at, bool pointsLeft) =>
+    internal static Button Arrow(GameObject root, string name, Placement at, bool pointsLeft) =>
         Ui.IconButton(root, name, at, Picture.OnFirstUse(() => SettingsPictures.Chevron(pointsLeft)), Paleta.BotonSecundario, Paleta.Tinta);
 
     private static void Mark(GameObject parent, string name, Placement at, Picture picture)

@@ -9,8 +9,8 @@ namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
 /// The end-of-run summary: the score with its best-score caption, the coins earned, the run's data
-/// lines (records marked with "*", and drawn again in gold) on a darker card, and the exit button with, beside it, the one
-/// that watches the run again.
+/// lines (records marked with "*", and drawn again in gold) on a darker card, the button that plays
+/// again, and under it the exit button with, beside it, the one that watches the run again.
 /// </summary>
 public static class SummaryScreen
 {
@@ -38,8 +38,12 @@ public static class SummaryScreen
         Text data = Ui.Label(card.GameObject, "GuiDatosPartidaResumen", dataBox, 30f, Paleta.Tinta, TextAlign.TopLeft);
         RecordLines.Build(data, dataBox);
 
-        Button exit = Ui.Button(root, "BSalirResumen", Placement.Centered(0.5f, 1f, 300f, 100f, dx: -165f, dy: -100f), "Text", 36f,
+        // In the free band between the data card and the two buttons an older summary had, so a
+        // click recorded on its empty panel still lands on the panel.
+        Button playAgain = Ui.Button(root, "BJugarOtraVezResumen", Placement.Centered(0.5f, 1f, 480f, 96f, dy: -226f), "Text", 40f,
             Paleta.Boton, Paleta.TintaBoton);
+        Button exit = Ui.Button(root, "BSalirResumen", Placement.Centered(0.5f, 1f, 300f, 100f, dx: -165f, dy: -100f), "Text", 36f,
+            Paleta.BotonSecundario, Paleta.Tinta);
         Button again = Ui.Button(root, "BVerOtraVezResumen", Placement.Centered(0.5f, 1f, 300f, 100f, dx: 165f, dy: -100f), "Text", 36f,
             Paleta.BotonSecundario, Paleta.Tinta);
         Ui.Group(again.GameObject);
@@ -55,6 +59,8 @@ public static class SummaryScreen
             Datos = data,
             Salir = Ui.Caption(exit),
             BSalir = exit,
+            JugarOtraVez = Ui.Caption(playAgain),
+            BJugarOtraVez = playAgain,
             VerOtraVez = Ui.Caption(again),
             BVerOtraVez = again,
         };

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Zumbido.Engine.Maths;
+using Zumbido.Engine.Rendering;
+using Zumbido.Engine.Scene;
+using Zumbido.Game.Flow;
+
+namespace Zumbido.Game.Content.Person;
+
+/// <summary>
+/// The person's reach shown while the fly comes near it: a faint warm pane over the two attack zones
+/// of the play plane, stronger the closer the fly, gone when it is far. Drawing only: the zones stay
+/// the person's rule.
+/// </summary>
+public sealed class ReachGlow(Juego juego, Transform fly, MeshRenderer pane) : Component
+{
+    // The two zones together, as the person's rule has them: either side of the middle, knee to head.
+    private const float HalfWidth = 0.12f;
+    private const float Bottom = 0.85f;
+    private const float Top = 1.7f;
+    /// <summary>Just behind the play plane, so the fly on it is never cut by the pane.</summary>
+    private const float Depth = 0.05f;
+    /// <summary>How near the fly must come for the pane to show at all.</summary>
+    private const float ShowWithin = 0.3f;
+    private const float MostAlpha = 0.13f;
+
+    private static readonly Color Tint = new(1f, 0.35f, 0.2f, 0f);
+
+    public static ReachGlow Build(Scene scene, Juego juego, Transform fly)
+    {
+        GameObject root = scene.CreateRoot("AlcanceJefe");
+        var mesh = new MeshBuilder("AlcanceJefe");
+        var centre = new Vector3(0f, (Bottom + Top) / 2f, Depth);
+        // A core and a wider rim, so the pane fades toward its edge.
+        mesh.Box(Parts.At(centre, new Vector3(HalfWidth * 2f, Top - Bottom, 0.001f)));
+        mesh.Box(Parts.At(centre, new Vector3(HalfWidth * 2f - 0.03f, Top - Bottom - 0.03f, 0.001f)));
+        MeshRenderer pane = Parts.Draw(root, "AlcanceJefe", mesh.Build(), new Material("AlcanceJefe", Tint) { Emission = 1f });
+        pane.Visible = false;
+        return root.AddComponent(new ReachGlow(juego, fly, pane));
+    }
+
+    public override void LateUpdate()
+    {
+        Vector3 p = fly.Position;
+        float dx = MathF.Max(MathF.Abs(p.X) - HalfWidth, 0f);
+        float dy = MathF.Max(MathF.Max(Bottom - p.Y, p.Y - Top), 0f);
+        float near = 1f - Math.Clamp(MathF.Sqrt(dx * dx + dy * dy) / ShowWithin, 0f, 1f);
+        bool inRun = juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial;
+        pane.Visible = inRun && near > 0f;
+        pane.Materials[0].Color = Tint with { A = MostAlpha * near * near };
+    }
+}

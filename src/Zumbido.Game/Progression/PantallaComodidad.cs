@@ -1,0 +1,44 @@
+using System.Globalization;
+using Zumbido.Game.Flow;
+using Zumbido.Game.Localisation;
+
+namespace Zumbido.Game.Progression;
+
+/// <summary>
+/// The comfort settings over the settings screen: the hit's shake and tumble, and the volume in
+/// steps of ten. Each change is saved with the preferences at once; Back closes it first.
+/// </summary>
+public sealed class PantallaComodidad(VistaComodidad vista, Preferencias preferencias, Texto texto) : IPantallaSuperpuesta
+{
+    public bool Abierta { get; private set; }
+
+    public void Abrir()
+    {
+        Abierta = true;
+        writeGUI();
+        vista.Grupo.Show();
+    }
+
+    public void Cerrar()
+    {
+        Abierta = false;
+        vista.Grupo.Hide();
+    }
+
+    public void CambiarVolumen(int pasos)
+    {
+        preferencias.CambiarVolumen(pasos);
+        writeGUI();
+    }
+
+    public void writeGUI()
+    {
+        TablaIdioma t = texto.Tabla;
+        vista.Cabecera.Value = t.comodidad;
+        vista.LabelSacudidas.Value = t.ajustessacudidas;
+        vista.ToggleSacudidas.IsOn = preferencias.Sacudidas;
+        vista.LabelVolumen.Value = t.ajustesvolumen;
+        vista.Volumen.Value = preferencias.Volumen.ToString(CultureInfo.InvariantCulture) + " %";
+        vista.Cerrar.Value = t.cerrar;
+    }
+}

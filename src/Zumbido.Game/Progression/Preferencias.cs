@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Text;
+using Zumbido.Game.Persistence;
+
+namespace Zumbido.Game.Progression;
+
+/// <summary>
+/// How the game is drawn and heard for this player: the shake and the tumble of a hit, and the
+/// volume. They never touch play, so they live beside the saves in a file of their own, which a
+/// replay does not carry: watching one keeps the defaults. A missing or damaged file gives the defaults.
+/// </summary>
+public sealed class Preferencias(string carpeta, Action<string> log)
+{
+    public const string NombreArchivo = "preferencias.txt";
+    public const int PasoVolumen = 10;
+
+    /// <summary>The hit's shake and tumble are drawn.</summary>
+    public bool Sacudidas { get; private set; } = true;
+
+    /// <summary>Percent of the sounds' own volume, 0 to 100 in steps of <see cref="PasoVolumen"/>.</summary>
+    public int Volumen { get; private set; } = 100;
+
+    /// <summary>Heard after every change, once saved.</summary>
+    public event Action? Cambiadas;
+
+    private string Ruta => Path.Combine(carpeta, NombreArchivo);
+
+    public void Cargar()
+    {
+        try
+        {
+            if (!File.Exists(Ruta))
+            {
+                return;
+            }
+            foreach (string linea in File.ReadAllLines(Ruta))
+            {
+                string[] partes = linea.Split('=', 2);
+                if (partes.Length == 2 && int.TryParse(partes[1], NumberStyles.None, CultureInfo.InvariantCulture, out int valor))
+                {
+                    Aplicar(partes[0], valor);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"preferences: reading '{Ruta}': {e.Message}");
+        }
+    }
+
+    public void CambiarSacudidas(bool activas)
+    {
+        Sacudidas = activas;
+        Guardar();
+    }
+
+    /// <summary>One step louder (+1) or quieter (-1), within 0 to 100.</summary>
+    public void CambiarVolumen(int pasos)
+    {
+        Volumen = Math.Clamp(Volumen + pasos * PasoVolumen, 0, 100);
+        Guardar();
+    }
+
+    private void Aplicar(string clave, int valor)
+    {
+        switch (clave)
+        {
+            case "sacudidas":
+                Sacudidas = valor != 0;
+                break;
+            case "volumen":
+                Volumen = Math.Clamp(valor / PasoVolumen * PasoVolumen, 0, 100);
+                break;
+        }
+    }
+
+    private void Guardar()
+    {
+        string texto = string.Create(CultureInfo.InvariantCulture, $"sacudidas={(Sacudidas ? 1 : 0)}\nvolumen={Volumen}\n");
+        try
+        {
+            AtomicFile.Replace(Path.GetFullPath(Ruta), Encoding.UTF8.GetBytes(texto));
+        }
+        catch (IOException e)
+        {
+            log($"preferences: saving '{Ruta}': {e.Message}");
+        }
+        Cambiadas?.Invoke();
+    }
+}

@@ -1,0 +1,27 @@
+using Zumbido.Engine.UI;
+
+namespace Zumbido.Game.Progression;
+
+/// <summary>The comfort settings' widgets, as their builder made them.</summary>
+public sealed class VistaComodidad
+{
+    public required CanvasGroup Grupo { get; init; }
+
+    public required Text Cabecera { get; init; }
+
+    public required Text LabelSacudidas { get; init; }
+
+    public required Toggle ToggleSacudidas { get; init; }
+
+    public required Text LabelVolumen { get; init; }
+
+    public required Button BMenosVolumen { get; init; }
+
+    public required Text Volumen { get; init; }
+
+    public required Button BMasVolumen { get; init; }
+
+    public required Text Cerrar { get; init; }
+
+    public required Button BCerrar { get; init; }
+}

@@ -1,0 +1,156 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Zumbido.Engine.UI;
+using Zumbido.Game.Tests.Support;
+
+namespace Zumbido.Game.Tests.Desktop;
+
+/// <summary>
+/// A run in the real window, driven with real X input on a display of the test's own: P pauses it,
+/// losing the focus pauses it and the focus coming back does not resume it, a click resumes it after
+/// the countdown; Play again on the summary takes off straight into the next run; Watch again shows
+/// the run from its take-off and plays it back exactly. Each step
+/// waits on what the game prints (its frames and its pause), never on a count of frames.
+/// </summary>
+public sealed class RunInTheWindowTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    // The window shows the 720×1280 reference picture at 3/4, with no bars.
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
+    private const float Scale = WindowWidth / 720f;
+
+    /// <summary>The countdown after the click: three beats of half a second.</summary>
+    private const double Countdown = 1.5;
+
+    private readonly string work = Directory.CreateTempSubdirectory("zumbido-pause-").FullName;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunPausesOnPOrOnLosingTheFocusAndGoesOnOnlyAfterAClickAndTheCountdown(bool byFocus)
+    {
+        using var display = new VirtualDisplay();
+        // Taken off and left at the start point, out of the boss's reach: the run goes on by itself.
+        using RunningGame game = Start(display, "at 4.0 click mosca");
+        game.WaitForFrame(f => f.Estado == "jugando" && f.Clock > 9, Patience, "a second of the run");
+        string window = display.GameWindow();
+
+        if (byFocus)
+        {
+            display.XdoTool("windowfocus", "--sync", display.RootWindow());
+            WaitForLine(game, "pause: paused, the window lost the focus");
+            // Back in the window, the game waits for the player.
+            display.XdoTool("windowfocus", "--sync", window);
+        }
+        else
+        {
+            display.XdoTool("key", "p");
+            WaitForLine(game, "pause: paused by the key");
+        }
+        TracedFrame lastBefore = game.WaitForFramesToStop("in the pause");
+        Assert.Equal("jugando", lastBefore.Estado);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        Assert.Equal(lastBefore, game.Frames[^1]);
+        Assert.DoesNotContain("pause: counting down", game.Output);
+
+        var clicked = Stopwatch.StartNew();
+        Click(display, window, new Vector2(360f, 900f));
+        WaitForLine(game, "pause: resumed");
+        TracedFrame firstAfter = game.WaitForFrame(f => f.Number > lastBefore.Number, Patience, "a frame after the pause");
+        Assert.True(clicked.Elapsed.TotalSeconds >= Countdown, $"resumed {clicked.Elapsed.TotalSeconds:0.00} s after the click");
+        Assert.Equal("jugando", firstAfter.Estado);
+        // The pause is not game time: the clock goes on by about one frame.
+        Assert.InRange(firstAfter.Clock - lastBefore.Clock, 0.0001, 0.2);
+    }
+
+    [Fact]
+    public void PlayAgainOnTheSummaryTakesOffIntoTheNextRunWithoutTheMenu()
+    {
+        Vector2 playAgain = SummaryPoint("BJugarOtraVezResumen") * Scale;
+        using var display = new VirtualDisplay();
+        // Taken off, then sat in front of the boss's right hand until the one life is gone.
+        using RunningGame game = Start(display, "at 4.0 click mosca", "at 8.2 click world -0.06 1.2 0");
+        TracedFrame ended = game.WaitForFrame(f => f.Estado == "muerto", Patience, "the summary");
+        string window = display.GameWindow();
+
+        Click(display, window, playAgain);
+        TracedFrame takeOff = game.WaitForFrame(f => f.Number > ended.Number && f.Estado == "transicionAPartida", Patience, "the take-off");
+        TracedFrame next = game.WaitForFrame(f => f.Number > takeOff.Number && f.Estado == "jugando", Patience, "the next run");
+        Assert.DoesNotContain(game.Frames, f => f.Number > ended.Number && f.Number < next.Number && f.Estado is "muertoAmenu" or "menu");
+        Assert.InRange(next.Clock - takeOff.Clock, 3.9, 4.4);
+    }
+
+    [Fact]
+    public void WatchAgainShowsTheRunFromItsTakeOffAndPlaysItBackExactly()
+    {
+        Vector2 watchAgain = SummaryPoint("BVerOtraVezResumen") * Scale;
+        using var display = new VirtualDisplay();
+        using RunningGame game = Start(display, "at 4.0 click mosca", "at 8.2 click world -0.06 1.2 0");
+        game.WaitForFrame(f => f.Estado == "muerto", Patience, "the summary");
+        string window = display.GameWindow();
+        // The replay is kept in the frame the run ends; the summary then fades in.
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+
+        Click(display, window, watchAgain);
+        string shown = WaitForLine(game, l => l.StartsWith("watch: shown from frame ", StringComparison.Ordinal));
+        WaitForLine(game, l => l.Contains("last.zrp' played back exactly", StringComparison.Ordinal));
+        Engine.Replays.Replay last = CommittedReplays.Read(Path.Combine(dataDir!, "replays", "last.zrp"));
+        double takeOff = CommittedReplays.Figure(last, "despegue");
+        Assert.True(takeOff > 1, $"the take-off at frame {takeOff}");
+        // The intro and the menu before it ran unseen.
+        Assert.Equal($"watch: shown from frame {takeOff}, after menu", shown);
+    }
+
+    public void Dispose() => Directory.Delete(work, recursive: true);
+
+    private string? dataDir;
+
+    private RunningGame Start(VirtualDisplay display, params string[] script)
+    {
+        string data = dataDir = CommittedReplays.DataFolderOf("long-run.zrp", work);
+        string path = Path.Combine(work, "script.txt");
+        File.WriteAllLines(path, script);
+        return GameProgram.Start(
+            ["--window", $"{WindowWidth}x{WindowHeight}", "--max-fps", "0", "--data-dir", data, "--script", path, "--trace-frames"], display);
+    }
+
+    /// <summary>Where the widget is on the summary, in reference pixels, as the same scene lays it out headless.</summary>
+    private static Vector2 SummaryPoint(string name)
+    {
+        using var g = new GameHarness();
+        g.RunToMenu();
+        return g.Scene.FindComponent<RectTransform>(name)!.ScreenRect.Center;
+    }
+
+    private static void Click(VirtualDisplay display, string window, Vector2 point)
+    {
+        display.XdoTool("mousemove", "--window", window, Pixel(point.X), Pixel(point.Y));
+        // The move lands in a frame of its own.
+        Thread.Sleep(300);
+        display.XdoTool("click", "1");
+    }
+
+    private static void WaitForLine(RunningGame game, string line) => WaitForLine(game, l => l == line);
+
+    private static string WaitForLine(RunningGame game, Func<string, bool> match)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            if (game.Output.Split('\n').FirstOrDefault(match) is { } found)
+            {
+                return found;
+            }
+            if (waited.Elapsed > Patience)
+            {
+                throw new TimeoutException($"No such line within {Patience.TotalSeconds} s.\n{game.Output}");
+            }
+            Thread.Sleep(20);
+        }
+    }
+
+    private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+}
