@@ -44,17 +44,14 @@ public sealed record DesktopOptions
     /// <summary>Watching a replay: Space pauses and resumes, 2 switches double speed, S skips to the end, Escape while paused leaves.</summary>
     public bool Watching { get; init; }
 
-    /// <summary>While watching, the frames run unseen before the replay shows (its last take-off).</summary>
+    /// <summary>
+    /// While watching, the frames run unseen before the replay shows (its last take-off, or a frame
+    /// asked for); <see cref="MaxFrames"/> then counts the replay's own frames.
+    /// </summary>
     public long WatchedFrom { get; init; }
 
     /// <summary>While watching, the replay's frame count, for its progress.</summary>
     public long WatchedLength { get; init; }
-
-    /// <summary>
-    /// The first frame drawn (from 1); the frames before it run as fast as they step, undrawn, with the
-    /// window's events still taken. For a replay, whose frame times are its own, to start watching later.
-    /// </summary>
-    public long FirstDrawnFrame { get; init; } = 1;
 
     /// <summary>
     /// Asked after each drawn frame of the game for a loop to show in its place for a while (a replay

@@ -91,7 +91,9 @@ public static class RaylibHost
         float lastFrameTime = 0f;
         var clock = Stopwatch.StartNew();
         WatchedInterlude? watched = null;
-        while (!game.Loop.QuitRequested && !WindowShouldClose() && (options.MaxFrames is not { } max || frames < max))
+        // A replay watched runs many frames in one drawn frame (unseen, or at double speed): the limit counts its own.
+        while (!game.Loop.QuitRequested && !WindowShouldClose()
+            && (options.MaxFrames is not { } max || (options.Watching ? game.Loop.Scene.Clock.FrameCount : frames) < max))
         {
             Stage stage = watched?.Stage ?? game;
             input.Keys.Read();
@@ -140,20 +142,13 @@ public static class RaylibHost
                 break;
             }
             stage.Audio?.Update();
-            if (frames + 1 < options.FirstDrawnFrame)
+            stage.Renderer.Draw();
+            if (!drawn)
             {
-                PollInputEvents();
-            }
-            else
-            {
-                stage.Renderer.Draw();
-                if (!drawn)
-                {
-                    drawn = true;
-                    options.Startup?.Invoke("first draw");
-                    // The screens not shown yet get their pictures now, beside the frames, not when first opened.
-                    PicturesPaintedAhead.Start(stage.Loop.Scene);
-                }
+                drawn = true;
+                options.Startup?.Invoke("first draw");
+                // The screens not shown yet get their pictures now, beside the frames, not when first opened.
+                PicturesPaintedAhead.Start(stage.Loop.Scene);
             }
             frames++;
             options.AfterFrame?.Invoke(frames);

@@ -45,9 +45,8 @@ internal static class Desktop
             {
                 FrameTime = _ => input.NextFrameTime,
                 Watching = true,
-                WatchedFrom = SessionFigures.ShownFrom(input.Replay),
+                WatchedFrom = options.ReplayFrom is { } from ? from - 1 : SessionFigures.ShownFrom(input.Replay),
                 WatchedLength = input.Replay.FrameCount,
-                FirstDrawnFrame = options.ReplayFrom ?? 1,
             },
             startup: null);
     }

@@ -36,7 +36,8 @@ internal static class OptionTable
         new("--replay", "FILE", "play a replay (window: Space pauses, 2 doubles the speed, S skips to the end,\n"
             + "Escape leaves); headless, exit 0 when it ends as recorded and 3 naming the first difference",
             (o, f, v) => o with { ReplayPath = PathOf(f, v, "a file") }),
-        new("--replay-from", "N", "window: the replay's frames before frame N run undrawn, so watching starts there",
+        new("--replay-from", "N", "window: the replay is shown from frame N, the frames before it run unseen\n"
+            + "(as they are up to its last take-off without it); --frames counts the replay's frames",
             (o, f, v) => o with { ReplayFrom = Count(f, v) }),
         new("--trace-frames", null, "a line on stdout after each frame: number, game clock, seconds since start, state",
             (o, _, _) => o with { TraceFrames = true }),
