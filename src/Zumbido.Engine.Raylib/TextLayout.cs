@@ -114,8 +114,13 @@ internal sealed class TextLayout
     private void Shorten(IGlyphMetrics font, float size)
     {
         int fitting = laidOutHeight <= 0f ? lines.Count : Math.Max(1, (int)((laidOutHeight + Slack - size) / (size * LineSpacing)) + 1);
-        bool hidden = fitting < lines.Count;
-        if (hidden)
+        // Empty lines past the bottom (a text ending in a line break) hide nothing.
+        bool hidden = false;
+        for (int i = fitting; i < lines.Count; i++)
+        {
+            hidden |= lines[i].Count > 0;
+        }
+        if (fitting < lines.Count)
         {
             lines.RemoveRange(fitting, lines.Count - fitting);
         }

@@ -39,6 +39,8 @@ public class TextLayoutTests
         { "Abcdefghijklmnopqrstuvwxyz0123", 20f, 100f, 30f, false, 0f, "Abcdefghijklmnopqrs…", 10f },
         // Wrapped lines below the rectangle are left out, and the last one kept says so.
         { "uno dos tres cuatro cinco seis", 20f, 40f, 22f, true, 0f, "uno dos|tres…", 10f },
+        // Blank lines past the bottom hide nothing worth an ellipsis.
+        { "Hola\n\n", 20f, 100f, 12f, true, 0f, "Hola", 10f },
         // The space before a cut is not left in front of the ellipsis.
         { "abcdefghi jklmnopq", 20f, 55f, 30f, false, 0f, "abcdefghi…", 10f },
         // The smallest readable size raises a small text and stops the shrinking early.
@@ -95,5 +97,23 @@ public class TextLayoutTests
 
         TextLine line = Assert.Single(layout.Lines);
         Assert.Equal(101f - (line.Count + 1) * 5f, line.X, 3);
+    }
+
+    [Fact]
+    public void ACutTextLaidOutAgainUnchangedAllocatesNothing()
+    {
+        var layout = new TextLayout();
+        var text = new Text { Value = "Abcdefghijklmnopqrstuvwxyz0123", FontSize = 20f, Wrap = false };
+        IGlyphMetrics font = new EvenLetters();
+        var rect = new Rect(0f, 0f, 100f, 30f);
+        layout.Update(text, rect, font, 14f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            layout.Update(text, rect, font, 14f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Assert.Single(layout.Lines).Ellipsis);
     }
 }
