@@ -30,6 +30,7 @@ internal sealed class TextLayout
     private Text? laidOutText;
     private int laidOutVersion;
     private float laidOutFontSize;
+    private float laidOutEnlargement;
     private float laidOutWidth;
     private float laidOutHeight;
     private bool laidOutWrap;
@@ -46,11 +47,14 @@ internal sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines => lines;
 
-    /// <summary>Lays the text out again if anything it depends on changed; no letter comes out smaller than <paramref name="smallestSize"/> reference pixels, whatever the widget asks.</summary>
-    public void Update(Text text, Rect rect, IGlyphMetrics font, float smallestSize)
+    /// <summary>
+    /// Lays the text out again if anything it depends on changed: its letters <paramref name="enlargement"/>
+    /// times the size the widget asks, and none smaller than <paramref name="smallestSize"/> reference pixels.
+    /// </summary>
+    public void Update(Text text, Rect rect, IGlyphMetrics font, float enlargement, float smallestSize)
     {
         bool sameText = ReferenceEquals(laidOutText, text) && laidOutVersion == text.Version;
-        if (sameText && laidOutFontSize == text.FontSize && laidOutWidth == rect.Width && laidOutHeight == rect.Height
+        if (sameText && laidOutFontSize == text.FontSize && laidOutEnlargement == enlargement && laidOutWidth == rect.Width && laidOutHeight == rect.Height
             && laidOutWrap == text.Wrap && laidOutShrink == text.ShrinkToFit && laidOutAlign == text.Align
             && laidOutSmallest == smallestSize)
         {
@@ -63,6 +67,7 @@ internal sealed class TextLayout
         laidOutText = text;
         laidOutVersion = text.Version;
         laidOutFontSize = text.FontSize;
+        laidOutEnlargement = enlargement;
         laidOutWidth = rect.Width;
         laidOutHeight = rect.Height;
         laidOutWrap = text.Wrap;
@@ -74,8 +79,9 @@ internal sealed class TextLayout
 
     private void Layout(IGlyphMetrics font)
     {
-        float size = MathF.Max(1f, MathF.Max(laidOutFontSize, laidOutSmallest));
-        float smallest = MathF.Max(size / 2f, laidOutSmallest);
+        float size = MathF.Max(1f, MathF.Max(laidOutFontSize * laidOutEnlargement, laidOutSmallest));
+        // Enlarged letters may shrink as far as the widget's own would: a larger text size never cuts more.
+        float smallest = MathF.Min(size, MathF.Max(MathF.Max(1f, laidOutFontSize) / 2f, laidOutSmallest));
         BreakLines(font, size);
         while (laidOutShrink && size > smallest && !Fits(font, size))
         {

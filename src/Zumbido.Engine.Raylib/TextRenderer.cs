@@ -18,14 +18,15 @@ internal sealed unsafe class TextRenderer(IAppServices app) : IDisposable
     private readonly FontAtlas font = FontAtlas.Load(app);
     private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
 
-    public void Draw(Text text, Rect rect, float scale, float alpha)
+    /// <summary>Draws <paramref name="text"/> with its letters <paramref name="enlargement"/> times its own size (the player's text size).</summary>
+    public void Draw(Text text, Rect rect, float scale, float enlargement, float alpha)
     {
         if (!layouts.TryGetValue(text, out TextLayout? layout))
         {
             layout = new TextLayout();
             layouts.Add(text, layout);
         }
-        layout.Update(text, rect, font, SmallestPixels / scale);
+        layout.Update(text, rect, font, enlargement, SmallestPixels / scale);
         var tint = RaylibColors.ToRaylib(text.Color, alpha);
         float size = layout.Size * scale;
         IGlyphMetrics metrics = font;

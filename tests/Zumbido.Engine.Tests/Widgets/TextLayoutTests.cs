@@ -27,7 +27,7 @@ public class TextLayoutTests
     {
         var layout = new TextLayout();
         var text = new Text { Value = value, FontSize = fontSize, Wrap = wrap, ShrinkToFit = shrink, Align = TextAlign.TopLeft };
-        layout.Update(text, new Rect(0f, 0f, width, height), font ?? new EvenLetters(), smallest);
+        layout.Update(text, new Rect(0f, 0f, width, height), font ?? new EvenLetters(), 1f, smallest);
         return layout;
     }
 
@@ -79,6 +79,22 @@ public class TextLayoutTests
         Assert.Equal(17, line.Count);
     }
 
+    [Theory]
+    [InlineData("Hola", 1.5f, 30f, "Hola")]
+    // Twice as large it would not fit: it shrinks, in the usual steps, before anything is cut,
+    [InlineData("Abcdefghij", 2f, 19.04f, "Abcdefghij")]
+    // and as far as the widget's own letters would, so it is cut no more than at its own size.
+    [InlineData("Abcdefghijklmnopqrstuvwxyz0123", 2f, 10f, "Abcdefghijklmnopqrs…")]
+    public void LettersEnlargedByThePlayerShrinkBackToFitBeforeTheyAreCut(string value, float enlargement, float size, string shown)
+    {
+        var layout = new TextLayout();
+        var text = new Text { Value = value, FontSize = 20f, Wrap = false, Align = TextAlign.TopLeft };
+        layout.Update(text, new Rect(0f, 0f, 100f, 40f), new EvenLetters(), enlargement, 0f);
+
+        Assert.Equal(size, layout.Size, 0.01f);
+        Assert.Equal(shown, Shown(layout));
+    }
+
     [Fact]
     public void ATextThatMayNotShrinkIsNeverShortened()
     {
@@ -93,7 +109,7 @@ public class TextLayoutTests
     {
         var layout = new TextLayout();
         var text = new Text { Value = "Abcdefghijklmnopqrstuvwxyz0123", FontSize = 20f, Wrap = false, Align = TextAlign.MiddleRight };
-        layout.Update(text, new Rect(0f, 0f, 101f, 30f), new EvenLetters(), 0f);
+        layout.Update(text, new Rect(0f, 0f, 101f, 30f), new EvenLetters(), 1f, 0f);
 
         TextLine line = Assert.Single(layout.Lines);
         Assert.Equal(101f - (line.Count + 1) * 5f, line.X, 3);
@@ -106,12 +122,12 @@ public class TextLayoutTests
         var text = new Text { Value = "Abcdefghijklmnopqrstuvwxyz0123", FontSize = 20f, Wrap = false };
         IGlyphMetrics font = new EvenLetters();
         var rect = new Rect(0f, 0f, 100f, 30f);
-        layout.Update(text, rect, font, 14f);
+        layout.Update(text, rect, font, 1f, 14f);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++)
         {
-            layout.Update(text, rect, font, 14f);
+            layout.Update(text, rect, font, 1f, 14f);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(Assert.Single(layout.Lines).Ellipsis);
