@@ -15,6 +15,13 @@ internal sealed class DesktopWindow
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
 
+    /// <summary>
+    /// The smallest window, opened or resized to: half the portrait column's reference size. Smaller,
+    /// the floor on the letters' size would leave each box room for a word or two.
+    /// </summary>
+    private const int MinWidth = 360;
+    private const int MinHeight = 640;
+
     /// <summary>How much of a remembered window must lie on a monitor for it to go back there.</summary>
     private const int VisibleEnough = 64;
 
@@ -48,8 +55,11 @@ internal sealed class DesktopWindow
         }
         (int width, int height) = options.WindowSize ?? (remembered is { } r ? (r.Width, r.Height) : (DefaultWidth, DefaultHeight));
         bool fullscreen = options.Fullscreen ?? (options.WindowSize is null && remembered is { Fullscreen: true });
+        width = Math.Max(width, MinWidth);
+        height = Math.Max(height, MinHeight);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, options.Title);
+        SetWindowMinSize(MinWidth, MinHeight);
         if (remembered is { } placed && OnAMonitor(placed.X, placed.Y, width, height))
         {
             SetWindowPosition(placed.X, placed.Y);

@@ -8,7 +8,7 @@ namespace Zumbido.Engine.Raylib;
 /// The game's font as a glyph texture, loaded large and filtered so it stays smooth when drawn
 /// smaller, plus each letter's advance for laying text out without asking Raylib.
 /// </summary>
-internal sealed unsafe class FontAtlas : IDisposable
+internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 {
     /// <summary>Pixel height the glyphs are rasterised at; larger text is scaled up from it.</summary>
     private const int LoadSize = 96;
@@ -19,8 +19,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Letters beyond ASCII that Spanish, Galician and French text uses.</summary>
     private const string ExtraLetters = "áéíóúüñÁÉÍÓÚÜÑ¡¿çÇºªàâèêëîïôùûÿœæÀÂÈÊËÎÏÔÙÛŒÆ«»€·…‘’“”–—•×";
 
+    private static readonly int[] EllipsisGlyph = ['…'];
+    private static readonly int[] ThreeDots = ['.', '.', '.'];
+
     private readonly Dictionary<int, float> advances = [];
     private readonly float fallbackAdvance;
+    private readonly int[] ellipsis;
     private readonly bool owned;
 
     private FontAtlas(Font font, bool owned)
@@ -33,7 +37,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             advances[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
         }
         fallbackAdvance = advances.TryGetValue('?', out float question) ? question : font.BaseSize / 2f;
+        ellipsis = advances.ContainsKey('…') ? EllipsisGlyph : ThreeDots;
     }
+
+    public ReadOnlySpan<int> Ellipsis => ellipsis;
 
     public Font Font { get; }
 
@@ -50,19 +57,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         return new FontAtlas(GetFontDefault(), owned: false);
     }
 
-    /// <summary>How far the pen moves after a letter drawn at <paramref name="size"/> pixels.</summary>
     public float Advance(int codepoint, float size) =>
         (advances.TryGetValue(codepoint, out float a) ? a : fallbackAdvance) * size / Font.BaseSize;
-
-    public float Measure(ReadOnlySpan<int> codepoints, float size)
-    {
-        float width = 0f;
-        foreach (int c in codepoints)
-        {
-            width += Advance(c, size);
-        }
-        return width;
-    }
 
     public void Dispose()
     {

@@ -5,7 +5,9 @@ using Zumbido.Engine.UI;
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
-/// A text widget broken into lines and placed in its rectangle, in reference pixels. It is redone
+/// A text widget broken into lines and placed in its rectangle, in reference pixels. A text that may
+/// shrink and still does not fit at half its size (or at the smallest size readable) loses the lines
+/// below its rectangle and the letters past its right edge, and ends in an ellipsis. It is redone
 /// only when the text, its size, its rectangle or its options change, so a steady frame costs nothing;
 /// its letters and lines are kept in arrays that only grow, so a changed score costs nothing either.
 /// </summary>
@@ -28,26 +30,33 @@ internal sealed class TextLayout
     private Text? laidOutText;
     private int laidOutVersion;
     private float laidOutFontSize;
+    private float laidOutEnlargement;
     private float laidOutWidth;
     private float laidOutHeight;
     private bool laidOutWrap;
     private bool laidOutShrink;
+    private float laidOutSmallest;
     private TextAlign laidOutAlign;
     private bool brokeWord;
 
     /// <summary>The letters, indexed by the lines; the array may run on past the text's end.</summary>
     public int[] Codepoints => codepoints;
 
-    /// <summary>The letter size chosen, in reference pixels (the widget's own, or smaller when shrunk).</summary>
+    /// <summary>The letter size chosen, in reference pixels (the widget's own, smaller when shrunk, larger when that is below the smallest readable).</summary>
     public float Size { get; private set; }
 
     public IReadOnlyList<TextLine> Lines => lines;
 
-    public void Update(Text text, Rect rect, FontAtlas font)
+    /// <summary>
+    /// Lays the text out again if anything it depends on changed: its letters <paramref name="enlargement"/>
+    /// times the size the widget asks, and none smaller than <paramref name="smallestSize"/> reference pixels.
+    /// </summary>
+    public void Update(Text text, Rect rect, IGlyphMetrics font, float enlargement, float smallestSize)
     {
         bool sameText = ReferenceEquals(laidOutText, text) && laidOutVersion == text.Version;
-        if (sameText && laidOutFontSize == text.FontSize && laidOutWidth == rect.Width && laidOutHeight == rect.Height
-            && laidOutWrap == text.Wrap && laidOutShrink == text.ShrinkToFit && laidOutAlign == text.Align)
+        if (sameText && laidOutFontSize == text.FontSize && laidOutEnlargement == enlargement && laidOutWidth == rect.Width && laidOutHeight == rect.Height
+            && laidOutWrap == text.Wrap && laidOutShrink == text.ShrinkToFit && laidOutAlign == text.Align
+            && laidOutSmallest == smallestSize)
         {
             return;
         }
@@ -58,29 +67,37 @@ internal sealed class TextLayout
         laidOutText = text;
         laidOutVersion = text.Version;
         laidOutFontSize = text.FontSize;
+        laidOutEnlargement = enlargement;
         laidOutWidth = rect.Width;
         laidOutHeight = rect.Height;
         laidOutWrap = text.Wrap;
         laidOutShrink = text.ShrinkToFit;
+        laidOutSmallest = smallestSize;
         laidOutAlign = text.Align;
         Layout(font);
     }
 
-    private void Layout(FontAtlas font)
+    private void Layout(IGlyphMetrics font)
     {
-        float size = MathF.Max(1f, laidOutFontSize);
-        float smallest = size / 2f;
+        float size = MathF.Max(1f, MathF.Max(laidOutFontSize * laidOutEnlargement, laidOutSmallest));
+        // Enlarged letters may shrink as far as the widget's own would: a larger text size never cuts more.
+        float smallest = MathF.Min(size, MathF.Max(MathF.Max(1f, laidOutFontSize) / 2f, laidOutSmallest));
         BreakLines(font, size);
         while (laidOutShrink && size > smallest && !Fits(font, size))
         {
             size = MathF.Max(smallest, size * ShrinkStep);
             BreakLines(font, size);
         }
+        // A text that may not shrink is drawn at its size on purpose (a pulse, a badge), past its box if need be.
+        if (laidOutShrink)
+        {
+            Shorten(font, size);
+        }
         Size = size;
         Place(font, size);
     }
 
-    private bool Fits(FontAtlas font, float size)
+    private bool Fits(IGlyphMetrics font, float size)
     {
         if (brokeWord || BlockHeight(size) > laidOutHeight + Slack)
         {
@@ -96,8 +113,45 @@ internal sealed class TextLayout
         return true;
     }
 
+    /// <summary>
+    /// Keeps the lines that fit the rectangle's height and, of each, the letters that fit its width
+    /// with room for the ellipsis, which then ends the last line kept and every line cut short.
+    /// </summary>
+    private void Shorten(IGlyphMetrics font, float size)
+    {
+        int fitting = laidOutHeight <= 0f ? lines.Count : Math.Max(1, (int)((laidOutHeight + Slack - size) / (size * LineSpacing)) + 1);
+        // Empty lines past the bottom (a text ending in a line break) hide nothing.
+        bool hidden = false;
+        for (int i = fitting; i < lines.Count; i++)
+        {
+            hidden |= lines[i].Count > 0;
+        }
+        if (fitting < lines.Count)
+        {
+            lines.RemoveRange(fitting, lines.Count - fitting);
+        }
+        float room = laidOutWidth + Slack;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            TextLine line = lines[i];
+            bool last = hidden && i == lines.Count - 1;
+            if (!last && (laidOutWidth <= 0f || Width(font, line, size) <= room))
+            {
+                continue;
+            }
+            float ellipsis = font.Measure(font.Ellipsis, size);
+            int count = line.Count;
+            while (count > 0 && (codepoints[line.Start + count - 1] == ' '
+                || (laidOutWidth > 0f && font.Measure(codepoints.AsSpan(line.Start, count), size) + ellipsis > room)))
+            {
+                count--;
+            }
+            lines[i] = line with { Count = count, Ellipsis = true };
+        }
+    }
+
     /// <summary>Splits at "\n" and, when wrapping, before the word that would cross the right edge.</summary>
-    private void BreakLines(FontAtlas font, float size)
+    private void BreakLines(IGlyphMetrics font, float size)
     {
         lines.Clear();
         brokeWord = false;
@@ -120,7 +174,7 @@ internal sealed class TextLayout
         }
     }
 
-    private void WrapParagraph(FontAtlas font, float size, int start, int end)
+    private void WrapParagraph(IGlyphMetrics font, float size, int start, int end)
     {
         ReadOnlySpan<int> text = Letters;
         int lineStart = start;
@@ -176,7 +230,7 @@ internal sealed class TextLayout
         lines.Add(new TextLine(start, end - start, 0f, 0f));
     }
 
-    private void Place(FontAtlas font, float size)
+    private void Place(IGlyphMetrics font, float size)
     {
         float top = laidOutAlign is TextAlign.TopLeft or TextAlign.TopCenter
             ? 0f
@@ -184,7 +238,7 @@ internal sealed class TextLayout
         for (int i = 0; i < lines.Count; i++)
         {
             TextLine line = lines[i];
-            float spare = laidOutWidth - Width(font, line, size);
+            float spare = laidOutWidth - Width(font, line, size) - (line.Ellipsis ? font.Measure(font.Ellipsis, size) : 0f);
             float x = laidOutAlign switch
             {
                 TextAlign.TopCenter or TextAlign.MiddleCenter => spare / 2f,
@@ -197,7 +251,7 @@ internal sealed class TextLayout
 
     private float BlockHeight(float size) => lines.Count == 0 ? 0f : size + (lines.Count - 1) * size * LineSpacing;
 
-    private float Width(FontAtlas font, TextLine line, float size) =>
+    private float Width(IGlyphMetrics font, TextLine line, float size) =>
         font.Measure(codepoints.AsSpan(line.Start, line.Count), size);
 
     private ReadOnlySpan<int> Letters => codepoints.AsSpan(0, codepointCount);

@@ -84,7 +84,7 @@ internal sealed class WidgetRenderer(Scene.Scene scene) : IDisposable
                     DrawImage(image, rect, scale, groupAlpha);
                     break;
                 case Text text when text.Color.A * groupAlpha > Invisible:
-                    texts.Draw(text, rect, scale, groupAlpha);
+                    texts.Draw(text, rect, scale, scene.Screen.TextScale, groupAlpha);
                     break;
                 case Slider slider:
                     DrawSlider(slider, ToTarget(rect, scale), groupAlpha);

@@ -13,7 +13,7 @@ internal static class OptionTable
             (o, f, v) => o with { DataDir = PathOf(f, v, "a folder") }),
         new("--lang", "CODE", "the system language the game sees (es, en, gl, fr-FR ...); default: the OS's",
             (o, _, v) => o with { Lang = v }),
-        new("--window", "WxH", "window size (default: as it was left, else 540x960; at most 8192 a side)",
+        new("--window", "WxH", "window size (default: as it was left, else 540x960; at least 360x640, at most 8192 a side)",
             (o, f, v) => o with { WindowSize = WindowSize(f, v) }),
         new("--fullscreen", null, "borderless full screen (default: as it was left); F11 or Alt+Enter switch",
             (o, _, _) => o with { Fullscreen = true }),

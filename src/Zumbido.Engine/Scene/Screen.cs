@@ -14,5 +14,11 @@ public sealed class Screen
 
     public float Aspect => Width / Height;
 
+    /// <summary>
+    /// How many times larger than the widgets ask the hosts draw their letters (the player's text
+    /// size, 1 to 2): only the drawing reads it, a text that then does not fit its box shrinks back or ends in an ellipsis.
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     public Vector2 Size => new(Width, Height);
 }

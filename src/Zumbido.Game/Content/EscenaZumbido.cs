@@ -229,6 +229,9 @@ public static class EscenaZumbido
         vista.ToggleSacudidas.ValueChanged += preferencias.CambiarSacudidas;
         vista.BMenosVolumen.Clicked += () => comodidad.CambiarVolumen(-1);
         vista.BMasVolumen.Clicked += () => comodidad.CambiarVolumen(1);
+        vista.BMenosTexto.Clicked += () => comodidad.CambiarTexto(-1);
+        vista.BMasTexto.Clicked += () => comodidad.CambiarTexto(1);
+        TextSize.Follow(scene, preferencias);
     }
 
     private static void WireReplays(Vistas vistas, IRepeticiones? repeticiones)

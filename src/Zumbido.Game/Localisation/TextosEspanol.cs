@@ -10,6 +10,7 @@ internal static class TextosEspanol
         ajustessacudidas = "Sacudidas y volteretas",
         ajustessonidos = "Reproducir sonidos",
         ajustesvolumen = "Volumen",
+        ajustestexto = "Tamaño del texto",
         ajustestutorial = "Ver tutorial al jugar",
         aspecto = "Aspecto",
         ataquesderecha = "Ataques con la mano derecha",

@@ -10,6 +10,7 @@ internal static class TextosGalego
         ajustessacudidas = "Sacudidas e voltas",
         ajustessonidos = "Reproducir sons",
         ajustesvolumen = "Volume",
+        ajustestexto = "Tamaño do texto",
         ajustestutorial = "Ver tutorial ó xogar",
         aspecto = "Aspecto",
         ataquesderecha = "Ataques coa man dereita",

@@ -10,6 +10,7 @@ internal static class TextosIngles
         ajustessacudidas = "Shake and tumble",
         ajustessonidos = "Play sounds",
         ajustesvolumen = "Volume",
+        ajustestexto = "Text size",
         ajustestutorial = "See tutorial to play",
         aspecto = "Skin",
         ataquesderecha = "Attacks with the right hand",

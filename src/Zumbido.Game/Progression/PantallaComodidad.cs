@@ -5,8 +5,8 @@ using Zumbido.Game.Localisation;
 namespace Zumbido.Game.Progression;
 
 /// <summary>
-/// The comfort settings over the settings screen: the hit's shake and tumble, and the volume in
-/// steps of ten. Each change is saved with the preferences at once; Back closes it first.
+/// The comfort settings over the settings screen: the hit's shake and tumble, the volume in
+/// steps of ten and the text size in steps of a quarter. Each change is saved with the preferences at once; Back closes it first.
 /// </summary>
 public sealed class PantallaComodidad(VistaComodidad vista, Preferencias preferencias, Texto texto) : IPantallaSuperpuesta
 {
@@ -31,6 +31,12 @@ public sealed class PantallaComodidad(VistaComodidad vista, Preferencias prefere
         writeGUI();
     }
 
+    public void CambiarTexto(int pasos)
+    {
+        preferencias.CambiarTexto(pasos);
+        writeGUI();
+    }
+
     public void writeGUI()
     {
         TablaIdioma t = texto.Tabla;
@@ -39,6 +45,8 @@ public sealed class PantallaComodidad(VistaComodidad vista, Preferencias prefere
         vista.ToggleSacudidas.IsOn = preferencias.Sacudidas;
         vista.LabelVolumen.Value = t.ajustesvolumen;
         vista.Volumen.Value = preferencias.Volumen.ToString(CultureInfo.InvariantCulture) + " %";
+        vista.LabelTexto.Value = t.ajustestexto;
+        vista.Texto.Value = preferencias.Texto.ToString(CultureInfo.InvariantCulture) + " %";
         vista.Cerrar.Value = t.cerrar;
     }
 }

@@ -5,20 +5,25 @@ using Zumbido.Game.Persistence;
 namespace Zumbido.Game.Progression;
 
 /// <summary>
-/// How the game is drawn and heard for this player: the shake and the tumble of a hit, and the
-/// volume. They never touch play, so they live beside the saves in a file of their own, which a
+/// How the game is drawn and heard for this player: the shake and the tumble of a hit, the
+/// volume and the text size. They never touch play, so they live beside the saves in a file of their own, which a
 /// replay does not carry: watching one keeps the defaults. A missing or damaged file gives the defaults.
 /// </summary>
 public sealed class Preferencias(string carpeta, Action<string> log)
 {
     public const string NombreArchivo = "preferencias.txt";
     public const int PasoVolumen = 10;
+    public const int PasoTexto = 25;
+    public const int TextoMaximo = 200;
 
     /// <summary>The hit's shake and tumble are drawn.</summary>
     public bool Sacudidas { get; private set; } = true;
 
     /// <summary>Percent of the sounds' own volume, 0 to 100 in steps of <see cref="PasoVolumen"/>.</summary>
     public int Volumen { get; private set; } = 100;
+
+    /// <summary>Percent of the texts' own size, 100 to <see cref="TextoMaximo"/> in steps of <see cref="PasoTexto"/>.</summary>
+    public int Texto { get; private set; } = 100;
 
     /// <summary>Heard after every change, once saved.</summary>
     public event Action? Cambiadas;
@@ -61,6 +66,13 @@ public sealed class Preferencias(string carpeta, Action<string> log)
         Guardar();
     }
 
+    /// <summary>One step larger (+1) or smaller (-1), within 100 to <see cref="TextoMaximo"/>.</summary>
+    public void CambiarTexto(int pasos)
+    {
+        Texto = Math.Clamp(Texto + pasos * PasoTexto, 100, TextoMaximo);
+        Guardar();
+    }
+
     private void Aplicar(string clave, int valor)
     {
         switch (clave)
@@ -71,12 +83,15 @@ public sealed class Preferencias(string carpeta, Action<string> log)
             case "volumen":
                 Volumen = Math.Clamp(valor / PasoVolumen * PasoVolumen, 0, 100);
                 break;
+            case "texto":
+                Texto = Math.Clamp(valor / PasoTexto * PasoTexto, 100, TextoMaximo);
+                break;
         }
     }
 
     private void Guardar()
     {
-        string texto = string.Create(CultureInfo.InvariantCulture, $"sacudidas={(Sacudidas ? 1 : 0)}\nvolumen={Volumen}\n");
+        string texto = string.Create(CultureInfo.InvariantCulture, $"sacudidas={(Sacudidas ? 1 : 0)}\nvolumen={Volumen}\ntexto={Texto}\n");
         try
         {
             AtomicFile.Replace(Path.GetFullPath(Ruta), Encoding.UTF8.GetBytes(texto));

@@ -21,6 +21,14 @@ public sealed class VistaComodidad
 
     public required Button BMasVolumen { get; init; }
 
+    public required Text LabelTexto { get; init; }
+
+    public required Button BMenosTexto { get; init; }
+
+    public required Text Texto { get; init; }
+
+    public required Button BMasTexto { get; init; }
+
     public required Text Cerrar { get; init; }
 
     public required Button BCerrar { get; init; }

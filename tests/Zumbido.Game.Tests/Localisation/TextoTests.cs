@@ -98,7 +98,7 @@ public class TextoTests
     {
         var textos = CatalogoTexto.De(idioma);
 
-        Assert.Equal(162, textos.Count);
+        Assert.Equal(163, textos.Count);
         foreach (var (clave, texto) in textos)
         {
             Assert.False(string.IsNullOrWhiteSpace(texto), $"{idioma}: {clave} is empty");

@@ -6,7 +6,7 @@ using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Progression;
 
-/// <summary>The comfort settings: the hit's shake and tumble, and the volume, kept beside the saves.</summary>
+/// <summary>The comfort settings: the hit's shake and tumble, the volume and the text size, kept beside the saves.</summary>
 public sealed class ComfortTests
 {
     private const string LosingRun = "at 4.0 click mosca\nat 8.2 click world -0.06 1.2 0";
@@ -29,6 +29,16 @@ public sealed class ComfortTests
         }
         Assert.Equal("70 %", g.TextOf("GUIComodidad/TextVolumen"));
         Assert.Equal(buzz * 0.7f, g.Scene.FindComponent<AudioSource>("mosca")!.Volume, 1e-6f);
+        Assert.Equal("100 %", g.TextOf("GUIComodidad/TextTexto"));
+        g.ClickWidget("BMenosTexto");
+        Assert.Equal(1f, g.Scene.Screen.TextScale);
+        foreach (int _ in Enumerable.Range(0, 6))
+        {
+            g.ClickWidget("BMasTexto");
+        }
+        g.ClickWidget("BMenosTexto");
+        Assert.Equal("175 %", g.TextOf("GUIComodidad/TextTexto"));
+        Assert.Equal(1.75f, g.Scene.Screen.TextScale);
 
         // Back closes the comfort settings first; the settings screen stays.
         g.PressBack();
@@ -39,7 +49,8 @@ public sealed class ComfortTests
         using var again = new GameHarness(g.DataDir);
         again.Step();
         Assert.Equal(0.35f, again.Scene.FindComponent<AudioSource>("mosca")!.Volume, 1e-6f);
-        Assert.Equal("sacudidas=0\nvolumen=70\n", File.ReadAllText(Path.Combine(g.DataDir, "preferencias.txt")));
+        Assert.Equal(1.75f, again.Scene.Screen.TextScale);
+        Assert.Equal("sacudidas=0\nvolumen=70\ntexto=175\n", File.ReadAllText(Path.Combine(g.DataDir, "preferencias.txt")));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
 /// The comfort settings, opened over the settings screen: a switch for the hit's shake and tumble,
-/// and the volume between two arrows, on the service screens' opaque blue, with a close button.
+/// and the volume and the text size each between two arrows, on the service screens' opaque blue, with a close button.
 /// </summary>
 public static class ComfortScreen
 {
@@ -20,13 +20,8 @@ public static class ComfortScreen
         Text heading = Ui.Label(root, "CabeceraComodidad", Placement.Centered(0.5f, 0f, 640f, 90f, dy: 150f), 56f, Paleta.Titulo);
         (Text shakeLabel, Toggle shake) = SettingsScreen.SwitchRow(root, "Sacudidas", FirstRow);
 
-        float y = FirstRow + RowHeight;
-        float right = SettingsScreen.RightEdge;
-        Text volumeLabel = Ui.Label(root, "LabelVolumen", Placement.At(SettingsScreen.LeftEdge, y - 40f, 300f, 80f), 32f, Paleta.Tinta,
-            TextAlign.MiddleLeft);
-        Button quieter = SettingsScreen.Arrow(root, "BMenosVolumen", Placement.At(right - 276f, y - 32f, 64f, 64f), pointsLeft: true);
-        Text volume = Ui.Label(root, "TextVolumen", Placement.At(right - 212f, y - 30f, 148f, 60f), 32f, Paleta.Titulo);
-        Button louder = SettingsScreen.Arrow(root, "BMasVolumen", Placement.At(right - 64f, y - 32f, 64f, 64f), pointsLeft: false);
+        (Text volumeLabel, Button quieter, Text volume, Button louder) = StepRow(root, "Volumen", FirstRow + RowHeight);
+        (Text sizeLabel, Button smaller, Text size, Button larger) = StepRow(root, "Texto", FirstRow + 2f * RowHeight);
 
         Button close = Ui.Button(root, "BCerrarComodidad", Placement.Centered(0.5f, 1f, 320f, 100f, dy: -100f), "Text", 34f,
             Paleta.Boton, Paleta.TintaBoton);
@@ -40,8 +35,24 @@ public static class ComfortScreen
             BMenosVolumen = quieter,
             Volumen = volume,
             BMasVolumen = louder,
+            LabelTexto = sizeLabel,
+            BMenosTexto = smaller,
+            Texto = size,
+            BMasTexto = larger,
             Cerrar = Ui.Caption(close),
             BCerrar = close,
         };
+    }
+
+    /// <summary>A caption on the left and a value between a left and a right arrow, centred on <paramref name="y"/>.</summary>
+    private static (Text Label, Button Less, Text Value, Button More) StepRow(GameObject root, string name, float y)
+    {
+        float right = SettingsScreen.RightEdge;
+        Text label = Ui.Label(root, "Label" + name, Placement.At(SettingsScreen.LeftEdge, y - 40f, 300f, 80f), 32f, Paleta.Tinta,
+            TextAlign.MiddleLeft);
+        Button less = SettingsScreen.Arrow(root, "BMenos" + name, Placement.At(right - 276f, y - 32f, 64f, 64f), pointsLeft: true);
+        Text value = Ui.Label(root, "Text" + name, Placement.At(right - 212f, y - 30f, 148f, 60f), 32f, Paleta.Titulo);
+        Button more = SettingsScreen.Arrow(root, "BMas" + name, Placement.At(right - 64f, y - 32f, 64f, 64f), pointsLeft: false);
+        return (label, less, value, more);
     }
 }
