@@ -164,8 +164,9 @@ public static class EscenaZumbido
     {
         var pantallas = new Pantallas(vistas.Menu, new PantallaPartida(vistas.Partida), new PantallaResumen(vistas.Resumen));
         pantallas.Registrar(Juego.Opcion.mejoras, new PantallaMejoras(vistas.Mejoras, juego.registros, juego.texto, juego.playJuegos));
-        pantallas.Registrar(Juego.Opcion.estadisticas,
-            new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos));
+        var estadisticas = new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos);
+        juego.playJuegos.ConexionCambiada += estadisticas.DibujarConexion;
+        pantallas.Registrar(Juego.Opcion.estadisticas, estadisticas);
         pantallas.Registrar(Juego.Opcion.ajustes, new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo));
         return pantallas;
     }
@@ -211,6 +212,7 @@ public static class EscenaZumbido
         estadisticas.BotonMarcadores.Clicked += playJuegos.mostrarMarcadores;
         vistas.Logros.BCerrar.Clicked += logros.Cerrar;
         vistas.Marcadores.BCerrar.Clicked += marcadores.Cerrar;
+        vistas.Marcadores.BReintentar.Clicked += playJuegos.mostrarMarcadores;
         for (int i = 0; i < vistas.Marcadores.Pestanas.Count; i++)
         {
             int marcador = i;

@@ -41,6 +41,7 @@ public sealed class TablaIdioma
     public required string combomaximo { get; init; } = "";
     public required string comodidad { get; init; } = "";
     public required string conectar { get; init; } = "";
+    public required string conectando { get; init; } = "";
     public required string controlesrepeticion { get; init; } = "";
     public required string creadopor { get; init; } = "";
     public required string desbloqueados { get; init; } = "";
@@ -73,6 +74,7 @@ public sealed class TablaIdioma
     public required string puntuacionporsegundo { get; init; } = "";
     public required string puntuacionporsegundomaxima { get; init; } = "";
     public required string recordsdepartida { get; init; } = "";
+    public required string reintentar { get; init; } = "";
     public required string repeticion { get; init; } = "";
     public required string saliendo { get; init; } = "";
     public required string salir { get; init; } = "";

@@ -27,8 +27,17 @@ public sealed partial class PlayJuegos
         }
     }
 
-    /// <summary>Asks the client to sign the player in; nothing stops a second attempt while one is pending.</summary>
-    public void Login() => cliente.Autenticar(Anotar("sign-in", null, null, AlAutenticar));
+    /// <summary>
+    /// Asks the client to sign the player in; nothing here stops a second attempt while one is
+    /// pending (the statistics screen's button waits while it is).
+    /// </summary>
+    public void Login()
+    {
+        Conectando = true;
+        SinRespuesta = false;
+        ConexionCambiada?.Invoke();
+        cliente.Autenticar(Anotar("sign-in", null, null, AlAutenticar));
+    }
 
     /// <summary>Loads the progress file (whatever the result), so nothing confirmed is sent again.</summary>
     public void Cargar() => archivo.CargarPlayjuegos(this);
@@ -68,6 +77,8 @@ public sealed partial class PlayJuegos
     private void AlAutenticar(bool exito)
     {
         logueado = exito;
+        Conectando = false;
+        SinRespuesta = !exito;
         Cargar();
         if (!archivo.hayPlayJuegos())
         {
