@@ -89,6 +89,7 @@ public static class EscenaZumbido
         parteHecha?.Invoke("presenters, service");
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores);
+        AddNameEntry(scene, juego, playJuegos);
         WireReplays(vistas, repeticiones);
         var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
         preferencias.Cargar();
@@ -218,6 +219,18 @@ public static class EscenaZumbido
             int marcador = i;
             vistas.Marcadores.Pestanas[marcador].Boton.Clicked += () => marcadores.Elegir(marcador);
         }
+    }
+
+    /// <summary>The name entry, opened by a sign-in that would register the player, closed by Back like the service screens.</summary>
+    private static void AddNameEntry(Scene scene, Juego juego, PlayJuegos playJuegos)
+    {
+        VistaNombre vista = NameEntryScreen.Build(scene);
+        var nombre = new PantallaNombre(vista, juego.texto, playJuegos.LoginComo);
+        juego.pantallas.RegistrarSuperpuesta(nombre);
+        playJuegos.NombrePedido += nombre.Abrir;
+        vista.Campo.Confirmed += nombre.Aceptar;
+        vista.BAceptar.Clicked += nombre.Aceptar;
+        vista.BCerrar.Clicked += nombre.Cerrar;
     }
 
     /// <summary>The comfort settings, opened from the settings screen and closed by Back like the service screens.</summary>

@@ -27,6 +27,7 @@ public sealed class TablaIdioma
     [SetsRequiredMembers]
     private TablaIdioma(bool vacia) => _ = vacia;
 
+    public required string aceptar { get; init; } = "";
     public required string actual { get; init; } = "";
     public required string ajustes { get; init; } = "";
     public required string ajustessacudidas { get; init; } = "";
@@ -49,6 +50,7 @@ public sealed class TablaIdioma
     public required string esquivadosconsecutivos { get; init; } = "";
     public required string estadisticas { get; init; } = "";
     public required string estadisticasglobales { get; init; } = "";
+    public required string explicacionnombre { get; init; } = "";
     public required string formatofecha { get; init; } = "";
     public required string idioma { get; init; } = "";
     public required string ira { get; init; } = "";
@@ -93,6 +95,7 @@ public sealed class TablaIdioma
     public required string totalimpactosizquierda { get; init; } = "";
     public required string totaltiempojugando { get; init; } = "";
     public required string tumejor { get; init; } = "";
+    public required string tunombre { get; init; } = "";
     public required string vermejorpartida { get; init; } = "";
     public required string verotravez { get; init; } = "";
     public required string volver { get; init; } = "";

@@ -5,6 +5,7 @@ internal static class TextosEspanol
 {
     public static readonly TablaIdioma Tabla = new()
     {
+        aceptar = "Aceptar",
         actual = "Actual",
         ajustes = "Ajustes",
         ajustessacudidas = "Sacudidas y volteretas",
@@ -27,6 +28,7 @@ internal static class TextosEspanol
         esquivadosconsecutivos = "Ataques esquivados seguidos",
         estadisticas = "Estadísticas",
         estadisticasglobales = "Estadísticas globales",
+        explicacionnombre = "El nombre que ven los demás jugadores en los marcadores.",
         formatofecha = "dd/MM/yyyy",
         idioma = "Idioma",
         ira = "Ira",
@@ -71,6 +73,7 @@ internal static class TextosEspanol
         totalimpactosizquierda = "Golpes recibidos de la mano izquierda",
         totaltiempojugando = "Tiempo total de juego",
         tumejor = "Tu mejor marca",
+        tunombre = "Tu nombre",
         vermejorpartida = "Ver la mejor partida",
         verotravez = "Ver otra vez",
         volver = "Volver",

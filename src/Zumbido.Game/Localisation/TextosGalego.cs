@@ -5,6 +5,7 @@ internal static class TextosGalego
 {
     public static readonly TablaIdioma Tabla = new()
     {
+        aceptar = "Aceptar",
         actual = "Actual",
         ajustes = "Axustes",
         ajustessacudidas = "Sacudidas e voltas",
@@ -27,6 +28,7 @@ internal static class TextosGalego
         esquivadosconsecutivos = "Ataques esquivados seguidos",
         estadisticas = "Estatísticas",
         estadisticasglobales = "Estatísticas globais",
+        explicacionnombre = "O nome que ven os demais xogadores nos marcadores.",
         formatofecha = "dd/MM/yyyy",
         idioma = "Língua",
         ira = "Ira",
@@ -71,6 +73,7 @@ internal static class TextosGalego
         totalimpactosizquierda = "Golpes recibidos da man esquerda",
         totaltiempojugando = "Tempo total de xogo",
         tumejor = "A túa mellor marca",
+        tunombre = "O teu nome",
         vermejorpartida = "Ver a mellor partida",
         verotravez = "Ver outra vez",
         volver = "Voltar",

@@ -5,6 +5,7 @@ internal static class TextosIngles
 {
     public static readonly TablaIdioma Tabla = new()
     {
+        aceptar = "OK",
         actual = "Current",
         ajustes = "Settings",
         ajustessacudidas = "Shake and tumble",
@@ -27,6 +28,7 @@ internal static class TextosIngles
         esquivadosconsecutivos = "Dodged consecutive attacks",
         estadisticas = "Statistics",
         estadisticasglobales = "Global statistics",
+        explicacionnombre = "The name the other players see on the leaderboards.",
         formatofecha = "yyyy-MM-dd",
         idioma = "Language",
         ira = "Rage",
@@ -71,6 +73,7 @@ internal static class TextosIngles
         totalimpactosizquierda = "Impacts received with the left hand",
         totaltiempojugando = "Total time playing",
         tumejor = "Your best",
+        tunombre = "Your name",
         vermejorpartida = "Watch best run",
         verotravez = "Watch again",
         volver = "Go back",

@@ -59,6 +59,9 @@ public sealed partial class PlayJuegos(Registros registros, Archivo archivo) : C
     /// <summary>A sign-in started or answered: what the statistics screen's sign-in button says changes.</summary>
     public event Action? ConexionCambiada;
 
+    /// <summary>A sign-in would register the player: the name entry opens, with this suggestion.</summary>
+    public event Action<string>? NombrePedido;
+
     /// <summary>The client the requests go through.</summary>
     public IClienteJuegos cliente => clienteJuegos ?? throw new InvalidOperationException("The game-services client is not connected yet.");
 
