@@ -103,7 +103,7 @@ public sealed class NombreEnServidorTests
     }
 
     // Signing in again with the credentials the game kept: the server says who it knows.
-    private static string NameOnTheServer(LiveServer servidor, string datos)
+    internal static string NameOnTheServer(LiveServer servidor, string datos)
     {
         var credenciales = new CredentialsFile(Path.Combine(datos, ConfiguracionFija.CredencialesServicios), RegularFile.OpenForReading, _ => { });
         using var servicio = new HttpGameService(servidor.Url, credenciales, "unused");
