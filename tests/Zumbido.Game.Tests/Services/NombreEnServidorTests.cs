@@ -44,7 +44,7 @@ public sealed class NombreEnServidorTests
     }
 
     [Fact]
-    public void ClosingTheNameEntrySignsNothingInAndConnectAsksAgain()
+    public void CloseOrBackOnTheNameEntrySignsNothingInAndConnectAsksAgain()
     {
         using var servidor = new LiveServer();
         using GameHarness g = Asking(servidor, Directory.CreateTempSubdirectory("zumbido-nombre-").FullName);
@@ -60,6 +60,13 @@ public sealed class NombreEnServidorTests
         g.ClickWidget("BLoguearServicio");
         g.Step();
         Assert.Equal(1f, g.Group("GUINombre").Alpha);
+        g.PressBack();
+        g.Step(30);
+        Assert.Equal((0f, Juego.Estado.opciones), (g.Group("GUINombre").Alpha, g.Juego.estado));
+        Assert.DoesNotContain(g.PlayJuegos.peticiones, p => p.Operacion == "sign-in");
+
+        g.ClickWidget("BLoguearServicio");
+        g.Step();
         g.ClickWidget("BAceptarNombre");
         g.StepUntilAnswered(() => g.PlayJuegos.logueado, "the sign-in");
         Assert.Equal(0f, g.Group("GUINombre").Alpha);
