@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Input;
@@ -11,7 +12,8 @@ namespace Zumbido.Engine.Raylib;
 /// past 0..720, where the 3D scene still shows); the pointer is only moved when the real mouse moves or clicks, so a script that places
 /// the pointer is not overruled by a mouse lying still. A click that Raylib missed because its press
 /// and release came within one frame counts as a press in this frame and a release in the next.
-/// F11 and Alt+Enter belong to the window: they switch full screen.
+/// F11 and Alt+Enter belong to the window: they switch full screen. Typed characters come as the
+/// keyboard layout makes them.
 /// </summary>
 internal sealed class RaylibInput(WindowFrame frame, MissedClicks? missedClicks, PressedKeys pressedKeys, Action toggleFullscreen) : IInputSource
 {
@@ -93,6 +95,25 @@ internal sealed class RaylibInput(WindowFrame frame, MissedClicks? missedClicks,
                 case KeyboardKey.Enter or KeyboardKey.KpEnter when alt:
                     toggleFullscreen();
                     break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                    input.PressKey(Key.Enter);
+                    break;
+                case KeyboardKey.Backspace:
+                    input.PressKey(Key.Backspace);
+                    break;
+            }
+        }
+        // What the keyboard layout made of the keys, for a text field.
+        Span<char> utf16 = stackalloc char[2];
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+        {
+            if (Rune.IsValid(c))
+            {
+                int n = new Rune(c).EncodeToUtf16(utf16);
+                for (int i = 0; i < n; i++)
+                {
+                    input.Type(utf16[i]);
+                }
             }
         }
     }

@@ -69,7 +69,12 @@ try
         return Watch(options, playback, stateDir, log, dump, programStart);
     }
     EleccionServicio choice = ServicioRecordado.Elegir(dataDir, options.ServicesChoice, log.Write);
-    ServiciosElegidos services = options.Services with { Servicio = choice.Servicio(options.PlayerName ?? Environment.UserName) };
+    // In a window with no name given, the player types the one a server will show, the system user's only suggested.
+    ServiciosElegidos services = options.Services with
+    {
+        Servicio = choice.Servicio(options.PlayerName ?? Environment.UserName),
+        PreguntarNombre = !options.Headless && options.PlayerName is null,
+    };
     // Every session records, so the last and the best run can be watched again, from the game too.
     ReplayRecording? recording = null;
     ReplayShelf? shelf = null;

@@ -4,12 +4,18 @@ namespace Zumbido.Engine.Input;
 
 /// <summary>
 /// What the player did this frame: touches with their phases, the primary pointer button and its
-/// position (reference pixels), and keys pressed. Hosts and scripts fill it at the start of the frame.
+/// position (reference pixels), keys pressed and the characters typed. Hosts and scripts fill it at
+/// the start of the frame.
 /// </summary>
 public sealed class InputState
 {
+    // More than a frame's worth of typing; the rest of a burst is dropped rather than grown for.
+    private const int MaxTyped = 32;
+
     private readonly List<Touch> touches = [];
     private readonly HashSet<Key> keysPressed = [];
+    private readonly char[] typed = new char[MaxTyped];
+    private int typedCount;
 
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -27,6 +33,9 @@ public sealed class InputState
 
     public bool KeyPressed(Key key) => keysPressed.Contains(key);
 
+    /// <summary>The characters typed this frame, in order, as the keyboard layout made them.</summary>
+    public ReadOnlySpan<char> Typed => typed.AsSpan(0, typedCount);
+
     /// <summary>Back is the Escape key.</summary>
     public bool BackPressed => KeyPressed(Key.Escape);
 
@@ -35,6 +44,7 @@ public sealed class InputState
     {
         touches.Clear();
         keysPressed.Clear();
+        typedCount = 0;
         PrimaryPressed = false;
         PrimaryReleased = false;
     }
@@ -58,6 +68,14 @@ public sealed class InputState
     }
 
     public void PressKey(Key key) => keysPressed.Add(key);
+
+    public void Type(char c)
+    {
+        if (typedCount < typed.Length)
+        {
+            typed[typedCount++] = c;
+        }
+    }
 
     /// <summary>
     /// Sets the whole frame's input at once, dropping what the host reported: a replay puts back what a

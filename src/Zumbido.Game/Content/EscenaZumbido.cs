@@ -89,6 +89,7 @@ public static class EscenaZumbido
         parteHecha?.Invoke("presenters, service");
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores);
+        AddNameEntry(scene, juego, playJuegos);
         WireReplays(vistas, repeticiones);
         var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
         preferencias.Cargar();
@@ -164,8 +165,9 @@ public static class EscenaZumbido
     {
         var pantallas = new Pantallas(vistas.Menu, new PantallaPartida(vistas.Partida), new PantallaResumen(vistas.Resumen));
         pantallas.Registrar(Juego.Opcion.mejoras, new PantallaMejoras(vistas.Mejoras, juego.registros, juego.texto, juego.playJuegos));
-        pantallas.Registrar(Juego.Opcion.estadisticas,
-            new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos));
+        var estadisticas = new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos);
+        juego.playJuegos.ConexionCambiada += estadisticas.DibujarConexion;
+        pantallas.Registrar(Juego.Opcion.estadisticas, estadisticas);
         pantallas.Registrar(Juego.Opcion.ajustes, new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo));
         return pantallas;
     }
@@ -211,11 +213,24 @@ public static class EscenaZumbido
         estadisticas.BotonMarcadores.Clicked += playJuegos.mostrarMarcadores;
         vistas.Logros.BCerrar.Clicked += logros.Cerrar;
         vistas.Marcadores.BCerrar.Clicked += marcadores.Cerrar;
+        vistas.Marcadores.BReintentar.Clicked += playJuegos.mostrarMarcadores;
         for (int i = 0; i < vistas.Marcadores.Pestanas.Count; i++)
         {
             int marcador = i;
             vistas.Marcadores.Pestanas[marcador].Boton.Clicked += () => marcadores.Elegir(marcador);
         }
+    }
+
+    /// <summary>The name entry, opened by a sign-in that would register the player, closed by Back like the service screens.</summary>
+    private static void AddNameEntry(Scene scene, Juego juego, PlayJuegos playJuegos)
+    {
+        VistaNombre vista = NameEntryScreen.Build(scene);
+        var nombre = new PantallaNombre(vista, juego.texto, playJuegos.LoginComo);
+        juego.pantallas.RegistrarSuperpuesta(nombre);
+        playJuegos.NombrePedido += nombre.Abrir;
+        vista.Campo.Confirmed += nombre.Aceptar;
+        vista.BAceptar.Clicked += nombre.Aceptar;
+        vista.BCerrar.Clicked += nombre.Cerrar;
     }
 
     /// <summary>The comfort settings, opened from the settings screen and closed by Back like the service screens.</summary>

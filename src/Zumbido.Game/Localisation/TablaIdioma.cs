@@ -27,6 +27,7 @@ public sealed class TablaIdioma
     [SetsRequiredMembers]
     private TablaIdioma(bool vacia) => _ = vacia;
 
+    public required string aceptar { get; init; } = "";
     public required string actual { get; init; } = "";
     public required string ajustes { get; init; } = "";
     public required string ajustessacudidas { get; init; } = "";
@@ -42,6 +43,7 @@ public sealed class TablaIdioma
     public required string combomaximo { get; init; } = "";
     public required string comodidad { get; init; } = "";
     public required string conectar { get; init; } = "";
+    public required string conectando { get; init; } = "";
     public required string controlesrepeticion { get; init; } = "";
     public required string creadopor { get; init; } = "";
     public required string desbloqueados { get; init; } = "";
@@ -49,6 +51,7 @@ public sealed class TablaIdioma
     public required string esquivadosconsecutivos { get; init; } = "";
     public required string estadisticas { get; init; } = "";
     public required string estadisticasglobales { get; init; } = "";
+    public required string explicacionnombre { get; init; } = "";
     public required string formatofecha { get; init; } = "";
     public required string idioma { get; init; } = "";
     public required string ira { get; init; } = "";
@@ -74,6 +77,7 @@ public sealed class TablaIdioma
     public required string puntuacionporsegundo { get; init; } = "";
     public required string puntuacionporsegundomaxima { get; init; } = "";
     public required string recordsdepartida { get; init; } = "";
+    public required string reintentar { get; init; } = "";
     public required string repeticion { get; init; } = "";
     public required string saliendo { get; init; } = "";
     public required string salir { get; init; } = "";
@@ -92,6 +96,7 @@ public sealed class TablaIdioma
     public required string totalimpactosizquierda { get; init; } = "";
     public required string totaltiempojugando { get; init; } = "";
     public required string tumejor { get; init; } = "";
+    public required string tunombre { get; init; } = "";
     public required string vermejorpartida { get; init; } = "";
     public required string verotravez { get; init; } = "";
     public required string volver { get; init; } = "";

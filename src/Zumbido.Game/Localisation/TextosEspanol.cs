@@ -5,6 +5,7 @@ internal static class TextosEspanol
 {
     public static readonly TablaIdioma Tabla = new()
     {
+        aceptar = "Aceptar",
         actual = "Actual",
         ajustes = "Ajustes",
         ajustessacudidas = "Sacudidas y volteretas",
@@ -20,6 +21,7 @@ internal static class TextosEspanol
         combomaximo = "Combo máximo",
         comodidad = "COMODIDAD",
         conectar = "Conectar",
+        conectando = "Conectando...",
         controlesrepeticion = "Espacio  pausa     2  velocidad     S  saltar al final     Esc  salir",
         creadopor = "Creado por",
         desbloqueados = "Desbloqueados",
@@ -27,6 +29,7 @@ internal static class TextosEspanol
         esquivadosconsecutivos = "Ataques esquivados seguidos",
         estadisticas = "Estadísticas",
         estadisticasglobales = "Estadísticas globales",
+        explicacionnombre = "El nombre que ven los demás jugadores en los marcadores.",
         formatofecha = "dd/MM/yyyy",
         idioma = "Idioma",
         ira = "Ira",
@@ -52,6 +55,7 @@ internal static class TextosEspanol
         puntuacionporsegundo = "Puntuación por segundo",
         puntuacionporsegundomaxima = "Puntuación máxima por segundo",
         recordsdepartida = "Récords de partida",
+        reintentar = "Reintentar",
         repeticion = "REPETICIÓN",
         saliendo = "Saliendo",
         salir = "Salir",
@@ -70,6 +74,7 @@ internal static class TextosEspanol
         totalimpactosizquierda = "Golpes recibidos de la mano izquierda",
         totaltiempojugando = "Tiempo total de juego",
         tumejor = "Tu mejor marca",
+        tunombre = "Tu nombre",
         vermejorpartida = "Ver la mejor partida",
         verotravez = "Ver otra vez",
         volver = "Volver",

@@ -5,6 +5,7 @@ internal static class TextosGalego
 {
     public static readonly TablaIdioma Tabla = new()
     {
+        aceptar = "Aceptar",
         actual = "Actual",
         ajustes = "Axustes",
         ajustessacudidas = "Sacudidas e voltas",
@@ -20,6 +21,7 @@ internal static class TextosGalego
         combomaximo = "Combo máximo",
         comodidad = "COMODIDADE",
         conectar = "Conectar",
+        conectando = "Conectando...",
         controlesrepeticion = "Espazo  pausa     2  velocidade     S  saltar ao final     Esc  saír",
         creadopor = "Creado por",
         desbloqueados = "Desbloqueados",
@@ -27,6 +29,7 @@ internal static class TextosGalego
         esquivadosconsecutivos = "Ataques esquivados seguidos",
         estadisticas = "Estatísticas",
         estadisticasglobales = "Estatísticas globais",
+        explicacionnombre = "O nome que ven os demais xogadores nos marcadores.",
         formatofecha = "dd/MM/yyyy",
         idioma = "Língua",
         ira = "Ira",
@@ -52,6 +55,7 @@ internal static class TextosGalego
         puntuacionporsegundo = "Puntuación por segundo",
         puntuacionporsegundomaxima = "Puntuación máxima por segundo",
         recordsdepartida = "Récords de partida",
+        reintentar = "Reintentar",
         repeticion = "REPETICIÓN",
         saliendo = "Saíndo",
         salir = "Saír",
@@ -70,6 +74,7 @@ internal static class TextosGalego
         totalimpactosizquierda = "Golpes recibidos da man esquerda",
         totaltiempojugando = "Tempo total de xogo",
         tumejor = "A túa mellor marca",
+        tunombre = "O teu nome",
         vermejorpartida = "Ver a mellor partida",
         verotravez = "Ver outra vez",
         volver = "Voltar",

@@ -5,6 +5,7 @@ internal static class TextosIngles
 {
     public static readonly TablaIdioma Tabla = new()
     {
+        aceptar = "OK",
         actual = "Current",
         ajustes = "Settings",
         ajustessacudidas = "Shake and tumble",
@@ -20,6 +21,7 @@ internal static class TextosIngles
         combomaximo = "Max combo",
         comodidad = "COMFORT",
         conectar = "Connect",
+        conectando = "Connecting...",
         controlesrepeticion = "Space  pause     2  speed     S  skip to the end     Esc  leave",
         creadopor = "Created by",
         desbloqueados = "Unlocked",
@@ -27,6 +29,7 @@ internal static class TextosIngles
         esquivadosconsecutivos = "Dodged consecutive attacks",
         estadisticas = "Statistics",
         estadisticasglobales = "Global statistics",
+        explicacionnombre = "The name the other players see on the leaderboards.",
         formatofecha = "yyyy-MM-dd",
         idioma = "Language",
         ira = "Rage",
@@ -52,6 +55,7 @@ internal static class TextosIngles
         puntuacionporsegundo = "Score per second",
         puntuacionporsegundomaxima = "Highest score per second",
         recordsdepartida = "Game records",
+        reintentar = "Retry",
         repeticion = "REPLAY",
         saliendo = "Leaving",
         salir = "Leave",
@@ -70,6 +74,7 @@ internal static class TextosIngles
         totalimpactosizquierda = "Impacts received with the left hand",
         totaltiempojugando = "Total time playing",
         tumejor = "Your best",
+        tunombre = "Your name",
         vermejorpartida = "Watch best run",
         verotravez = "Watch again",
         volver = "Go back",

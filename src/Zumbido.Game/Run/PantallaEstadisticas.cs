@@ -20,16 +20,29 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
         playJuegos.comprobarLogros();
         TablaIdioma t = texto.Tabla;
         vista.Cabecera.Value = t.tituloestadisticas.ToUpperInvariant();
-        vista.Conectar.Value = t.conectar;
         vista.Logros.Value = t.logros;
         vista.Marcadores.Value = t.marcadores;
         vista.VerMejor.Value = t.vermejorpartida;
         vista.Monedas.Value = registros.monedasEnPantalla();
+        DibujarConexion();
         Mostrar(vista.BLoguearServicio, !playJuegos.logueado);
         Mostrar(vista.BLogros, playJuegos.logueado);
         Mostrar(vista.BMarcadores, playJuegos.logueado);
         vista.Volver.Value = t.volver;
         vista.Estadisticas.Value = TextoEstadisticas(registros.estadisticas, t);
+    }
+
+    /// <summary>
+    /// The sign-in button and the line under it, whenever a sign-in starts or ends: the button waits
+    /// while one is pending, and offers a retry under the reason when the service did not answer.
+    /// </summary>
+    public void DibujarConexion()
+    {
+        TablaIdioma t = texto.Tabla;
+        bool fallo = playJuegos.SinRespuesta && !playJuegos.logueado;
+        vista.Conectar.Value = playJuegos.Conectando ? t.conectando : fallo ? t.reintentar : t.conectar;
+        vista.BotonLoguearServicio.Interactable = !playJuegos.Conectando;
+        vista.EstadoConexion.Value = fallo ? t.serviciosinrespuesta : "";
     }
 
     /// <summary>The records of a run, then the lifetime totals, with the line ends the screen has always had.</summary>

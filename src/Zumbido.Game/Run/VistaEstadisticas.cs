@@ -17,7 +17,11 @@ public sealed class VistaEstadisticas
 
     public required Text Estadisticas { get; init; }
 
+    /// <summary>The sign-in button's caption: connect, connecting, or retry.</summary>
     public required Text Conectar { get; init; }
+
+    /// <summary>Under the service buttons: that the last sign-in got no answer.</summary>
+    public required Text EstadoConexion { get; init; }
 
     public required Text Logros { get; init; }
 

@@ -22,6 +22,10 @@ public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float 
     public void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar) =>
         Pedir(FallosServicio.Puntuacion, alTerminar, hecho => interno.InformarPuntuacion(puntuacion, idboard, hecho));
 
+    public string? NombreAPreguntar => interno.NombreAPreguntar;
+
+    public void Nombrar(string nombre) => interno.Nombrar(nombre);
+
     public void MostrarLogros() => interno.MostrarLogros();
 
     public void MostrarMarcadores() => interno.MostrarMarcadores();

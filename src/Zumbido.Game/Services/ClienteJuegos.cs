@@ -10,14 +10,16 @@ namespace Zumbido.Game.Services;
 /// whichever thread finishes the call hands the completion over. Headless the frame it is due in
 /// waits for it, so it lands there however long the service took. It also draws the service's own
 /// screens, over the game, from what the service answers. A fresh client writes a line to the
-/// diagnostic log for every request and answer, until told not to.
+/// diagnostic log for every request and answer, until told not to. With <paramref name="preguntarNombre"/>
+/// the player is asked the name a service would register them under.
 /// </summary>
 public sealed class ClienteJuegos(
     IGameService servicio,
     Scene scene,
     IPantallaServicio<IReadOnlyList<AchievementUnlock>> logros,
     IPantallaServicio<IReadOnlyList<LeaderboardPage>> marcadores,
-    float retraso = 0f) : IClienteJuegos
+    float retraso = 0f,
+    bool preguntarNombre = false) : IClienteJuegos
 {
     /// <summary>Lines of each leaderboard the screen shows.</summary>
     public const int FilasMarcador = 10;
@@ -46,6 +48,17 @@ public sealed class ClienteJuegos(
 
     public void Autenticar(Action<bool> alTerminar) =>
         Pedir("sign-in", retraso, c => servicio.SignInAsync(c), t => alTerminar(t.IsCompletedSuccessfully));
+
+    public string? NombreAPreguntar =>
+        preguntarNombre && servicio is INamedAtRegistration { Registered: false } nuevo ? nuevo.PlayerName : null;
+
+    public void Nombrar(string nombre)
+    {
+        if (servicio is INamedAtRegistration nuevo)
+        {
+            nuevo.PlayerName = nombre;
+        }
+    }
 
     public void InformarLogro(string idlogro, double progreso, Action<bool> alTerminar) =>
         Pedir($"achievement {idlogro} {progreso}", retraso, c => servicio.ReportAchievementAsync(idlogro, progreso, c),

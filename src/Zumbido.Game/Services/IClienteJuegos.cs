@@ -18,6 +18,15 @@ public interface IClienteJuegos : IDisposable
 
     void Autenticar(Action<bool> alTerminar);
 
+    /// <summary>
+    /// The name a sign-in now would publish the player under, when the game is to ask them first (on a
+    /// server that does not know them yet, no name given on the command line); otherwise null.
+    /// </summary>
+    string? NombreAPreguntar { get; }
+
+    /// <summary>The name the player chose, for the registration the next sign-in makes.</summary>
+    void Nombrar(string nombre);
+
     /// <summary>Reports progress toward an achievement, in percent (100 unlocks it).</summary>
     void InformarLogro(string idlogro, double progreso, Action<bool> alTerminar);
 

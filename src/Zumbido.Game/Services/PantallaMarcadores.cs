@@ -10,7 +10,8 @@ namespace Zumbido.Game.Services;
 /// player's own line even when it is not among the top; when the service tells the players around
 /// it, the last lines show the player among them instead of the end of the top, and how many
 /// players the board has. Player names come from the service and are shown only once cleaned. It
-/// opens over the statistics screen, waiting for the service, and closes with its button or Back.
+/// opens over the statistics screen, waiting for the service, offers a retry when the service did
+/// not answer, and closes with its button or Back.
 /// </summary>
 public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
     : IPantallaServicio<IReadOnlyList<LeaderboardPage>>, IPantallaSuperpuesta
@@ -87,6 +88,15 @@ public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
         vista.Estado.Value = paginas is null ? (sinRespuesta ? t.serviciosinrespuesta : t.cargando)
             : pagina is null || pagina.Top.Count == 0 ? t.sinpuntuaciones
             : "";
+        vista.Reintentar.Value = t.reintentar;
+        if (paginas is null && sinRespuesta)
+        {
+            vista.GrupoReintentar.Show();
+        }
+        else
+        {
+            vista.GrupoReintentar.Hide();
+        }
         IReadOnlyList<LeaderboardEntry> lineas = pagina is null ? [] : Lineas(pagina, vista.Filas.Count);
         for (int i = 0; i < vista.Filas.Count; i++)
         {

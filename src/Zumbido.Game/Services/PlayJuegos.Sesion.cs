@@ -13,10 +13,15 @@ public sealed partial class PlayJuegos
 
     /// <summary>
     /// The start step signs in by itself on a first launch (no main save yet) and for a player who
-    /// signed in before (the progress file exists); anyone else signs in with the button.
+    /// signed in before (the progress file exists); anyone else signs in with the button. A sign-in
+    /// that would publish a name nobody chose yet waits for the button too, where the player is asked.
     /// </summary>
     public override void Start()
     {
+        if (cliente.NombreAPreguntar is not null)
+        {
+            return;
+        }
         if (!archivo.hayGuardado())
         {
             Login();
@@ -27,8 +32,35 @@ public sealed partial class PlayJuegos
         }
     }
 
-    /// <summary>Asks the client to sign the player in; nothing stops a second attempt while one is pending.</summary>
-    public void Login() => cliente.Autenticar(Anotar("sign-in", null, null, AlAutenticar));
+    /// <summary>
+    /// Asks the client to sign the player in; nothing here stops a second attempt while one is
+    /// pending (the statistics screen's button waits while it is). When the sign-in would register
+    /// the player under a name, the name entry opens first, with the one the client has as suggestion.
+    /// </summary>
+    public void Login()
+    {
+        if (cliente.NombreAPreguntar is { } sugerido && NombrePedido is { } pedir)
+        {
+            pedir(sugerido);
+            return;
+        }
+        Entrar();
+    }
+
+    /// <summary>The name entry's answer: the player registers under <paramref name="nombre"/>.</summary>
+    public void LoginComo(string nombre)
+    {
+        cliente.Nombrar(nombre);
+        Entrar();
+    }
+
+    private void Entrar()
+    {
+        Conectando = true;
+        SinRespuesta = false;
+        ConexionCambiada?.Invoke();
+        cliente.Autenticar(Anotar("sign-in", null, null, AlAutenticar));
+    }
 
     /// <summary>Loads the progress file (whatever the result), so nothing confirmed is sent again.</summary>
     public void Cargar() => archivo.CargarPlayjuegos(this);
@@ -68,6 +100,8 @@ public sealed partial class PlayJuegos
     private void AlAutenticar(bool exito)
     {
         logueado = exito;
+        Conectando = false;
+        SinRespuesta = !exito;
         Cargar();
         if (!archivo.hayPlayJuegos())
         {

@@ -46,8 +46,21 @@ public sealed partial class PlayJuegos(Registros registros, Archivo archivo) : C
     public float LEAD_ATAQUES_CON_LA_IZQUIERDA_enviada;
 
     private readonly List<PeticionServicio> registroPeticiones = [];
+
     private IClienteJuegos? clienteJuegos;
     private IPantallaOpcion? pantallaEstadisticas;
+
+    /// <summary>While a sign-in waits for its answer; never saved.</summary>
+    public bool Conectando { get; private set; }
+
+    /// <summary>The last sign-in failed and none has been tried since; never saved.</summary>
+    public bool SinRespuesta { get; private set; }
+
+    /// <summary>A sign-in started or answered: what the statistics screen's sign-in button says changes.</summary>
+    public event Action? ConexionCambiada;
+
+    /// <summary>A sign-in would register the player: the name entry opens, with this suggestion.</summary>
+    public event Action<string>? NombrePedido;
 
     /// <summary>The client the requests go through.</summary>
     public IClienteJuegos cliente => clienteJuegos ?? throw new InvalidOperationException("The game-services client is not connected yet.");

@@ -26,6 +26,9 @@ public sealed record ServiciosElegidos
 
     public FallosServicio Fallos { get; init; }
 
+    /// <summary>Ask the player the name a server would register them under, before it does; someone must be there to answer.</summary>
+    public bool PreguntarNombre { get; init; }
+
     /// <summary>The achievements and leaderboards this game has on any service.</summary>
     public static ServiceCatalog Catalogo() => GameCatalog.Catalog;
 
@@ -60,7 +63,7 @@ public sealed record ServiciosElegidos
     /// <summary>The client the game uses: over the chosen service, with the faults asked for around it.</summary>
     internal IClienteJuegos Cliente(Scene scene, PantallaLogros logros, PantallaMarcadores marcadores)
     {
-        IClienteJuegos cliente = new ClienteJuegos(Servicio(scene), scene, logros, marcadores, Retraso);
+        IClienteJuegos cliente = new ClienteJuegos(Servicio(scene), scene, logros, marcadores, Retraso, PreguntarNombre);
         return Fallos != FallosServicio.Ninguno ? new ClienteConFallos(cliente, scene, Retraso, Fallos) : cliente;
     }
 }

@@ -24,6 +24,13 @@ public sealed class VistaMarcadores
     /// <summary>Over the lines: that the service is being asked, did not answer, or has no scores.</summary>
     public required Text Estado { get; init; }
 
+    /// <summary>Asks the service again; shown only while it has not answered.</summary>
+    public required Button BReintentar { get; init; }
+
+    public required Text Reintentar { get; init; }
+
+    public required CanvasGroup GrupoReintentar { get; init; }
+
     /// <summary>The top of the board, best first.</summary>
     public required IReadOnlyList<VistaFilaMarcador> Filas { get; init; }
 

@@ -19,7 +19,7 @@ namespace Zumbido.Services.Http;
 /// other than a success (a refusal, a server error, no answer in time, no connection, an answer out
 /// of range) faults the call's task.
 /// </summary>
-public sealed class HttpGameService : IGameService
+public sealed class HttpGameService : IGameService, INamedAtRegistration
 {
     /// <summary>How long one request may take, from connecting to the last byte of the answer.</summary>
     public static readonly TimeSpan DefaultRequestTimeout = TimeSpan.FromSeconds(5);
@@ -32,7 +32,7 @@ public sealed class HttpGameService : IGameService
 
     private readonly string server;
     private readonly CredentialsFile credentials;
-    private readonly string name;
+    private volatile string name;
     private readonly TimeSpan requestTimeout;
     private readonly HttpClient http;
     private readonly CancellationTokenSource closing = new();
@@ -65,6 +65,14 @@ public sealed class HttpGameService : IGameService
 
     /// <summary>The server's address as the credentials file keys it: scheme, host, port and path, no trailing slash.</summary>
     public static string ServerAddress(Uri serverUrl) => serverUrl.GetLeftPart(UriPartial.Path).TrimEnd('/');
+
+    public bool Registered => credentials.For(server) is { Registered: true };
+
+    public string PlayerName
+    {
+        get => name;
+        set => name = PlayerNames.Clean(value);
+    }
 
     public Task<Player> SignInAsync(CancellationToken cancel) => Run(SignIn, cancel);
 

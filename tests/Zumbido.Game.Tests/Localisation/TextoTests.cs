@@ -21,6 +21,10 @@ public class TextoTests
         ("ajustestutorial", "See tutorial to play", "Ver tutorial al jugar", "Ver tutorial ó xogar"),
         ("idioma", "Language", "Idioma", "Língua"),
         ("conectar", "Connect", "Conectar", "Conectar"),
+        ("conectando", "Connecting...", "Conectando...", "Conectando..."),
+        ("reintentar", "Retry", "Reintentar", "Reintentar"),
+        ("tunombre", "Your name", "Tu nombre", "O teu nome"),
+        ("aceptar", "OK", "Aceptar", "Aceptar"),
         ("aspectosnombres[2]", "Ghost Fly", "Mosca Fantasma", "Mosca Pantasma"),
         ("mejoravelocidadataque[0]", "Attacks 5% slower", "Ataques 5% más lentos", "Ataques 5% máis lentos"),
         ("ninguna", "None", "Ninguna", "Ningunha"),
@@ -98,7 +102,7 @@ public class TextoTests
     {
         var textos = CatalogoTexto.De(idioma);
 
-        Assert.Equal(163, textos.Count);
+        Assert.Equal(168, textos.Count);
         foreach (var (clave, texto) in textos)
         {
             Assert.False(string.IsNullOrWhiteSpace(texto), $"{idioma}: {clave} is empty");

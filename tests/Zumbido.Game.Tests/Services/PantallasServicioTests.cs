@@ -163,6 +163,33 @@ public sealed class PantallasServicioTests
     }
 
     [Fact]
+    public void TheLeaderboardsOfferARetryOnlyWhileTheServiceHasNotAnsweredAndItAsksAgain()
+    {
+        var servicio = new ServicioDePrueba
+        {
+            Pagina = id => new LeaderboardPage(id, [new LeaderboardEntry(1, 7, "Player 7", 900, DateTime.UtcNow)], null),
+        };
+        using GameHarness g = ComprobarLogrosTests.SignedIn(servicio);
+        g.Texto.cambiarIdioma("English");
+        OpenStatistics(g);
+        servicio.Fallar = true;
+
+        g.ClickWidget("BMarcadores");
+        g.Step();
+        Assert.Equal((1f, true), (g.Group("BReintentarMarcador").Alpha, g.Group("BReintentarMarcador").BlocksRaycasts));
+        Assert.Equal("Retry", g.TextOf("BReintentarMarcador/Text"));
+
+        servicio.Fallar = false;
+        g.ClickWidget("BReintentarMarcador");
+        g.Step();
+
+        Assert.Equal(2, servicio.De("leaderboards").Count());
+        Assert.Equal((0f, false), (g.Group("BReintentarMarcador").Alpha, g.Group("BReintentarMarcador").BlocksRaycasts));
+        Assert.Equal("", g.TextOf("EstadoMarcador"));
+        Assert.Equal(["1", "Player 7", "900"], Line(g, "FilaMarcador0"));
+    }
+
+    [Fact]
     public void AnAnswerForAScreenClosedMeanwhileChangesNothing()
     {
         var servicio = new ServicioDePrueba { Logros = [new AchievementUnlock(ACH_INTOCABLE, DateTime.UtcNow)] };

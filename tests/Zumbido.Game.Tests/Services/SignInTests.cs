@@ -111,6 +111,41 @@ public sealed class SignInTests
     }
 
     [Fact]
+    public void ConnectWaitsSayingConnectingThenOffersARetryUnderTheReasonUntilASignInWorks()
+    {
+        string datos = Directory.CreateTempSubdirectory("zumbido-signin-").FullName;
+        using var antes = new GameHarness(dataDir: datos);
+        antes.Archivo.Guardar();
+        var servicio = new ServicioDePrueba { Retener = true };
+        using var g = new GameHarness(dataDir: datos, servicios: servicio.Elegido(retraso: 3f));
+        g.Texto.cambiarIdioma("English");
+        g.RunToMenu();
+        g.ClickWidget("BEstadisticas");
+        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        Assert.Equal(("Connect", ""), Connection(g));
+
+        g.ClickWidget("BLoguearServicio");
+        g.Step();
+        Assert.Equal(("Connecting...", ""), Connection(g));
+        Assert.False(g.Scene.FindComponent<Engine.UI.Button>("BLoguearServicio")!.Interactable);
+        g.ClickWidget("BLoguearServicio");
+        g.Step();
+        Assert.Single(servicio.De("signin"));
+
+        servicio.Responder(false);
+        g.StepUntilAnswered(() => !g.PlayJuegos.Conectando, "the sign-in");
+        Assert.Equal(("Retry", "The game service did not answer."), Connection(g));
+        AssertButtons(g, signedIn: false);
+
+        servicio.Retener = false;
+        g.ClickWidget("BLoguearServicio");
+        g.StepUntilAnswered(() => g.PlayJuegos.logueado, "the second sign-in");
+        Assert.Equal(2, servicio.De("signin").Count());
+        Assert.Equal("", g.TextOf("TextEstadoConexion"));
+        AssertButtons(g, signedIn: true);
+    }
+
+    [Fact]
     public void TheServiceScreensStayShutWhileSignedOut()
     {
         var servicio = new ServicioDePrueba { Fallar = true };
@@ -125,6 +160,9 @@ public sealed class SignInTests
         Assert.Equal(0f, g.Group("GUILogros").Alpha);
         Assert.Equal(0f, g.Group("GUIMarcadores").Alpha);
     }
+
+    private static (string Caption, string Line) Connection(GameHarness g) =>
+        (g.TextOf("BLoguearServicio/Text"), g.TextOf("TextEstadoConexion"));
 
     private static void AssertButtons(GameHarness g, bool signedIn)
     {

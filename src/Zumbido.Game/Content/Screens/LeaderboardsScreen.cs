@@ -9,7 +9,7 @@ namespace Zumbido.Game.Content.Screens;
 /// <summary>
 /// The service's leaderboards screen: six tabs in two rows (the chosen one underlined), the board's
 /// name, the column heads, the top ten lines, and the player's own line below them with the board's
-/// number of players.
+/// number of players; a retry under the state when the service did not answer.
 /// </summary>
 public static class LeaderboardsScreen
 {
@@ -43,6 +43,8 @@ public static class LeaderboardsScreen
             lines[i] = Line(root, "FilaMarcador" + i, FirstLineTop + i * LineHeight, i % 2 == 0);
         }
         Text state = Ui.Label(root, "EstadoMarcador", Placement.At(LineLeft, FirstLineTop, LineWidth, LineHeight * 3f), 28f, Paleta.TintaSuave);
+        Button retry = Ui.Button(root, "BReintentarMarcador", Placement.Centered(0.5f, 0f, 300f, 72f, dy: FirstLineTop + LineHeight * 3.5f),
+            "Text", 30f, Paleta.BotonSecundario, Paleta.Tinta);
         return new VistaMarcadores
         {
             Grupo = frame.Group,
@@ -53,6 +55,9 @@ public static class LeaderboardsScreen
             ColumnaJugador = Ui.Label(root, "ColumnaJugador", Placement.At(LineLeft + 124f, 338f, 300f, 36f), 22f, Paleta.TintaSuave, TextAlign.MiddleLeft),
             ColumnaPuntos = Ui.Label(root, "ColumnaPuntos", Placement.At(LineLeft + 424f, 338f, 192f, 36f), 22f, Paleta.TintaSuave, TextAlign.MiddleRight),
             Estado = state,
+            BReintentar = retry,
+            Reintentar = Ui.Caption(retry),
+            GrupoReintentar = Ui.Group(retry.GameObject),
             Filas = lines,
             TuMejor = Ui.Label(root, "TuMejorMarcador", Placement.At(LineLeft + 8f, OwnLineTop - 40f, 400f, 36f), 24f, Paleta.Titulo, TextAlign.MiddleLeft),
             Propia = Line(root, "FilaPropiaMarcador", OwnLineTop, shaded: true),

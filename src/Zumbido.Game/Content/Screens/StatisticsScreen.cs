@@ -7,7 +7,7 @@ namespace Zumbido.Game.Content.Screens;
 /// <summary>
 /// The statistics screen: the purse under the heading, the records and totals on a darker card, the
 /// button that watches the best run, and the online-service buttons above the back button (sign-in
-/// alone, or achievements and leaderboards).
+/// alone, or achievements and leaderboards) with a line under them for a sign-in that failed.
 /// </summary>
 public static class StatisticsScreen
 {
@@ -28,6 +28,7 @@ public static class StatisticsScreen
         Button signIn = ServiceButton(root, "BLoguearServicio", 0f, 360f);
         Button achievements = ServiceButton(root, "BLogros", -165f, 300f);
         Button leaderboards = ServiceButton(root, "BMarcadores", 165f, 300f);
+        Text connection = Ui.Label(root, "TextEstadoConexion", Placement.Centered(0.5f, 0f, 660f, 38f, dy: 1108f), 24f, Paleta.Tinta);
         return new VistaEstadisticas
         {
             Grupo = frame.Group,
@@ -37,6 +38,7 @@ public static class StatisticsScreen
             BVolver = frame.Back,
             Estadisticas = statistics,
             Conectar = Ui.Caption(signIn),
+            EstadoConexion = connection,
             Logros = Ui.Caption(achievements),
             Marcadores = Ui.Caption(leaderboards),
             BLoguearServicio = Ui.GroupOf(signIn),
