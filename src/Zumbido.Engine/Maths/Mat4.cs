@@ -33,22 +33,11 @@ public static class Mat4
     /// <summary>Scale, then rotate, then translate: the rows are the turned axes (as <see cref="Quat.Rotate"/> turns them), scaled.</summary>
     public static Matrix4x4 ScaleRotateTranslate(Vector3 scale, Quaternion q, Vector3 translation)
     {
-        float x2 = q.X + q.X;
-        float y2 = q.Y + q.Y;
-        float z2 = q.Z + q.Z;
-        float wx = q.W * x2;
-        float wy = q.W * y2;
-        float wz = q.W * z2;
-        float xx = q.X * x2;
-        float xy = q.X * y2;
-        float xz = q.X * z2;
-        float yy = q.Y * y2;
-        float yz = q.Y * z2;
-        float zz = q.Z * z2;
+        var r = new RotationRows(q);
         return new Matrix4x4(
-            (1f - yy - zz) * scale.X, (xy + wz) * scale.X, (xz - wy) * scale.X, 0f,
-            (xy - wz) * scale.Y, (1f - xx - zz) * scale.Y, (yz + wx) * scale.Y, 0f,
-            (xz + wy) * scale.Z, (yz - wx) * scale.Z, (1f - xx - yy) * scale.Z, 0f,
+            r.M11 * scale.X, r.M12 * scale.X, r.M13 * scale.X, 0f,
+            r.M21 * scale.Y, r.M22 * scale.Y, r.M23 * scale.Y, 0f,
+            r.M31 * scale.Z, r.M32 * scale.Z, r.M33 * scale.Z, 0f,
             translation.X, translation.Y, translation.Z, 1f);
     }
 

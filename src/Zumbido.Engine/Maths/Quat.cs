@@ -78,22 +78,11 @@ public static class Quat
     /// <summary>Turns v by the unit quaternion q.</summary>
     public static Vector3 Rotate(Vector3 v, Quaternion q)
     {
-        float x2 = q.X + q.X;
-        float y2 = q.Y + q.Y;
-        float z2 = q.Z + q.Z;
-        float wx = q.W * x2;
-        float wy = q.W * y2;
-        float wz = q.W * z2;
-        float xx = q.X * x2;
-        float xy = q.X * y2;
-        float xz = q.X * z2;
-        float yy = q.Y * y2;
-        float yz = q.Y * z2;
-        float zz = q.Z * z2;
+        var r = new RotationRows(q);
         return new Vector3(
-            v.X * (1f - yy - zz) + v.Y * (xy - wz) + v.Z * (xz + wy),
-            v.X * (xy + wz) + v.Y * (1f - xx - zz) + v.Z * (yz - wx),
-            v.X * (xz - wy) + v.Y * (yz + wx) + v.Z * (1f - xx - yy));
+            v.X * r.M11 + v.Y * r.M21 + v.Z * r.M31,
+            v.X * r.M12 + v.Y * r.M22 + v.Z * r.M32,
+            v.X * r.M13 + v.Y * r.M23 + v.Z * r.M33);
     }
 
     /// <summary>
