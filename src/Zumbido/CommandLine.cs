@@ -21,10 +21,10 @@ public static class CommandLine
             string word = args[i] == "-h" ? "--help" : args[i];
             int equals = word.StartsWith("--", StringComparison.Ordinal) ? word.IndexOf('=', StringComparison.Ordinal) : -1;
             string flag = equals < 0 ? word : word[..equals];
-            OptionSpec spec = OptionTable.All.FirstOrDefault(s => s.Name == flag)
+            CommandOption option = OptionTable.All.FirstOrDefault(s => s.Name == flag)
                 ?? throw new UsageException($"unknown option {Excerpt.Quote(flag)}");
             string value;
-            if (!spec.TakesValue)
+            if (!option.TakesValue)
             {
                 value = equals < 0 ? "" : throw new UsageException($"option '{flag}' takes no value");
             }
@@ -40,7 +40,7 @@ public static class CommandLine
             {
                 throw new UsageException($"option '{flag}' needs a value");
             }
-            o = spec.Apply(o, flag, value);
+            o = option.Apply(o, flag, value);
         }
         // A replay brings its own input, language and data folder; nothing else may steer it.
         if (o.ReplayPath is not null && (o.ScriptPath ?? o.RecordPath ?? o.DataDir ?? o.Lang) is not null)
@@ -57,10 +57,10 @@ public static class CommandLine
     private static string BuildUsage()
     {
         var text = new StringBuilder("Usage: zumbido [options]\n");
-        foreach (OptionSpec spec in OptionTable.All.Where(s => s.Help is not null))
+        foreach (CommandOption option in OptionTable.All.Where(s => s.Help is not null))
         {
-            string left = spec.TakesValue ? $"  {spec.Name} {spec.Value}" : $"  {spec.Name}";
-            string[] lines = spec.Help!.Split('\n');
+            string left = option.TakesValue ? $"  {option.Name} {option.Value}" : $"  {option.Name}";
+            string[] lines = option.Help!.Split('\n');
             text.Append(left.Length < HelpColumn ? left.PadRight(HelpColumn) : left + "   ").Append(lines[0]).Append('\n');
             foreach (string line in lines.Skip(1))
             {

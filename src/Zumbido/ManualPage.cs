@@ -36,14 +36,14 @@ internal static class ManualPage
             + "Coins buy upgrades and skins. Escape leaves a run, or a screen, or the game from the menu; "
             + "F11 or Alt+Enter switch between the window and full screen.")).Append('\n');
         page.Append(".SH OPTIONS\n");
-        foreach (OptionSpec spec in OptionTable.All.Where(s => s.Help is not null))
+        foreach (CommandOption option in OptionTable.All.Where(s => s.Help is not null))
         {
-            page.Append(".TP\n.B ").Append(Roff(spec.Name));
-            if (spec.TakesValue)
+            page.Append(".TP\n.B ").Append(Roff(option.Name));
+            if (option.TakesValue)
             {
-                page.Append(" \\fI").Append(Roff(spec.Value!)).Append("\\fR");
+                page.Append(" \\fI").Append(Roff(option.Value!)).Append("\\fR");
             }
-            page.Append('\n').Append(Roff(spec.Help!.Replace('\n', ' '))).Append('\n');
+            page.Append('\n').Append(Roff(option.Help!.Replace('\n', ' '))).Append('\n');
         }
         page.Append(".SH FILES\n");
         Item(page, "~/.local/share/Zumbido/", "The saves, the kept replays, the remembered online service and its sign-in "

@@ -5,7 +5,7 @@ namespace Zumbido;
 /// <summary>Every option the program takes, in the order the help and the manual page list them.</summary>
 internal static class OptionTable
 {
-    public static readonly IReadOnlyList<OptionSpec> All =
+    public static readonly IReadOnlyList<CommandOption> All =
     [
         new("--data-dir", "DIR", "one folder for all the game keeps: saves, replays, the remembered service and its\n"
             + "sign-in, the window's placement and the log (default: the saves in the user's data\n"

@@ -14,7 +14,7 @@ internal static class StateFolder
         {
             return dataDir;
         }
-        // The base directory specification ignores a relative path as if it were unset.
+        // The desktop conventions take a relative path there as if it were unset.
         string? state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
         string root = state is { Length: > 0 } && Path.IsPathRooted(state)
             ? state

@@ -5,7 +5,7 @@ namespace Zumbido;
 /// (null keeps it out of the help and the manual page) and what it sets, given the option as written and its value ("" for a switch). The help's line breaks
 /// are where the help text wraps; the manual page runs the lines together.
 /// </summary>
-public sealed record OptionSpec(string Name, string? Value, string? Help, Func<Options, string, string, Options> Apply)
+public sealed record CommandOption(string Name, string? Value, string? Help, Func<Options, string, string, Options> Apply)
 {
     public bool TakesValue => Value is not null;
 }
