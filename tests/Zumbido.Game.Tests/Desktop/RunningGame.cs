@@ -51,12 +51,25 @@ public sealed class RunningGame : IDisposable
     }
 
     /// <summary>Waits for the first traced frame that matches; fails if the game ends or time runs out first.</summary>
-    public TracedFrame WaitForFrame(Func<TracedFrame, bool> match, TimeSpan timeout, string what)
+    public TracedFrame WaitForFrame(Func<TracedFrame, bool> match, TimeSpan timeout, string what) =>
+        WaitFor(() => Frames.FirstOrDefault(match), timeout, $"frame with {what}");
+
+    /// <summary>Waits for the first line printed that matches; fails if the game ends or time runs out first.</summary>
+    public string WaitForLine(Func<string, bool> match, TimeSpan timeout, string what) =>
+        WaitFor(() =>
+        {
+            lock (lines)
+            {
+                return lines.FirstOrDefault(match);
+            }
+        }, timeout, $"line with {what}");
+
+    private T WaitFor<T>(Func<T?> find, TimeSpan timeout, string what) where T : class
     {
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < timeout)
         {
-            if (Frames.FirstOrDefault(match) is { } found)
+            if (find() is { } found)
             {
                 return found;
             }
@@ -66,29 +79,7 @@ public sealed class RunningGame : IDisposable
             }
             Thread.Sleep(20);
         }
-        throw new TimeoutException($"No frame with {what} within {timeout.TotalSeconds} s.\n{Output}");
-    }
-
-    /// <summary>Waits for the first line printed that matches; fails if the game ends or time runs out first.</summary>
-    public string WaitForLine(Func<string, bool> match, TimeSpan timeout, string what)
-    {
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < timeout)
-        {
-            lock (lines)
-            {
-                if (lines.FirstOrDefault(match) is { } found)
-                {
-                    return found;
-                }
-            }
-            if (process.HasExited)
-            {
-                break;
-            }
-            Thread.Sleep(20);
-        }
-        throw new TimeoutException($"No line with {what} within {timeout.TotalSeconds} s.\n{Output}");
+        throw new TimeoutException($"No {what} within {timeout.TotalSeconds} s.\n{Output}");
     }
 
     /// <summary>
