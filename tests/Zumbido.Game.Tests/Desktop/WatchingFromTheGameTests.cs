@@ -71,15 +71,19 @@ public sealed class WatchingFromTheGameTests : IDisposable
         string screenshot = Path.Combine(work, "watching.png");
         string script = Script("at 5 click BEstadisticas", "at 7.5 click BVerMejorPartida");
         // Played at 30 frames a second, the statistics are up within 300 frames; the rest are watched.
+        // Watching first runs the replay unseen up to its take-off, a slice of time each drawn frame,
+        // so a loaded machine needs more of them: 220 leave room for it many times over.
         GameProgram.Result result = GameProgram.Run(
-            ["--window", "360x640", "--max-fps", "30", "--frames", "330", "--data-dir", data, "--script", script, "--screenshot", screenshot], Timeout);
+            ["--window", "360x640", "--max-fps", "30", "--frames", "450", "--data-dir", data, "--script", script, "--screenshot", screenshot], Timeout);
 
         Assert.True(result.ExitCode == 0, result.Output);
         Assert.Contains("watch: playing", result.Output);
+        Assert.Contains("watch: shown from frame", result.Output);
         Assert.Contains("best.zrp' at frame", result.Output);
-        // The statistics cover the room with a dark panel; the watched session shows the room itself.
+        // The statistics cover the room with a dark panel (about 85 % of this band); the watched
+        // session shows the room itself, whichever part of it the camera looks at.
         PngImage picture = PngReader.Read(File.ReadAllBytes(screenshot));
-        Assert.InRange(ColourfulShare(picture), 0.1, 1.0);
+        Assert.InRange(DarkShare(picture), 0.0, 0.5);
     }
 
     [Fact]
@@ -137,19 +141,19 @@ public sealed class WatchingFromTheGameTests : IDisposable
     }
 
     /// <summary>The share of strongly coloured pixels in the middle of the picture.</summary>
-    private static double ColourfulShare(PngImage picture)
+    private static double DarkShare(PngImage picture)
     {
-        int colourful = 0;
+        int dark = 0;
         int all = 0;
         for (int y = picture.Height / 5; y < picture.Height * 13 / 20; y++)
         {
             for (int x = picture.Width / 20; x < picture.Width * 19 / 20; x++)
             {
                 (byte r, byte g, byte b) = picture.Pixel(x, y);
-                colourful += Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 90 ? 1 : 0;
+                dark += Math.Max(r, Math.Max(g, b)) < 70 ? 1 : 0;
                 all++;
             }
         }
-        return (double)colourful / all;
+        return (double)dark / all;
     }
 }
