@@ -12,6 +12,9 @@ internal abstract class SqliteCall
     /// <summary>Runs it; false when it failed, its failure kept.</summary>
     public abstract bool Run(SqlitePreparedConnection connection);
 
+    /// <summary>Whether it failed in SQLite itself, which may leave the connection unfit (opened read-only on a disk that was, say).</summary>
+    public abstract bool FailedInSqlite { get; }
+
     /// <summary>Answers the caller: its own failure, else <paramref name="lost"/> when its transaction was not committed, else its result.</summary>
     public abstract void Answer(Exception? lost);
 }
@@ -25,6 +28,8 @@ internal sealed class SqliteCall<T>(Func<StoreConnection, Task<T>> call, Cancell
     public Task<T> Task => done.Task;
 
     public override bool Grouped => grouped;
+
+    public override bool FailedInSqlite => failure is System.Data.Common.DbException;
 
     public override bool Run(SqlitePreparedConnection connection)
     {

@@ -42,8 +42,16 @@ internal sealed class SqliteReaders(Func<SqliteConnection> open, int kept) : IDi
         }
         catch (Exception e)
         {
-            // Whatever the failure left on the connection goes with it.
-            connection?.Dispose();
+            // The store's own refusal (a banned player) and a cancellation leave the connection as
+            // every call does, its readers closed; any other failure may have left it unfit, so it goes.
+            if (connection is not null && e is PlayerBannedException or OperationCanceledException)
+            {
+                GiveBack(connection);
+            }
+            else
+            {
+                connection?.Dispose();
+            }
             return e is OperationCanceledException && cancel.IsCancellationRequested ? Task.FromCanceled<T>(cancel) : Task.FromException<T>(e);
         }
     }

@@ -104,6 +104,14 @@ public sealed class SqliteServicesStore : SqlServicesStore
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
+        if (shared && SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
+            // SQLite opens a file it cannot write read-only without a word, and the write-ahead
+            // log's shared memory then stays read-only for every connection of the process, even
+            // once the disk can be written. Refused here, the store is opened again later whole.
+            connection.Dispose();
+            throw new SqliteException("SQLite Error 8: the file cannot be written (opened read-only).", SQLitePCL.raw.SQLITE_READONLY);
+        }
         using SqliteCommand keys = connection.CreateCommand();
         // The pragma takes no parameter; the mode is one of the enum's two names.
         keys.CommandText = shared ? $"PRAGMA foreign_keys = ON; PRAGMA synchronous = {synchronous.ToString().ToUpperInvariant()};" : "PRAGMA foreign_keys = ON;";

@@ -104,6 +104,7 @@ internal sealed class SqliteWriter : IDisposable
         {
             SqlitePreparedConnection connection = Connected();
             connection.BeginGroup();
+            bool unfit = false;
             foreach (SqliteCall call in group)
             {
                 var savepoint = new SqliteSavepoint(connection, "call");
@@ -114,9 +115,15 @@ internal sealed class SqliteWriter : IDisposable
                 else
                 {
                     savepoint.Rollback();
+                    unfit |= call.FailedInSqlite;
                 }
             }
             connection.CommitGroup();
+            if (unfit)
+            {
+                // The group's other calls are kept; the next group opens a fresh connection.
+                Drop();
+            }
         }
         catch (Exception e)
         {
