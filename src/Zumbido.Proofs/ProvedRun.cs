@@ -1,0 +1,19 @@
+namespace Zumbido.Proofs;
+
+/// <summary>
+/// What a verified piece proves: the canonical main save it started from and the one it ended
+/// with, the six boards' values and the achievements the end holds (as the game's own check
+/// counts them), and what the verification cost.
+/// </summary>
+public sealed record ProvedRun(
+    byte[] StartSave,
+    byte[] EndSave,
+    IReadOnlyList<ProvedScore> Scores,
+    IReadOnlyList<string> Achievements,
+    long Frames,
+    double GameSeconds,
+    TimeSpan CpuTime,
+    long AllocatedBytes);
+
+/// <summary>A board's value as the run's end holds it, a whole number as the game offers it.</summary>
+public readonly record struct ProvedScore(string LeaderboardId, long Score);
