@@ -39,7 +39,7 @@ public sealed class SqliteStoreTests : StoreContract
 
         IServicesStore store = Open();
 
-        Assert.Equal(4, database.Scalar("PRAGMA user_version"));
+        Assert.Equal(5, database.Scalar("PRAGMA user_version"));
         Assert.Equal(new Player(1, "ana"), await store.EnsurePlayerAsync("local", "x", default));
         Assert.Equal([new AchievementUnlock("ACH1", new DateTime(638765640000000000, DateTimeKind.Utc))], await store.AchievementsAsync(1, default));
         BoardStanding board = await store.BoardAsync("BOARD", 1, 10, 1, default);
