@@ -1,4 +1,5 @@
 using Zumbido.Server.OpenApi;
+using Zumbido.Server.Proofs;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
 
@@ -11,7 +12,7 @@ internal static class AchievementEndpoints
     {
         app.MapGet(Routes.Achievements, List).WithName("Achievements").NeedsToken().Gives<AchievementsResponse>();
         app.MapPut(Routes.Achievements + "/{achievementId}", Progress).WithName("AchievementProgress").NeedsToken()
-            .Takes<AchievementProgressRequest>().Gives<AchievementProgressResponse>().Refuses(StatusCodes.Status404NotFound);
+            .Takes<AchievementProgressRequest>().Gives<AchievementProgressResponse>().Refuses(StatusCodes.Status403Forbidden, StatusCodes.Status404NotFound);
     }
 
     private static async Task<IResult> List(HttpContext http, IServicesStore store)
@@ -38,6 +39,7 @@ internal static class AchievementEndpoints
         // Every achievement of the game is all or nothing: progress short of 100 % changes nothing.
         if (request.Percent >= 100)
         {
+            await ProvedClaims.RequireAchievement(http, store, player.Id, achievementId);
             UnlockOutcome unlock = await store.UnlockAchievementAsync(player.Id, achievementId, clock.GetUtcNow().UtcDateTime, http.RequestAborted);
             answer = new AchievementProgressResponse(true, unlock.New, unlock.UnlockedUtc);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.OpenApi;
 using Zumbido.Server.OpenApi;
+using Zumbido.Server.Proofs;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
 
@@ -19,7 +20,7 @@ internal static class LeaderboardEndpoints
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapPost(Routes.Leaderboards + "/{leaderboardId}/scores", Report).WithName("ReportScore").NeedsToken()
-            .Takes<ScoreRequest>().Gives<ScoreResponse>().Refuses(StatusCodes.Status404NotFound);
+            .Takes<ScoreRequest>().Gives<ScoreResponse>().Refuses(StatusCodes.Status403Forbidden, StatusCodes.Status404NotFound);
         app.MapGet(Routes.Leaderboards + "/{leaderboardId}", Read).WithName("Leaderboard").NeedsToken()
             .Gives<BoardResponse>().Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound)
             .AddOpenApiOperationTransformer((operation, _, _) =>
@@ -41,6 +42,7 @@ internal static class LeaderboardEndpoints
         {
             throw new Refusal(StatusCodes.Status400BadRequest, $"A score is a whole number from 0 to {MaxScore}.");
         }
+        await ProvedClaims.RequireScore(http, store, player.Id, leaderboardId, request.Score);
         ScoreOutcome outcome = await store.ReportScoreAsync(player.Id, leaderboardId, request.Score, clock.GetUtcNow().UtcDateTime, http.RequestAborted);
         return Results.Json(new ScoreResponse(outcome.NewBest, outcome.Best), WireJson.Default.ScoreResponse);
     }

@@ -1,6 +1,7 @@
 using Zumbido.Server.Boards;
 using Zumbido.Server.Metrics;
 using Zumbido.Server.OpenApi;
+using Zumbido.Server.Proofs;
 using Zumbido.Server.Proxies;
 using Zumbido.Services;
 
@@ -82,6 +83,7 @@ internal sealed class ServerApp
         builder.Services.AddHostedService<StoreWatch>();
         builder.Services.AddHostedService<SessionPruning>();
         HealthEndpoints.Add(builder.Services);
+        ProofEndpoints.Add(builder);
         Protection.Add(builder, settings);
         Telemetry.Add(builder);
         TrustedProxies.Add(builder);
@@ -105,6 +107,7 @@ internal sealed class ServerApp
         PlayerEndpoints.Map(wire);
         AchievementEndpoints.Map(wire);
         LeaderboardEndpoints.Map(wire);
+        ProofEndpoints.Map(wire);
         BoardPages.Map(app);
         Telemetry.Map(app);
         WireDocument.Map(app);

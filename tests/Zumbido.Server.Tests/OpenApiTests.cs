@@ -92,7 +92,10 @@ public sealed class OpenApiTests : IAsyncLifetime
                 string? body = bodySchema is null ? null : Sample(bodySchema, values).ToJsonString();
                 string? token = operation["security"] is null ? null : ana.Token;
 
-                (int status, string answer) = await server.Send(new HttpMethod(method.ToUpperInvariant()), filled, token, body);
+                // A piece is no JSON: the session of a player from a new game, which Ana is.
+                (int status, string answer) = operation["requestBody"]?["content"]?["application/octet-stream"] is not null
+                    ? await server.Prove(token, LiveServer.Committed("tutorial.zrp"))
+                    : await server.Send(new HttpMethod(method.ToUpperInvariant()), filled, token, body);
 
                 Assert.True(status is >= 200 and < 300, $"{method} {filled} {body}: {status} {answer}");
                 JsonNode? documented = operation["responses"]![$"{status}"]?["content"]?["application/json"]?["schema"];

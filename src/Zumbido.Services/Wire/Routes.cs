@@ -34,6 +34,15 @@ public static class Routes
     /// <summary>GET with the bearer token, <c>?top=N&amp;around=K</c>: a <see cref="BoardResponse"/>.</summary>
     public const string Leaderboards = Version + "/leaderboards";
 
+    /// <summary>
+    /// POST with the bearer token, the body a piece of the game's session (application/octet-stream):
+    /// the server plays it and answers a <see cref="ProofResponse"/> with what it proves, which the
+    /// boards and achievements then hold; a piece that proves nothing is a 4xx with a code (see
+    /// <see cref="ErrorCodes"/>). A server that proves its players' claims takes a score or an
+    /// achievement only up to what their proved runs reached.
+    /// </summary>
+    public const string Proofs = Version + "/proofs";
+
     /// <summary>PUT <see cref="AchievementProgressRequest"/>: an <see cref="AchievementProgressResponse"/>.</summary>
     public static string Achievement(string achievementId) => $"{Achievements}/{Uri.EscapeDataString(achievementId)}";
 
