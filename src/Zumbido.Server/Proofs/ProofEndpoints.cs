@@ -1,3 +1,4 @@
+using System.Security.Claims;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Http.Features;
 using Zumbido.Engine.Replays;
@@ -30,16 +31,17 @@ internal static class ProofEndpoints
         builder.Services.AddSingleton<VerificationPool>();
     }
 
-    public static void Map(IEndpointRouteBuilder app) =>
-        app.MapPost(Routes.Proofs, Prove).WithName("Prove").NeedsToken()
+    public static void Map(RouteGroupBuilder signedIn) =>
+        signedIn.MapPost(Routes.Proofs, Prove).WithName("Prove")
             .Accepts<byte[]>(PieceType).Gives<ProofResponse>()
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status409Conflict, StatusCodes.Status413PayloadTooLarge,
                 StatusCodes.Status415UnsupportedMediaType, StatusCodes.Status422UnprocessableEntity)
             .WithRequestTimeout(Timeout);
 
-    private static async Task<IResult> Prove(HttpContext http, IServicesStore store, StoreGate gate, ProofSettings settings, VerificationPool pool, TimeProvider clock)
+    private static async Task<IResult> Prove(ClaimsPrincipal user, HttpContext http, IServicesStore store, StoreGate gate, ProofSettings settings,
+        VerificationPool pool, TimeProvider clock)
     {
-        Player player = await Callers.Require(http, store);
+        Player player = Callers.Of(user);
         byte[] body = await Body(http, settings.Limits.MaxBytes);
         Replay piece;
         try
@@ -74,7 +76,7 @@ internal static class ProofEndpoints
         DateTime now = clock.GetUtcNow().UtcDateTime;
         foreach (ProvedScore score in proved.Scores.Where(s => s.Score > 0))
         {
-            await store.ReportScoreAsync(player.Id, score.LeaderboardId, Math.Min(score.Score, ScoreRequest.MaxScore), now, http.RequestAborted);
+            await store.ReportScoreAsync(player.Id, score.LeaderboardId, Math.Min(score.Score, ServiceRules.MaxScore), now, http.RequestAborted);
         }
         foreach (string achievement in proved.Achievements)
         {

@@ -20,23 +20,28 @@ internal sealed record ProofSettings
 
     public ProofLimits Limits { get; init; } = new();
 
+    /// <summary>Read and checked: a bad value stops the server naming its key.</summary>
     public static ProofSettings From(IConfiguration config)
     {
         var settings = new ProofSettings();
-        var limits = settings.Limits;
+        ProofLimits limits = settings.Limits;
         return settings with
         {
-            Required = config.GetValue("Proofs:Required", settings.Required),
-            Workers = config.GetValue("Proofs:Workers", settings.Workers),
-            Queue = config.GetValue("Proofs:Queue", settings.Queue),
+            Required = Switch(config, "Proofs:Required", settings.Required),
+            Workers = SettingsCheck.Whole(config, "Proofs:Workers", settings.Workers, 1),
+            Queue = SettingsCheck.Whole(config, "Proofs:Queue", settings.Queue, 0),
             Limits = limits with
             {
-                MaxBytes = config.GetValue("Proofs:MaxBytes", limits.MaxBytes),
-                MaxFrames = config.GetValue("Proofs:MaxFrames", limits.MaxFrames),
-                MaxGameSeconds = config.GetValue("Proofs:MaxGameSeconds", limits.MaxGameSeconds),
-                MaxCpuTime = config.GetValue("Proofs:MaxCpuTime", limits.MaxCpuTime),
-                MaxAllocatedBytes = config.GetValue("Proofs:MaxAllocatedBytes", limits.MaxAllocatedBytes),
+                MaxBytes = SettingsCheck.Whole(config, "Proofs:MaxBytes", limits.MaxBytes, 1024),
+                MaxCpuTime = SettingsCheck.Time(config, "Proofs:MaxCpuTime", limits.MaxCpuTime),
             },
         };
     }
+
+    private static bool Switch(IConfiguration config, string key, bool fallback) => config[key] switch
+    {
+        null => fallback,
+        string text when bool.TryParse(text.Trim(), out bool value) => value,
+        string text => throw new SettingException(key, $"'{text.Trim()}' is neither true nor false"),
+    };
 }

@@ -10,9 +10,10 @@ namespace Zumbido.Server.Proofs;
 /// </summary>
 internal static class ProvedClaims
 {
+    /// <summary>A score out of range is the rules' to refuse.</summary>
     public static async Task RequireScore(HttpContext http, IServicesStore store, long playerId, string leaderboardId, long score)
     {
-        if (!http.RequestServices.GetRequiredService<ProofSettings>().Required)
+        if (!http.RequestServices.GetRequiredService<ProofSettings>().Required || score is < 0 or > ServiceRules.MaxScore)
         {
             return;
         }
@@ -23,9 +24,10 @@ internal static class ProvedClaims
         }
     }
 
-    public static async Task RequireAchievement(HttpContext http, IServicesStore store, long playerId, string achievementId)
+    /// <summary>Only an unlock (100 %) needs a proof: less changes nothing, and a percentage out of range is the rules' to refuse.</summary>
+    public static async Task RequireAchievement(HttpContext http, IServicesStore store, long playerId, string achievementId, double percent)
     {
-        if (!http.RequestServices.GetRequiredService<ProofSettings>().Required)
+        if (!http.RequestServices.GetRequiredService<ProofSettings>().Required || percent != 100)
         {
             return;
         }
