@@ -14,6 +14,13 @@ public interface IGameService : IDisposable
     /// <summary>Reports progress toward an achievement, in percent; 100 unlocks it.</summary>
     Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel);
 
+    /// <summary>
+    /// Sends a piece of the session (a replay from the game's start, its bytes made off the caller's
+    /// thread) that proves the reports made after it: a service that proves claims takes those only
+    /// up to what its pieces reached, so they wait for it. One that takes claims as they come needs none.
+    /// </summary>
+    Task ProveAsync(Task<byte[]> piece, CancellationToken cancel);
+
     /// <summary>Posts a score to a leaderboard.</summary>
     Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel);
 

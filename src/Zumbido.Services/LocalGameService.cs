@@ -37,6 +37,9 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
         return true;
     }, cancel);
 
+    // The embedded service takes the player's claims as they come: it runs on the player's own machine.
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Task.CompletedTask;
+
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();

@@ -22,6 +22,8 @@ public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float 
     public void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar) =>
         Pedir(FallosServicio.Puntuacion, alTerminar, hecho => interno.InformarPuntuacion(puntuacion, idboard, hecho));
 
+    public void Probar(Task<byte[]> pieza, Action<bool> alTerminar) => interno.Probar(pieza, alTerminar);
+
     public string? NombreAPreguntar => interno.NombreAPreguntar;
 
     public void Nombrar(string nombre) => interno.Nombrar(nombre);

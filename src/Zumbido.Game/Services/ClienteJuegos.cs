@@ -68,6 +68,9 @@ public sealed class ClienteJuegos(
         Pedir($"score {idboard} {puntuacion}", retraso, c => servicio.SubmitScoreAsync(idboard, puntuacion, c),
             t => alTerminar(t.IsCompletedSuccessfully));
 
+    public void Probar(Task<byte[]> pieza, Action<bool> alTerminar) =>
+        Pedir("proof", 0f, c => servicio.ProveAsync(pieza, c), t => alTerminar(t.IsCompletedSuccessfully));
+
     public void MostrarLogros()
     {
         logros.Abrir();

@@ -32,6 +32,12 @@ public interface IClienteJuegos : IDisposable
 
     void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar);
 
+    /// <summary>
+    /// Sends a piece of the session that proves the reports made after it (its bytes made off the
+    /// frame); a service that proves claims takes those only once it has played it.
+    /// </summary>
+    void Probar(Task<byte[]> pieza, Action<bool> alTerminar);
+
     /// <summary>Shows the service's achievements screen over the game.</summary>
     void MostrarLogros();
 

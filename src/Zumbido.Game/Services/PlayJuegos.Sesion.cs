@@ -92,6 +92,26 @@ public sealed partial class PlayJuegos
         }
     }
 
+    /// <summary>
+    /// Heard when a sign-in succeeds, before the check that follows it reports anything: pieces
+    /// sent now go ahead of those reports.
+    /// </summary>
+    public event Action? SesionIniciada;
+
+    /// <summary>
+    /// Sends a piece of the session while signed in; signed out it fails at once. The game does not
+    /// wait for the answer: the reports after it are the ones that count, and fail as any failure does.
+    /// </summary>
+    public void Probar(Task<byte[]> pieza, Action<bool> alTerminar)
+    {
+        if (!logueado)
+        {
+            alTerminar(false);
+            return;
+        }
+        cliente.Probar(pieza, alTerminar);
+    }
+
     /// <summary>Lets go of the service when the program ends; answers still owed are dropped.</summary>
     public void Cerrar() => clienteJuegos?.Dispose();
 
@@ -106,6 +126,10 @@ public sealed partial class PlayJuegos
         if (!archivo.hayPlayJuegos())
         {
             Guardar();
+        }
+        if (exito)
+        {
+            SesionIniciada?.Invoke();
         }
         Estadisticas.writeGUI();
     }

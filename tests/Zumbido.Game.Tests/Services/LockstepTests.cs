@@ -89,6 +89,12 @@ public sealed class LockstepTests
             await interno.SubmitScoreAsync(leaderboardId, score, cancel);
         }
 
+        public async Task ProveAsync(Task<byte[]> piece, CancellationToken cancel)
+        {
+            await Task.Delay(esperaMs(), cancel);
+            await interno.ProveAsync(piece, cancel);
+        }
+
         public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) => interno.GetAchievementsAsync(cancel);
 
         public Task<IReadOnlyList<LeaderboardPage>> GetLeaderboardsAsync(IReadOnlyList<string> leaderboardIds, int top, CancellationToken cancel) =>

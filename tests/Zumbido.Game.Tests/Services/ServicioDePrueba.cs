@@ -63,6 +63,8 @@ internal sealed class ServicioDePrueba : IGameService
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) =>
         Llamar("score", leaderboardId, score, true);
 
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Llamar("proof", null, null, true);
+
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
         Llamar("achievements", null, null, Logros);
 
