@@ -36,10 +36,19 @@ internal sealed class ProvingPieces
         return pieces;
     }
 
-    /// <summary>After the last frame: the whole session into the outbox, and sent while the service still listens.</summary>
+    /// <summary>
+    /// After the last frame: the whole session into the outbox, and sent while the service still
+    /// listens. A session that leaves the records as it found them has nothing to prove: the next
+    /// launch starts from where this one did.
+    /// </summary>
     public void AtExit()
     {
-        string? kept = Wait(ReplayFormat.Encode(recording.ToReplay(session)));
+        Replay whole = recording.ToReplay(session);
+        if (GuardadoCanonico.De(session.Game.registros).AsSpan().SequenceEqual(PieceFiles.CanonicalStart(whole)))
+        {
+            return;
+        }
+        string? kept = Wait(ReplayFormat.Encode(whole));
         if (kept is not null)
         {
             Send(kept);

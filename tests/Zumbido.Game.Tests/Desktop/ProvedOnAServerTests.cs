@@ -1,0 +1,89 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Zumbido.Game.Tests.Support;
+using Zumbido.Services;
+using Zumbido.Services.Wire;
+
+namespace Zumbido.Game.Tests.Desktop;
+
+/// <summary>
+/// Two players through the real program headless, on the real server as it runs by default, which
+/// takes a claim only as far as the player's proved pieces reach: a session played offline waits in
+/// the outbox and proves itself at the next sign-in; a score posted by hand, or a piece of another
+/// player's, proves nothing and is absent from every board.
+/// </summary>
+public sealed class ProvedOnAServerTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    private readonly string work = Directory.CreateTempSubdirectory("zumbido-proved-").FullName;
+
+    [Fact]
+    public async Task ProvedPlayReachesTheBoardsAndClaimsByHandDoNot()
+    {
+        using var server = new LiveServer();
+        string ana = Path.Combine(work, "ana"), bob = Path.Combine(work, "bob");
+        string url = server.Url.ToString();
+
+        Play(ana, "--services", url, "--player-name", "Ana", "--script", Tutorial, "--frames", "1700");
+        // Offline: the session waits in the outbox, and the next launch starts from files the server has not seen.
+        Play(ana, "--services", "off", "--script", CommittedReplays.PathOf("long-run.txt"), "--frames", "4800");
+        Assert.Single(Directory.GetFiles(Path.Combine(ana, "outbox")));
+        string dump = Path.Combine(work, "ana.json");
+        Play(ana, "--services", url, "--script", CommittedReplays.PathOf("bands-run.txt"), "--frames", "6600", "--dump-state", dump);
+        Play(bob, "--services", url, "--player-name", "Bob", "--script", Tutorial, "--frames", "1700");
+
+        Assert.Empty(Directory.GetFiles(Path.Combine(ana, "outbox")));
+        long best = (long)JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("estadisticas").GetProperty("puntuacionmax").GetDouble();
+        Assert.True(best > 96, $"the third launch's best {best}");
+        Assert.Equal([$"Ana {best}"], Scores(server));
+
+        // Bob by hand: a score no run of his reached, and Ana's kept run as if it were his.
+        using var http = new HttpClient { BaseAddress = server.Url };
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", Token(bob));
+        using HttpResponseMessage claim = await http.PostAsync(Routes.Scores(GameCatalog.LEAD_PUNTUACION),
+            new StringContent("{\"score\":1000000000}", Encoding.UTF8, "application/json"));
+        var piece = new ByteArrayContent(File.ReadAllBytes(Path.Combine(ana, "replays", "best.zrp")));
+        piece.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
+        using HttpResponseMessage stolen = await http.PostAsync(Routes.Proofs, piece);
+
+        Assert.Equal(HttpStatusCode.Forbidden, claim.StatusCode);
+        Assert.Equal(HttpStatusCode.Conflict, stolen.StatusCode);
+        Assert.Equal([$"Ana {best}"], Scores(server));
+    }
+
+    public void Dispose() => Directory.Delete(work, recursive: true);
+
+    private static void Play(string data, params string[] arguments)
+    {
+        GameProgram.Result result = GameProgram.Run(["--headless", "--data-dir", data, .. arguments], Timeout, window: false);
+        Assert.True(result.ExitCode == 0, result.Output);
+    }
+
+    private static string Tutorial => Path.Combine(CommittedReplays.Folder(), "..", "..", "scripts", "tutorial.txt");
+
+    // The one token the player's credentials file holds, as the game keeps it.
+    private static string Token(string data)
+    {
+        using JsonDocument file = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "servicios-credenciales.json")));
+        return file.RootElement.GetProperty("servers")[0].GetProperty("token").GetString()!;
+    }
+
+    private static List<string> Scores(LiveServer server)
+    {
+        using var store = new SqliteConnection($"Data Source={server.Database};Mode=ReadOnly");
+        store.Open();
+        using SqliteCommand command = store.CreateCommand();
+        command.CommandText = $"SELECT p.name || ' ' || b.score FROM bests b JOIN players p ON p.id = b.player_id WHERE b.leaderboard_id = '{GameCatalog.LEAD_PUNTUACION}' AND b.score > 10";
+        using SqliteDataReader reader = command.ExecuteReader();
+        var values = new List<string>();
+        while (reader.Read())
+        {
+            values.Add(reader.GetString(0));
+        }
+        return values;
+    }
+}
