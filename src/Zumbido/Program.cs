@@ -69,6 +69,7 @@ try
         return Watch(options, playback, stateDir, log, dump, programStart);
     }
     EleccionServicio choice = ServicioRecordado.Elegir(dataDir, options.ServicesChoice, log.Write);
+    ServerRestore.IfNew(dataDir, choice, options.PlayerName ?? Environment.UserName, log.Write);
     // In a window with no name given, the player types the one a server will show, the system user's only suggested.
     ServiciosElegidos services = options.Services with
     {

@@ -64,6 +64,8 @@ public sealed class OpenApiTests : IAsyncLifetime
     {
         string secret = LiveServer.NewSecret();
         SessionResponse ana = await server.Register("Ana", secret);
+        // Ana's tutorial proved, so the server holds a save of hers; the walk sends her next run.
+        Assert.Equal(200, (await server.Prove(ana.Token, LiveServer.Committed("tutorial.zrp"))).Status);
         // What the test puts in each member the document asks for; a member it does not know fails the test.
         var values = new Dictionary<string, JsonNode>
         {
@@ -92,12 +94,18 @@ public sealed class OpenApiTests : IAsyncLifetime
                 string? body = bodySchema is null ? null : Sample(bodySchema, values).ToJsonString();
                 string? token = operation["security"] is null ? null : ana.Token;
 
-                // A piece is no JSON: the session of a player from a new game, which Ana is.
+                // A piece is no JSON: the run that follows Ana's tutorial.
                 (int status, string answer) = operation["requestBody"]?["content"]?["application/octet-stream"] is not null
-                    ? await server.Prove(token, LiveServer.Committed("tutorial.zrp"))
+                    ? await server.Prove(token, LiveServer.Committed("long-run.zrp"))
                     : await server.Send(new HttpMethod(method.ToUpperInvariant()), filled, token, body);
 
                 Assert.True(status is >= 200 and < 300, $"{method} {filled} {body}: {status} {answer}");
+                // A save is no JSON either: documented as the bytes it is.
+                if (operation["responses"]![$"{status}"]?["content"]?["application/octet-stream"] is not null)
+                {
+                    Assert.NotEmpty(answer);
+                    continue;
+                }
                 JsonNode? documented = operation["responses"]![$"{status}"]?["content"]?["application/json"]?["schema"];
                 Assert.True(documented is not null, $"{method} {path} answered {status}, which its document does not list");
                 Conforms(JsonNode.Parse(answer), documented!, $"{method} {path}");

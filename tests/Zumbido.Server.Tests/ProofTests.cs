@@ -85,6 +85,8 @@ public sealed class ProofTests
     {
         await using LiveServer server = await LiveServer.StartProving();
         SessionResponse ana = await server.Register("Ana", LiveServer.NewSecret());
+        (int Status, string Body) none = await server.Send(HttpMethod.Get, Routes.ProvedSave, ana.Token);
+        Assert.Equal((404, ErrorCodes.NoProvedSave), (none.Status, JsonSerializer.Deserialize(none.Body, WireJson.Default.ErrorResponse)!.Code));
 
         ProofResponse tutorial = Proved(await server.Prove(ana.Token, Tutorial));
         ProofResponse longRun = Proved(await server.Prove(ana.Token, LongRun));
@@ -104,6 +106,11 @@ public sealed class ProofTests
         }
         Assert.Equal(bands.Achievements.Count, server.Rows("achievements"));
         Assert.Equal(3, server.Rows("proofs"));
+        // What a second machine starts from: the end the server computed, as a save the game loads.
+        using HttpRequestMessage ask = new(HttpMethod.Get, Routes.ProvedSave) { Headers = { Authorization = new("Bearer", ana.Token) } };
+        byte[] held = await (await server.Http.SendAsync(ask)).Content.ReadAsByteArrayAsync();
+        Assert.Equal(PieceVerifier.Verify(BandsRun, new ProofLimits()).EndSave, held);
+        Assert.Equal(held, GuardadoCanonico.De(held));
     }
 
     [Fact]

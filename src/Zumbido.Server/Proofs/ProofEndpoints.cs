@@ -31,12 +31,22 @@ internal static class ProofEndpoints
         builder.Services.AddSingleton<VerificationPool>();
     }
 
-    public static void Map(RouteGroupBuilder signedIn) =>
+    public static void Map(RouteGroupBuilder signedIn)
+    {
+        signedIn.MapGet(Routes.ProvedSave, Save).WithName("ProvedSave")
+            .Produces<byte[]>(StatusCodes.Status200OK, PieceType).Refuses(StatusCodes.Status404NotFound);
         signedIn.MapPost(Routes.Proofs, Prove).WithName("Prove")
             .Accepts<byte[]>(PieceType).Gives<ProofResponse>()
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status409Conflict, StatusCodes.Status413PayloadTooLarge,
                 StatusCodes.Status415UnsupportedMediaType, StatusCodes.Status422UnprocessableEntity)
             .WithRequestTimeout(Timeout);
+    }
+
+    // The canonical save is a save file the game loads as it is: a second machine starts from it.
+    private static async Task<IResult> Save(ClaimsPrincipal user, HttpContext http, StoreGate gate) =>
+        await ((SqlServicesStore)gate.Current).Proofs.HeldSaveAsync(Callers.Of(user).Id, http.RequestAborted) is { } held
+            ? Results.Bytes(held, PieceType)
+            : throw new Refusal(StatusCodes.Status404NotFound, "No run of this player has been proved yet.", ErrorCodes.NoProvedSave);
 
     private static async Task<IResult> Prove(ClaimsPrincipal user, HttpContext http, IServicesStore store, StoreGate gate, ProofSettings settings,
         VerificationPool pool, TimeProvider clock)

@@ -136,6 +136,23 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
             return [.. boards.Select(Page)];
         }, cancel);
 
+    /// <summary>
+    /// The main save the server holds from the player's proved play, signed in first; none when it
+    /// holds none. Any other answer faults the task.
+    /// </summary>
+    public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Run<byte[]?>(async c =>
+    {
+        await SignIn(c);
+        try
+        {
+            return await Authorized(HttpMethod.Get, Routes.ProvedSave, null, RawBytes, c);
+        }
+        catch (ServiceRefusal e) when (e.StatusCode == HttpStatusCode.NotFound && e.Code == ErrorCodes.NoProvedSave)
+        {
+            return null;
+        }
+    }, cancel);
+
     /// <summary>Cancels the requests in flight and lets go of the connections.</summary>
     public void Dispose()
     {
@@ -253,9 +270,17 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
         return content;
     }
 
+    private Task<T> Authorized<T>(HttpMethod method, string route, Func<HttpContent>? body, JsonTypeInfo<T> answer, CancellationToken cancel,
+        TimeSpan? timeout = null) =>
+        Authorized(method, route, body, Reads(answer), cancel, timeout);
+
+    private static Func<HttpContent, CancellationToken, Task<T?>> Reads<T>(JsonTypeInfo<T> shape) => (content, c) => content.ReadFromJsonAsync(shape, c);
+
+    private static Task<byte[]?> RawBytes(HttpContent content, CancellationToken cancel) => content.ReadAsByteArrayAsync(cancel)!;
+
     // A token the server stopped taking while signed in is traded for a fresh one once, then the request is made again.
-    private async Task<T> Authorized<T>(HttpMethod method, string route, Func<HttpContent>? body, JsonTypeInfo<T> answer, CancellationToken cancel,
-        TimeSpan? timeout = null)
+    private async Task<T> Authorized<T>(HttpMethod method, string route, Func<HttpContent>? body, Func<HttpContent, CancellationToken, Task<T?>> answer,
+        CancellationToken cancel, TimeSpan? timeout = null)
     {
         ServerCredentials signed = session ?? throw new InvalidOperationException("The player is not signed in.");
         try
@@ -288,8 +313,11 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
         return content;
     }
 
-    private async Task<T> Send<T>(HttpMethod method, string route, HttpContent? body, string? token, JsonTypeInfo<T> answer, CancellationToken cancel,
-        TimeSpan? timeout = null)
+    private Task<T> Send<T>(HttpMethod method, string route, HttpContent? body, string? token, JsonTypeInfo<T> answer, CancellationToken cancel) =>
+        Send(method, route, body, token, Reads(answer), cancel);
+
+    private async Task<T> Send<T>(HttpMethod method, string route, HttpContent? body, string? token, Func<HttpContent, CancellationToken, Task<T?>> answer,
+        CancellationToken cancel, TimeSpan? timeout = null)
     {
         TimeSpan allowed = timeout ?? requestTimeout;
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
@@ -308,7 +336,7 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
                 throw new ServiceRefusal($"{method} {route}: the server answered {(int)response.StatusCode}{(reason is { Error.Length: > 0 } ? ": " + reason.Error : "")}",
                     response.StatusCode, reason?.Code);
             }
-            return await response.Content.ReadFromJsonAsync(answer, limit.Token)
+            return await answer(response.Content, limit.Token)
                 ?? throw new HttpRequestException($"{method} {route}: the server's answer is empty");
         }
         catch (OperationCanceledException) when (limit.IsCancellationRequested && !cancel.IsCancellationRequested)

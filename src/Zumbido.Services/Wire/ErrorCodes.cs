@@ -12,6 +12,9 @@ public static class ErrorCodes
     /// <summary>A piece that starts from files the server does not hold for the player (409): edited, another player's, or played unseen.</summary>
     public const string UnknownStart = "unknown-start";
 
+    /// <summary>No piece of the player's has been proved yet, so the server holds no save of theirs (404).</summary>
+    public const string NoProvedSave = "no-proved-save";
+
     /// <summary>A piece the server has taken before (409).</summary>
     public const string SentTwice = "sent-twice";
 }

@@ -43,6 +43,13 @@ public static class Routes
     /// </summary>
     public const string Proofs = Version + "/proofs";
 
+    /// <summary>
+    /// GET with the bearer token: the main save the player's last proved piece ended with
+    /// (application/octet-stream), for a machine of theirs with none; 404 with
+    /// <see cref="ErrorCodes.NoProvedSave"/> before their first.
+    /// </summary>
+    public const string ProvedSave = Proofs + "/save";
+
     /// <summary>PUT <see cref="AchievementProgressRequest"/>: an <see cref="AchievementProgressResponse"/>.</summary>
     public static string Achievement(string achievementId) => $"{Achievements}/{Uri.EscapeDataString(achievementId)}";
 

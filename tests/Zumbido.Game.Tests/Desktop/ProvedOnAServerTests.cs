@@ -13,7 +13,8 @@ namespace Zumbido.Game.Tests.Desktop;
 /// Two players through the real program headless, on the real server as it runs by default, which
 /// takes a claim only as far as the player's proved pieces reach: a session played offline waits in
 /// the outbox and proves itself at the next sign-in; a score posted by hand, or a piece of another
-/// player's, proves nothing and is absent from every board.
+/// player's, proves nothing and is absent from every board; a third data folder with the player's
+/// credentials file starts from the save of their proved play.
 /// </summary>
 public sealed class ProvedOnAServerTests : IDisposable
 {
@@ -53,6 +54,16 @@ public sealed class ProvedOnAServerTests : IDisposable
         Assert.Equal(HttpStatusCode.Forbidden, claim.StatusCode);
         Assert.Equal(HttpStatusCode.Conflict, stolen.StatusCode);
         Assert.Equal([$"Ana {best}"], Scores(server));
+
+        // Ana on another machine: only her credentials file, and the server's copy of her progress.
+        string again = Path.Combine(work, "ana-again");
+        Directory.CreateDirectory(again);
+        File.Copy(Path.Combine(ana, "servicios-credenciales.json"), Path.Combine(again, "servicios-credenciales.json"));
+        string restored = Path.Combine(work, "ana-again.json");
+        Play(again, "--services", url, "--frames", "120", "--dump-state", restored);
+        JsonElement records = JsonDocument.Parse(File.ReadAllText(restored)).RootElement;
+        Assert.Equal(best, (long)records.GetProperty("estadisticas").GetProperty("puntuacionmax").GetDouble());
+        Assert.Equal(JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("mejoras").GetRawText(), records.GetProperty("mejoras").GetRawText());
     }
 
     public void Dispose() => Directory.Delete(work, recursive: true);
