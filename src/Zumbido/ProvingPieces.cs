@@ -83,9 +83,18 @@ internal sealed class ProvingPieces
         }
         session.Game.playJuegos.Probar(Task.FromResult(bytes), taken =>
         {
-            if (taken)
+            if (!taken)
+            {
+                return;
+            }
+            try
             {
                 File.Delete(piece);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Sent again at the next sign-in, where the server says it has it already.
+                session.Loop.Scene.App.Log($"outbox: '{piece}' was taken but stays: {e.Message}");
             }
         });
     }
