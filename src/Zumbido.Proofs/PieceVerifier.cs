@@ -1,11 +1,6 @@
-using Zumbido.Engine.Audio;
-using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Replays;
-using Zumbido.Game.Content;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Persistence;
-using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Services;
 
@@ -25,7 +20,14 @@ public static class PieceVerifier
     private const int FramesPerCheck = 512;
 
     /// <exception cref="ProofRefusedException">The piece is malformed, past a limit, of another simulation, or does not end as it says.</exception>
-    public static ProvedRun Verify(byte[] bytes, ProofLimits limits)
+    public static ProvedRun Verify(byte[] bytes, ProofLimits limits) => Verify(bytes, limits, null, null);
+
+    /// <summary>
+    /// As <see cref="Verify(byte[], ProofLimits)"/>, going on from the launch <paramref name="cache"/>
+    /// keeps under <paramref name="key"/> when the piece is that launch played further, and keeping
+    /// the launch there afterwards for the next piece. What is proved is the same either way.
+    /// </summary>
+    public static ProvedRun Verify(byte[] bytes, ProofLimits limits, LaunchCache? cache, string? key)
     {
         TimeSpan cpuStart = ThreadCpu.Now();
         long allocatedStart = GC.GetAllocatedBytesForCurrentThread();
@@ -55,44 +57,42 @@ public static class PieceVerifier
             throw new ProofRefusedException("malformed", "The piece holds a file twice.");
         }
 
-        string folder = Directory.CreateTempSubdirectory("zumbido-proof-").FullName;
+        PlayedLaunch? launch = key is null ? null : cache?.Take(key);
+        long continued = 0;
+        if (launch is not null && launch.GoesOnWith(piece))
+        {
+            continued = launch.Frames;
+            launch.Input.Continue(piece, continued);
+        }
+        else
+        {
+            launch?.Dispose();
+            launch = PlayedLaunch.Start(piece);
+        }
         try
         {
-            foreach (ReplayDataFile file in piece.Files)
+            ProvedRun proved = Play(launch, piece, limits, cpuStart, allocatedStart) with { ContinuedFrom = continued };
+            if (cache is not null && key is not null)
             {
-                File.WriteAllBytes(Path.Combine(folder, file.Name), file.Contents);
+                launch.Played(piece);
+                cache.Put(key, launch);
+                launch = null;
             }
-            var scene = new Engine.Scene.Scene(new HeadlessAppServices(folder, piece.Language), new RecordingAudioDevice());
-            Juego game = EscenaZumbido.Build(scene, ServiciosElegidos.Apagados);
-            var session = new Session(new GameLoop(scene), game);
-            try
-            {
-                return Play(session, piece, limits, cpuStart, allocatedStart);
-            }
-            finally
-            {
-                scene.Writes.WaitForAll();
-                game.playJuegos.Cerrar();
-            }
+            return proved;
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            launch?.Dispose();
         }
     }
 
-    private static ProvedRun Play(Session session, Replay piece, ProofLimits limits, TimeSpan cpuStart, long allocatedStart)
+    private static ProvedRun Play(PlayedLaunch launch, Replay piece, ProofLimits limits, TimeSpan cpuStart, long allocatedStart)
     {
-        if (SimulationFingerprint.Of(session.Loop.Scene, VersionReglas.Actual) != piece.Simulation)
-        {
-            throw new ProofRefusedException("other-simulation",
-                $"The piece was played by another simulation (Zumbido {Excerpt.Quote(piece.GameVersion)}); this server proves only its own build's runs.");
-        }
-        var input = new ReplayInput(piece) { GameNumbers = SessionFigures.Hasher(session) };
-        session.Loop.AddFinalInputSource(input);
-        session.Loop.Scene.Completions.Lockstep = true;
+        Session session = launch.Session;
+        ReplayInput input = launch.Input;
         Engine.Time.Clock clock = session.Loop.Scene.Clock;
-        while (!input.Finished && !session.Loop.QuitRequested)
+        // The game's own quit (Back in the menu) ends a recording; a piece's frames are played to their end.
+        while (!input.Finished)
         {
             session.Loop.Step(input.NextFrameTime);
             if (!double.IsFinite(clock.TimeAsDouble) || clock.TimeAsDouble > limits.MaxGameSeconds)
@@ -105,10 +105,6 @@ public static class PieceVerifier
             }
         }
         Check(limits, cpuStart, allocatedStart);
-        if (!input.Finished)
-        {
-            throw new ProofRefusedException("does-not-end", "The game quit before the piece's last frame.");
-        }
         if (input.FirstDifferentSecond is { } second)
         {
             throw new ProofRefusedException("does-not-play", $"The piece's game differs from this server's at second {second} of game time.");

@@ -70,7 +70,7 @@ internal static class ProofEndpoints
         ProvedRun proved;
         try
         {
-            proved = await pool.VerifyAsync(body, http.RequestAborted);
+            proved = await pool.VerifyAsync(body, player.Id, http.RequestAborted);
         }
         catch (PoolFullException)
         {

@@ -18,6 +18,9 @@ internal sealed record ProofSettings
     /// <summary>Pieces that may wait for a worker; past them a piece is answered 503 with Retry-After.</summary>
     public int Queue { get; init; } = 4 * Math.Max(1, Environment.ProcessorCount / 2);
 
+    /// <summary>Launches kept as played, the last of each player's: their next piece goes on from there.</summary>
+    public int KeptLaunches { get; init; } = 64;
+
     public ProofLimits Limits { get; init; } = new();
 
     /// <summary>Read and checked: a bad value stops the server naming its key.</summary>
@@ -30,6 +33,7 @@ internal sealed record ProofSettings
             Required = Switch(config, "Proofs:Required", settings.Required),
             Workers = SettingsCheck.Whole(config, "Proofs:Workers", settings.Workers, 1),
             Queue = SettingsCheck.Whole(config, "Proofs:Queue", settings.Queue, 0),
+            KeptLaunches = SettingsCheck.Whole(config, "Proofs:KeptLaunches", settings.KeptLaunches, 0),
             Limits = limits with
             {
                 MaxBytes = SettingsCheck.Whole(config, "Proofs:MaxBytes", limits.MaxBytes, 1024),
