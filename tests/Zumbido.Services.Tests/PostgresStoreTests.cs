@@ -47,6 +47,10 @@ public sealed class PostgresStoreTests : StoreContract
         AnEarlierLayoutKeepsEveryRow("postgres-2", "players", "sessions", "achievements", "scores", "bests", "board_counts");
 
     [Fact]
+    public Task ADatabaseOfTheLayoutBeforeTheProofsIsCarriedOverWithNothingLost() =>
+        AnEarlierLayoutKeepsEveryRow("postgres-4", "players", "sessions", "achievements", "scores", "bests", "board_counts", "moderation", "store_probe");
+
+    [Fact]
     public void AFailedStepLeavesTheDatabaseAtItsLayout() => AFailedStepLeavesTheEarlierLayoutWhole("postgres-2", "SELECT version FROM layout");
 
     [Fact]

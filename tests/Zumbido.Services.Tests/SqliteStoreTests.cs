@@ -55,6 +55,7 @@ public sealed class SqliteStoreTests : StoreContract
     [Theory]
     [InlineData("sqlite-1", "players", "achievements", "scores")]
     [InlineData("sqlite-2", "players", "sessions", "achievements", "scores", "bests", "board_counts")]
+    [InlineData("sqlite-4", "players", "sessions", "achievements", "scores", "bests", "board_counts", "moderation", "store_probe")]
     public Task AFileOfAnEarlierLayoutKeepsEveryRow(string fixture, params string[] tables) => AnEarlierLayoutKeepsEveryRow(fixture, tables);
 
     [Fact]

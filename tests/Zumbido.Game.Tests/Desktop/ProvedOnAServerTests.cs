@@ -32,14 +32,16 @@ public sealed class ProvedOnAServerTests : IDisposable
         Play(ana, "--services", url, "--player-name", "Ana", "--script", Tutorial, "--frames", "1700");
         // Offline: the session waits in the outbox, and the next launch starts from files the server has not seen.
         Play(ana, "--services", "off", "--script", CommittedReplays.PathOf("long-run.txt"), "--frames", "4800");
-        string offline = Assert.Single(Directory.GetFiles(Path.Combine(ana, "outbox")));
+        // The offline session's, and the first launch's too when the server had not answered it in the
+        // moment the program gives its last requests (a loaded machine).
+        string[] waiting = Directory.GetFiles(Path.Combine(ana, "outbox"));
+        Assert.InRange(waiting.Length, 1, 2);
         string dump = Path.Combine(work, "ana.json");
         Play(ana, "--services", url, "--script", CommittedReplays.PathOf("bands-run.txt"), "--frames", "6600", "--dump-state", dump);
         Play(bob, "--services", url, "--player-name", "Bob", "--script", Tutorial, "--frames", "1700");
 
-        // Taken at the sign-in; the third launch's own whole session may still wait there, had the server
-        // not answered it in the moment the program gives its last requests.
-        Assert.False(File.Exists(offline));
+        // Taken at the sign-in, oldest first; the third launch's own whole session may still wait there.
+        Assert.All(waiting, piece => Assert.False(File.Exists(piece), piece));
         long best = (long)JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("estadisticas").GetProperty("puntuacionmax").GetDouble();
         Assert.True(best > 96, $"the third launch's best {best}");
         Assert.Equal([$"Ana {best}"], Scores(server));
