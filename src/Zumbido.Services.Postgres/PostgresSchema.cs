@@ -83,7 +83,7 @@ internal static class PostgresSchema
         CREATE TABLE store_probe (id INTEGER PRIMARY KEY, probed_ticks BIGINT NOT NULL);
         """;
 
-    // The step from layout 4, as SQLite's: the proved players' files and the pieces taken.
+    // The step from layout 4, as SQLite's: the proved players' files, the pieces taken and the best runs.
     private const string Layout5 = """
         CREATE TABLE proved_files (
             player_id BIGINT PRIMARY KEY REFERENCES players (id),
@@ -95,6 +95,12 @@ internal static class PostgresSchema
             piece_hash BYTEA PRIMARY KEY,
             player_id BIGINT NOT NULL REFERENCES players (id),
             proved_ticks BIGINT NOT NULL
+        );
+        CREATE TABLE best_runs (
+            leaderboard_id TEXT NOT NULL,
+            player_id BIGINT NOT NULL REFERENCES players (id),
+            piece BYTEA NOT NULL,
+            PRIMARY KEY (leaderboard_id, player_id)
         );
         """;
 

@@ -21,6 +21,12 @@ public interface IGameService : IDisposable
     /// </summary>
     Task ProveAsync(Task<byte[]> piece, CancellationToken cancel);
 
+    /// <summary>Whether the service keeps its players' proved runs, for <see cref="GetBestRunAsync"/>.</summary>
+    bool KeepsRuns { get; }
+
+    /// <summary>The proved piece that reached a player's best on a board, to be watched; none when the service holds none.</summary>
+    Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel);
+
     /// <summary>Posts a score to a leaderboard.</summary>
     Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel);
 

@@ -89,7 +89,8 @@ internal static class SqliteSchema
         """;
 
     // Proved runs: the canonical save each player's proved pieces reached (and the one the current
-    // launch's pieces start from), and every piece taken, by its hash, so none is taken twice.
+    // launch's pieces start from), every piece taken, by its hash, so none is taken twice, and the
+    // piece that reached each player's best on each board, to be watched.
     private const string Layout5 = """
         CREATE TABLE proved_files (
             player_id INTEGER PRIMARY KEY REFERENCES players (id),
@@ -101,6 +102,12 @@ internal static class SqliteSchema
             piece_hash BLOB PRIMARY KEY,
             player_id INTEGER NOT NULL REFERENCES players (id),
             proved_ticks INTEGER NOT NULL
+        );
+        CREATE TABLE best_runs (
+            leaderboard_id TEXT NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players (id),
+            piece BLOB NOT NULL,
+            PRIMARY KEY (leaderboard_id, player_id)
         );
         """;
 

@@ -50,6 +50,21 @@ public sealed class StoreProofs(SqlServicesStore store)
             return ProofStanding.Follows;
         }, cancel);
 
+    /// <summary>Keeps the piece that reached the player's best on the board, in place of the one before.</summary>
+    public Task KeepBestRunAsync(long playerId, string leaderboardId, byte[] piece, CancellationToken cancel) =>
+        store.ProofsAsync(true, async connection =>
+        {
+            await SqlServicesStore.Execute(connection, null, ProofQueries.KeepBestRun, cancel, ("@board", leaderboardId), ("@player", playerId), ("@piece", piece));
+            return true;
+        }, cancel);
+
+    /// <summary>The piece that reached the player's best on the board, to be watched; none when no proof did.</summary>
+    public Task<byte[]?> BestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => store.ProofsAsync(false, async connection =>
+    {
+        await using DbCommand select = Command(connection, null, ProofQueries.BestRun, ("@board", leaderboardId), ("@player", playerId));
+        return await select.ExecuteScalarAsync(cancel) as byte[];
+    }, cancel);
+
     private static async Task<ProofStanding> Standing(DbConnection connection, DbTransaction? transaction, long playerId, byte[] pieceHash, byte[] start,
         byte[] fresh, CancellationToken cancel)
     {

@@ -64,8 +64,9 @@ public sealed class OpenApiTests : IAsyncLifetime
     {
         string secret = LiveServer.NewSecret();
         SessionResponse ana = await server.Register("Ana", secret);
-        // Ana's tutorial proved, so the server holds a save of hers; the walk sends her next run.
+        // Ana's tutorial and first run proved, so the server holds a save and best runs of hers; the walk sends her next run.
         Assert.Equal(200, (await server.Prove(ana.Token, LiveServer.Committed("tutorial.zrp"))).Status);
+        Assert.Equal(200, (await server.Prove(ana.Token, LiveServer.Committed("long-run.zrp"))).Status);
         // What the test puts in each member the document asks for; a member it does not know fails the test.
         var values = new Dictionary<string, JsonNode>
         {
@@ -94,9 +95,9 @@ public sealed class OpenApiTests : IAsyncLifetime
                 string? body = bodySchema is null ? null : Sample(bodySchema, values).ToJsonString();
                 string? token = operation["security"] is null ? null : ana.Token;
 
-                // A piece is no JSON: the run that follows Ana's tutorial.
+                // A piece is no JSON: the run that follows Ana's first.
                 (int status, string answer) = operation["requestBody"]?["content"]?["application/octet-stream"] is not null
-                    ? await server.Prove(token, LiveServer.Committed("long-run.zrp"))
+                    ? await server.Prove(token, LiveServer.Committed("bands-run.zrp"))
                     : await server.Send(new HttpMethod(method.ToUpperInvariant()), filled, token, body);
 
                 Assert.True(status is >= 200 and < 300, $"{method} {filled} {body}: {status} {answer}");

@@ -111,6 +111,15 @@ public sealed class ProofTests
         byte[] held = await (await server.Http.SendAsync(ask)).Content.ReadAsByteArrayAsync();
         Assert.Equal(PieceVerifier.Verify(BandsRun, new ProofLimits()).EndSave, held);
         Assert.Equal(held, GuardadoCanonico.De(held));
+
+        // Another player watches the run that reached Ana's best: the piece whose last run scored it.
+        SessionResponse bob = await server.Register("Bob", LiveServer.NewSecret());
+        using HttpRequestMessage watch = new(HttpMethod.Get, $"{Routes.BestRuns(Score)}?player={ana.PlayerId}") { Headers = { Authorization = new("Bearer", bob.Token) } };
+        Replay run = ReplayFormat.Decode(await (await server.Http.SendAsync(watch)).Content.ReadAsByteArrayAsync());
+        Assert.Equal(best, (long)run.Outcome.Single(f => f.Name == SessionFigures.Score).Value);
+        (int Status, string Body) own = await server.Send(HttpMethod.Get, Routes.BestRuns(Score), bob.Token);
+        Assert.Equal((404, ErrorCodes.NoRun), (own.Status, JsonSerializer.Deserialize(own.Body, WireJson.Default.ErrorResponse)!.Code));
+        Assert.Equal(400, (await server.Send(HttpMethod.Get, Routes.BestRuns(Score) + "?player=ana", bob.Token)).Status);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class PostgresStoreTests : StoreContract
     {
         Player ana = await Open().RegisterPlayerAsync("ana", new byte[32], default);
         Scalar($"""
-            DROP TABLE proofs; DROP TABLE proved_files;
+            DROP TABLE best_runs; DROP TABLE proofs; DROP TABLE proved_files;
             DROP TABLE store_probe; DROP INDEX sessions_by_player; DROP INDEX sessions_by_use; ALTER TABLE sessions DROP COLUMN used_ticks;
             UPDATE layout SET version = 3;
             INSERT INTO sessions (token_hash, player_id, created_ticks) VALUES ('\x07', {ana.Id}, {Monday.Ticks});

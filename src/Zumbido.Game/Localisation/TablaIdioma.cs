@@ -97,6 +97,7 @@ public sealed class TablaIdioma
     public required string totaltiempojugando { get; init; } = "";
     public required string tumejor { get; init; } = "";
     public required string tunombre { get; init; } = "";
+    public required string ver { get; init; } = "";
     public required string vermejorpartida { get; init; } = "";
     public required string verotravez { get; init; } = "";
     public required string volver { get; init; } = "";

@@ -75,6 +75,7 @@ internal static class TextosEspanol
         totaltiempojugando = "Tiempo total de juego",
         tumejor = "Tu mejor marca",
         tunombre = "Tu nombre",
+        ver = "Ver",
         vermejorpartida = "Ver la mejor partida",
         verotravez = "Ver otra vez",
         volver = "Volver",

@@ -75,6 +75,7 @@ internal static class TextosGalego
         totaltiempojugando = "Tempo total de xogo",
         tumejor = "A túa mellor marca",
         tunombre = "O teu nome",
+        ver = "Ver",
         vermejorpartida = "Ver a mellor partida",
         verotravez = "Ver outra vez",
         volver = "Voltar",

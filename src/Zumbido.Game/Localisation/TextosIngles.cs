@@ -75,6 +75,7 @@ internal static class TextosIngles
         totaltiempojugando = "Total time playing",
         tumejor = "Your best",
         tunombre = "Your name",
+        ver = "Watch",
         vermejorpartida = "Watch best run",
         verotravez = "Watch again",
         volver = "Go back",

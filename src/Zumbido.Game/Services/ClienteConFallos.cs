@@ -24,6 +24,10 @@ public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float 
 
     public void Probar(Task<byte[]> pieza, Action<bool> alTerminar) => interno.Probar(pieza, alTerminar);
 
+    public bool GuardaPartidas => interno.GuardaPartidas;
+
+    public void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar) => interno.PedirPartida(idboard, jugador, alTerminar);
+
     public string? NombreAPreguntar => interno.NombreAPreguntar;
 
     public void Nombrar(string nombre) => interno.Nombrar(nombre);

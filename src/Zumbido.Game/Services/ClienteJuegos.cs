@@ -71,6 +71,12 @@ public sealed class ClienteJuegos(
     public void Probar(Task<byte[]> pieza, Action<bool> alTerminar) =>
         Pedir("proof", 0f, c => servicio.ProveAsync(pieza, c), t => alTerminar(t.IsCompletedSuccessfully));
 
+    public bool GuardaPartidas => servicio.KeepsRuns;
+
+    public void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar) =>
+        Pedir($"run {idboard} {jugador}", 0f, c => servicio.GetBestRunAsync(idboard, jugador, c),
+            t => alTerminar(t is Task<byte[]?> { IsCompletedSuccessfully: true } pedida ? pedida.Result : null));
+
     public void MostrarLogros()
     {
         logros.Abrir();

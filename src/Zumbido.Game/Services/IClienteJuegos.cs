@@ -38,6 +38,12 @@ public interface IClienteJuegos : IDisposable
     /// </summary>
     void Probar(Task<byte[]> pieza, Action<bool> alTerminar);
 
+    /// <summary>Whether <see cref="PedirPartida"/> can find anything: the service keeps its players' runs.</summary>
+    bool GuardaPartidas { get; }
+
+    /// <summary>The proved run that reached a player's best on a board, to be watched; none when the service holds none or did not answer.</summary>
+    void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar);
+
     /// <summary>Shows the service's achievements screen over the game.</summary>
     void MostrarLogros();
 

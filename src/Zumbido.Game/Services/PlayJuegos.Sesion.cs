@@ -112,6 +112,22 @@ public sealed partial class PlayJuegos
         cliente.Probar(pieza, alTerminar);
     }
 
+    /// <summary>Asks the service for the proved run that reached a player's best on a board and hands it to <paramref name="ver"/> when it comes.</summary>
+    public void verPartida(string idboard, long jugador, Action<byte[]> ver)
+    {
+        if (!logueado)
+        {
+            return;
+        }
+        cliente.PedirPartida(idboard, jugador, pieza =>
+        {
+            if (pieza is not null)
+            {
+                ver(pieza);
+            }
+        });
+    }
+
     /// <summary>Lets go of the service when the program ends; answers still owed are dropped.</summary>
     public void Cerrar() => clienteJuegos?.Dispose();
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Security.Claims;
+using Microsoft.OpenApi;
 using System.Security.Cryptography;
 using Microsoft.AspNetCore.Http.Features;
 using Zumbido.Engine.Replays;
@@ -35,11 +37,38 @@ internal static class ProofEndpoints
     {
         signedIn.MapGet(Routes.ProvedSave, Save).WithName("ProvedSave")
             .Produces<byte[]>(StatusCodes.Status200OK, PieceType).Refuses(StatusCodes.Status404NotFound);
+        signedIn.MapGet(Routes.Leaderboards + "/{leaderboardId}/runs", BestRun).WithName("BestRun")
+            .Produces<byte[]>(StatusCodes.Status200OK, PieceType).Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound)
+            .AddOpenApiOperationTransformer((operation, _, _) =>
+            {
+                // Read by hand, so that a bad one is a one-line refusal like any other.
+                operation.Parameters ??= [];
+                operation.Parameters.Add(new OpenApiParameter
+                {
+                    Name = "player",
+                    In = ParameterLocation.Query,
+                    Description = "Whose run: a player's id; the caller's when left out.",
+                    Schema = new OpenApiSchema { Type = JsonSchemaType.Integer, Minimum = "1" },
+                });
+                return Task.CompletedTask;
+            });
         signedIn.MapPost(Routes.Proofs, Prove).WithName("Prove")
             .Accepts<byte[]>(PieceType).Gives<ProofResponse>()
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status409Conflict, StatusCodes.Status413PayloadTooLarge,
                 StatusCodes.Status415UnsupportedMediaType, StatusCodes.Status422UnprocessableEntity)
             .WithRequestTimeout(Timeout);
+    }
+
+    private static async Task<IResult> BestRun(string leaderboardId, ClaimsPrincipal user, HttpContext http, StoreGate gate, ServiceRules rules)
+    {
+        rules.RequireLeaderboard(leaderboardId);
+        string? asked = http.Request.Query["player"];
+        long playerId = asked is null ? Callers.Of(user).Id
+            : long.TryParse(asked, NumberStyles.None, CultureInfo.InvariantCulture, out long id) && id > 0 ? id
+            : throw new Refusal(StatusCodes.Status400BadRequest, "'player' is a player's id, a whole number from 1.");
+        return await ((SqlServicesStore)gate.Current).Proofs.BestRunAsync(leaderboardId, playerId, http.RequestAborted) is { } piece
+            ? Results.Bytes(piece, PieceType)
+            : throw new Refusal(StatusCodes.Status404NotFound, "No proved run of that player reached their best on that board.", ErrorCodes.NoRun);
     }
 
     // The canonical save is a save file the game loads as it is: a second machine starts from it.
@@ -86,7 +115,13 @@ internal static class ProofEndpoints
         DateTime now = clock.GetUtcNow().UtcDateTime;
         foreach (ProvedScore score in proved.Scores.Where(s => s.Score > 0))
         {
-            await store.ReportScoreAsync(player.Id, score.LeaderboardId, Math.Min(score.Score, ServiceRules.MaxScore), now, http.RequestAborted);
+            ScoreOutcome outcome = await store.ReportScoreAsync(player.Id, score.LeaderboardId, Math.Min(score.Score, ServiceRules.MaxScore), now,
+                http.RequestAborted);
+            // The piece ends with the run that raised the best: watched from its last take-off, that run is seen.
+            if (outcome.NewBest)
+            {
+                await proofs.KeepBestRunAsync(player.Id, score.LeaderboardId, body, http.RequestAborted);
+            }
         }
         foreach (string achievement in proved.Achievements)
         {

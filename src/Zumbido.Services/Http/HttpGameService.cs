@@ -1,4 +1,5 @@
 using System.Buffers.Text;
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
@@ -148,6 +149,21 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
             return await Authorized(HttpMethod.Get, Routes.ProvedSave, null, RawBytes, c);
         }
         catch (ServiceRefusal e) when (e.StatusCode == HttpStatusCode.NotFound && e.Code == ErrorCodes.NoProvedSave)
+        {
+            return null;
+        }
+    }, cancel);
+
+    public bool KeepsRuns => true;
+
+    public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Run<byte[]?>(async c =>
+    {
+        try
+        {
+            return await Authorized(HttpMethod.Get, $"{Routes.BestRuns(leaderboardId)}?player={playerId.ToString(CultureInfo.InvariantCulture)}", null,
+                RawBytes, c, ProofTimeout);
+        }
+        catch (ServiceRefusal e) when (e.StatusCode == HttpStatusCode.NotFound && e.Code == ErrorCodes.NoRun)
         {
             return null;
         }

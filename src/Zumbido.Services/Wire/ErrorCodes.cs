@@ -15,6 +15,9 @@ public static class ErrorCodes
     /// <summary>No piece of the player's has been proved yet, so the server holds no save of theirs (404).</summary>
     public const string NoProvedSave = "no-proved-save";
 
+    /// <summary>No proved piece of that player reached their best on that board (404).</summary>
+    public const string NoRun = "no-run";
+
     /// <summary>A piece the server has taken before (409).</summary>
     public const string SentTwice = "sent-twice";
 }

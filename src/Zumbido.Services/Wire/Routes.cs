@@ -53,6 +53,13 @@ public static class Routes
     /// <summary>PUT <see cref="AchievementProgressRequest"/>: an <see cref="AchievementProgressResponse"/>.</summary>
     public static string Achievement(string achievementId) => $"{Achievements}/{Uri.EscapeDataString(achievementId)}";
 
+    /// <summary>
+    /// GET with the bearer token, <c>?player=ID</c> (default: the caller): the proved piece that
+    /// reached that player's best on the board (application/octet-stream), to be watched from its
+    /// last take-off; 404 with <see cref="ErrorCodes.NoRun"/> when no proof of theirs reached it.
+    /// </summary>
+    public static string BestRuns(string leaderboardId) => $"{Leaderboard(leaderboardId)}/runs";
+
     /// <summary>GET with the bearer token: one board.</summary>
     public static string Leaderboard(string leaderboardId) => $"{Leaderboards}/{Uri.EscapeDataString(leaderboardId)}";
 

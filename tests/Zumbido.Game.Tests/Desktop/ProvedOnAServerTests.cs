@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
+using Zumbido.Game.Platform;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
@@ -13,8 +14,9 @@ namespace Zumbido.Game.Tests.Desktop;
 /// Two players through the real program headless, on the real server as it runs by default, which
 /// takes a claim only as far as the player's proved pieces reach: a session played offline waits in
 /// the outbox and proves itself at the next sign-in; a score posted by hand, or a piece of another
-/// player's, proves nothing and is absent from every board; a third data folder with the player's
-/// credentials file starts from the save of their proved play.
+/// player's, proves nothing and is absent from every board; the other player watches the best run
+/// from the leaderboards; a third data folder with the player's credentials file starts from the
+/// save of their proved play.
 /// </summary>
 public sealed class ProvedOnAServerTests : IDisposable
 {
@@ -58,6 +60,15 @@ public sealed class ProvedOnAServerTests : IDisposable
         Assert.Equal(HttpStatusCode.Forbidden, claim.StatusCode);
         Assert.Equal(HttpStatusCode.Conflict, stolen.StatusCode);
         Assert.Equal([$"Ana {best}"], Scores(server));
+
+        // Bob watches the run at the top of the score board, Ana's best, and his own records stay as they were.
+        byte[] bobBefore = File.ReadAllBytes(Path.Combine(bob, ConfiguracionFija.ArchivoGuardado));
+        string watch = Path.Combine(work, "watch.txt");
+        File.WriteAllText(watch, "at 5.0 click BEstadisticas\nat 7.5 click BMarcadores\nat 9.0 click FilaMarcador0/BVer\nat 10.0 quit\n");
+        string watched = Play(bob, "--script", watch, "--frames", "900");
+        Assert.Contains("watch: playing the board's run", watched);
+        Assert.Contains($"watch: the board's run played back exactly, score {best}", watched);
+        Assert.Equal(bobBefore, File.ReadAllBytes(Path.Combine(bob, ConfiguracionFija.ArchivoGuardado)));
 
         // Ana on another machine: only her credentials file, and the server's copy of her progress.
         string again = Path.Combine(work, "ana-again");

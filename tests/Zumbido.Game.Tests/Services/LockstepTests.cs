@@ -95,6 +95,11 @@ public sealed class LockstepTests
             await interno.ProveAsync(piece, cancel);
         }
 
+        public bool KeepsRuns => interno.KeepsRuns;
+
+        public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) =>
+            interno.GetBestRunAsync(leaderboardId, playerId, cancel);
+
         public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) => interno.GetAchievementsAsync(cancel);
 
         public Task<IReadOnlyList<LeaderboardPage>> GetLeaderboardsAsync(IReadOnlyList<string> leaderboardIds, int top, CancellationToken cancel) =>

@@ -65,6 +65,10 @@ internal sealed class ServicioDePrueba : IGameService
 
     public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Llamar("proof", null, null, true);
 
+    public bool KeepsRuns => false;
+
+    public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Llamar<byte[]?>("run", leaderboardId, playerId, null);
+
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
         Llamar("achievements", null, null, Logros);
 
