@@ -4,7 +4,10 @@ using Zumbido.Game.Platform;
 
 namespace Zumbido.Proofs;
 
-/// <summary>The files a piece may start from: the two the game reads from its data folder, and no other name.</summary>
+/// <summary>
+/// The files a recording starts from and a piece may hold: the two the game reads from its data
+/// folder (the window's placement does not change play), and no other name.
+/// </summary>
 public static class PieceFiles
 {
     public static readonly string[] Names = [ConfiguracionFija.ArchivoGuardado, ConfiguracionFija.ArchivoPlayjuegos];
