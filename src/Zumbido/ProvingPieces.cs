@@ -1,6 +1,7 @@
 using Zumbido.Engine.Replays;
 using Zumbido.Engine.Storage;
 using Zumbido.Game.Persistence;
+using Zumbido.Game.Services;
 
 namespace Zumbido;
 
@@ -81,9 +82,10 @@ internal sealed class ProvingPieces
             session.Loop.Scene.App.Log($"outbox: '{piece}' cannot be read: {e.Message}");
             return;
         }
-        session.Game.playJuegos.Probar(Task.FromResult(bytes), taken =>
+        session.Game.playJuegos.Probar(Task.FromResult(bytes), resultado =>
         {
-            if (!taken)
+            // One refused for its start stays too: the piece before it may still be on its way.
+            if (resultado != ResultadoPrueba.Tomada)
             {
                 return;
             }

@@ -71,6 +71,7 @@ public sealed class TablaIdioma
     public required string partidamaslarga { get; init; } = "";
     public required string pausa { get; init; } = "";
     public required string politicadeprivacidad { get; init; } = "";
+    public required string progresosinorigen { get; init; } = "";
     public required string puesto { get; init; } = "";
     public required string puntos { get; init; } = "";
     public required string puntuacionmaxima { get; init; } = "";

@@ -49,6 +49,7 @@ internal static class TextosEspanol
         partidamaslarga = "Partida más larga",
         pausa = "EN PAUSA",
         politicadeprivacidad = "Política de privacidad",
+        progresosinorigen = "Este progreso no es el que tiene el servidor: sus partidas no cuentan allí.",
         puesto = "Puesto",
         puntos = "Puntuación",
         puntuacionmaxima = "Puntuación máxima",

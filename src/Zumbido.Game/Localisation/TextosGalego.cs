@@ -49,6 +49,7 @@ internal static class TextosGalego
         partidamaslarga = "Partida máis longa",
         pausa = "EN PAUSA",
         politicadeprivacidad = "Política de privacidade",
+        progresosinorigen = "Este progreso non é o que ten o servidor: as súas partidas non contan alí.",
         puesto = "Posto",
         puntos = "Puntuación",
         puntuacionmaxima = "Puntuación máxima",

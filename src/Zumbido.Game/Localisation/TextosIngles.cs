@@ -49,6 +49,7 @@ internal static class TextosIngles
         partidamaslarga = "Longest game",
         pausa = "PAUSED",
         politicadeprivacidad = "Privacy policy",
+        progresosinorigen = "This progress is not the one the server holds: its runs do not count there.",
         puesto = "Rank",
         puntos = "Score",
         puntuacionmaxima = "Highest score",

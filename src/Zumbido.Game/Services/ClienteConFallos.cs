@@ -22,7 +22,7 @@ public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float 
     public void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar) =>
         Pedir(FallosServicio.Puntuacion, alTerminar, hecho => interno.InformarPuntuacion(puntuacion, idboard, hecho));
 
-    public void Probar(Task<byte[]> pieza, Action<bool> alTerminar) => interno.Probar(pieza, alTerminar);
+    public void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar) => interno.Probar(pieza, alTerminar);
 
     public bool GuardaPartidas => interno.GuardaPartidas;
 

@@ -1,5 +1,7 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Services;
+using Zumbido.Services.Http;
+using Zumbido.Services.Wire;
 
 namespace Zumbido.Game.Services;
 
@@ -68,8 +70,11 @@ public sealed class ClienteJuegos(
         Pedir($"score {idboard} {puntuacion}", retraso, c => servicio.SubmitScoreAsync(idboard, puntuacion, c),
             t => alTerminar(t.IsCompletedSuccessfully));
 
-    public void Probar(Task<byte[]> pieza, Action<bool> alTerminar) =>
-        Pedir("proof", 0f, c => servicio.ProveAsync(pieza, c), t => alTerminar(t.IsCompletedSuccessfully));
+    public void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar) =>
+        Pedir("proof", 0f, c => servicio.ProveAsync(pieza, c), t => alTerminar(
+            t.IsCompletedSuccessfully ? ResultadoPrueba.Tomada
+            : t.Exception?.GetBaseException() is ServiceRefusal { Code: ErrorCodes.UnknownStart } ? ResultadoPrueba.SinOrigen
+            : ResultadoPrueba.Fallida));
 
     public bool GuardaPartidas => servicio.KeepsRuns;
 

@@ -36,7 +36,7 @@ public interface IClienteJuegos : IDisposable
     /// Sends a piece of the session that proves the reports made after it (its bytes made off the
     /// frame); a service that proves claims takes those only once it has played it.
     /// </summary>
-    void Probar(Task<byte[]> pieza, Action<bool> alTerminar);
+    void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar);
 
     /// <summary>Whether <see cref="PedirPartida"/> can find anything: the service keeps its players' runs.</summary>
     bool GuardaPartidas { get; }

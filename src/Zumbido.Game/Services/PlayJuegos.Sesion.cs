@@ -99,17 +99,31 @@ public sealed partial class PlayJuegos
     public event Action? SesionIniciada;
 
     /// <summary>
+    /// The last piece sent was refused as starting from saves the service does not hold for the
+    /// player (edited, or played where it never saw): this progress proves nothing there. Never saved.
+    /// </summary>
+    public bool SinOrigen { get; private set; }
+
+    /// <summary>
     /// Sends a piece of the session while signed in; signed out it fails at once. The game does not
     /// wait for the answer: the reports after it are the ones that count, and fail as any failure does.
     /// </summary>
-    public void Probar(Task<byte[]> pieza, Action<bool> alTerminar)
+    public void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar)
     {
         if (!logueado)
         {
-            alTerminar(false);
+            alTerminar(ResultadoPrueba.Fallida);
             return;
         }
-        cliente.Probar(pieza, alTerminar);
+        cliente.Probar(pieza, resultado =>
+        {
+            if (resultado != ResultadoPrueba.Fallida && SinOrigen != (resultado == ResultadoPrueba.SinOrigen))
+            {
+                SinOrigen = resultado == ResultadoPrueba.SinOrigen;
+                ConexionCambiada?.Invoke();
+            }
+            alTerminar(resultado);
+        });
     }
 
     /// <summary>Asks the service for the proved run that reached a player's best on a board and hands it to <paramref name="ver"/> when it comes.</summary>

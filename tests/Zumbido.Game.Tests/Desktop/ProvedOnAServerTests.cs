@@ -81,6 +81,24 @@ public sealed class ProvedOnAServerTests : IDisposable
         Assert.Contains("restore: the save of the player's proved play", said);
     }
 
+    [Fact]
+    public void ProgressTheServerNeverSawIsSaidToCountForNothingThere()
+    {
+        using var server = new LiveServer();
+        string cid = Path.Combine(work, "cid");
+        Play(cid, "--services", server.Url.ToString(), "--player-name", "Cid", "--script", Tutorial, "--frames", "1700");
+        // Played offline, and its piece lost (the outbox cleared): the server never sees where the next launch starts.
+        Play(cid, "--services", "off", "--script", CommittedReplays.PathOf("long-run.txt"), "--frames", "4800");
+        Directory.Delete(Path.Combine(cid, "outbox"), recursive: true);
+        string dump = Path.Combine(work, "cid.json");
+        Play(cid, "--services", server.Url.ToString(), "--script", CommittedReplays.PathOf("bands-run.txt"), "--frames", "6600", "--dump-state", dump);
+
+        JsonElement texts = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("texts");
+        Assert.Equal("This progress is not the one the server holds: its runs do not count there.",
+            texts.EnumerateObject().Single(t => t.Name.EndsWith("TextEstadoConexion", StringComparison.Ordinal)).Value.GetString());
+        Assert.Empty(Scores(server));
+    }
+
     public void Dispose() => Directory.Delete(work, recursive: true);
 
     private static string Play(string data, params string[] arguments)
