@@ -4,7 +4,7 @@ using Zumbido.Services.Wire;
 
 namespace Zumbido.Server;
 
-/// <summary>Registering, signing in, and who a token belongs to.</summary>
+/// <summary>Registering, signing in, who a token belongs to, and the name the boards show for them.</summary>
 internal static class PlayerEndpoints
 {
     public static void Map(IEndpointRouteBuilder app)
@@ -14,6 +14,8 @@ internal static class PlayerEndpoints
         app.MapPost(Routes.Sessions, SignIn).RequireRateLimiting(Protection.SignIn).WithName("SignIn")
             .Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status404NotFound);
         app.MapGet(Routes.Me, Me).WithName("Me").NeedsToken().Gives<PlayerResponse>();
+        app.MapPut(Routes.MyName, Rename).RequireRateLimiting(Protection.Rename).WithName("Rename").NeedsToken()
+            .Takes<RenameRequest>().Gives<PlayerResponse>();
     }
 
     private static async Task<IResult> Register(HttpContext http, IServicesStore store, TimeProvider clock)
@@ -38,6 +40,19 @@ internal static class PlayerEndpoints
     {
         Player player = await Callers.Require(http, store);
         return Results.Json(new PlayerResponse(player.Id, player.Name), WireJson.Default.PlayerResponse);
+    }
+
+    // Cleaned as a registration's name is; one with nothing printable would show as no name of theirs at all.
+    private static async Task<IResult> Rename(HttpContext http, IServicesStore store)
+    {
+        Player player = await Callers.Require(http, store);
+        RenameRequest request = await WireBody.Read(http, WireJson.Default.RenameRequest);
+        if (PlayerNames.IsBlank(request.Name))
+        {
+            throw new Refusal(StatusCodes.Status400BadRequest, "A name needs at least one printable character.");
+        }
+        Player renamed = await store.RenamePlayerAsync(player.Id, PlayerNames.Clean(request.Name), http.RequestAborted);
+        return Results.Json(new PlayerResponse(renamed.Id, renamed.Name), WireJson.Default.PlayerResponse);
     }
 
     /// <summary>A new session for the player, who keeps at most <paramref name="keep"/> (none: as many as the settings allow).</summary>

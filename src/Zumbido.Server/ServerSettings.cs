@@ -43,6 +43,9 @@ internal sealed record ServerSettings
     /// <summary>Sign-ins one client address may make in a minute (a game signs in once per launch).</summary>
     public int SignInsPerMinute { get; init; } = 20;
 
+    /// <summary>Renames one client address may make in an hour (a player changes their name now and then).</summary>
+    public int RenamesPerHour { get; init; } = 20;
+
     /// <summary>Health checks one client address may make each period, and in one burst.</summary>
     public int HealthPerPeriod { get; init; } = 20;
 
@@ -79,6 +82,7 @@ internal sealed record ServerSettings
             MaxBodyBytes = config.GetValue("Limits:MaxBodyBytes", settings.MaxBodyBytes),
             RegistrationsPerHour = config.GetValue("RateLimits:RegistrationsPerHour", settings.RegistrationsPerHour),
             SignInsPerMinute = config.GetValue("RateLimits:SignInsPerMinute", settings.SignInsPerMinute),
+            RenamesPerHour = config.GetValue("RateLimits:RenamesPerHour", settings.RenamesPerHour),
             HealthPerPeriod = config.GetValue("RateLimits:HealthPerPeriod", settings.HealthPerPeriod),
             HealthBurst = config.GetValue("RateLimits:HealthBurst", settings.HealthBurst),
             ConnectionsPerAddress = config.GetValue("Limits:ConnectionsPerAddress", settings.ConnectionsPerAddress),

@@ -19,6 +19,7 @@ internal static class SettingsCheck
         ("RateLimits:AddressBurst", 1),
         ("RateLimits:RegistrationsPerHour", 1),
         ("RateLimits:SignInsPerMinute", 1),
+        ("RateLimits:RenamesPerHour", 1),
         ("RateLimits:HealthPerPeriod", 1),
         ("RateLimits:HealthBurst", 1),
         ("Limits:MaxBodyBytes", 256),

@@ -30,6 +30,18 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
         return player;
     }, cancel);
 
+    // The store keeps the new name, so the next launch's sign-in, which keeps a known player's name, shows it too.
+    public Task<Player> RenameAsync(string name, CancellationToken cancel) => Run(async () =>
+    {
+        Player p = SignedIn();
+        if (PlayerNames.IsBlank(name))
+        {
+            throw new ArgumentException("A name needs at least one printable character.", nameof(name));
+        }
+        player = await store!.RenamePlayerAsync(p.Id, PlayerNames.Clean(name), cancel);
+        return player;
+    }, cancel);
+
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();
