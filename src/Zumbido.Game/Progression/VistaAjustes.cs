@@ -20,6 +20,10 @@ public sealed class VistaAjustes
 
     public required Text Comodidad { get; init; }
 
+    public required Button BNombre { get; init; }
+
+    public required Text Nombre { get; init; }
+
     public required Text LabelTutorial { get; init; }
 
     public required Toggle ToggleTutorial { get; init; }

@@ -13,6 +13,7 @@ namespace Zumbido.Game.Content.Screens;
 /// The settings screen: the purse under the heading; a card with the tutorial and sound switches and
 /// the language with its arrows; a card with the skin's name and preview between browsing arrows. A
 /// worn skin gets a gold ring and a tick; a locked one a veil, a padlock and the buy button below.
+/// Beside the back button, the player's name on the boards and the comfort settings.
 /// </summary>
 public static class SettingsScreen
 {
@@ -61,8 +62,10 @@ public static class SettingsScreen
         Button nextSkin = Arrow(root, "BAspectoSiguiente", Around(PreviewCentre + new Vector2(arrowGap, 0f), 88f), pointsLeft: false);
 
         (Button buy, Text price) = BuyButton(root);
-        // Beside the back button, where the screen had nothing: its other rows stay where they were.
+        // Either side of the back button, where the screen had nothing: its other rows stay where they were.
         Button comfort = Ui.Button(root, "BComodidad", Placement.Centered(0.5f, 1f, 150f, 80f, dx: 252f, dy: -100f), "Text", 24f,
+            Paleta.BotonSecundario, Paleta.Tinta);
+        Button name = Ui.Button(root, "BNombre", Placement.Centered(0.5f, 1f, 150f, 80f, dx: -252f, dy: -100f), "Text", 24f,
             Paleta.BotonSecundario, Paleta.Tinta);
         return new VistaAjustes
         {
@@ -73,6 +76,8 @@ public static class SettingsScreen
             BVolver = frame.Back,
             BComodidad = comfort,
             Comodidad = Ui.Caption(comfort),
+            BNombre = name,
+            Nombre = Ui.Caption(name),
             LabelTutorial = tutorialLabel,
             ToggleTutorial = tutorial,
             LabelSonidos = soundsLabel,
