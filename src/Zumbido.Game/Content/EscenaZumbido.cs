@@ -94,6 +94,7 @@ public static class EscenaZumbido
         var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
         preferencias.Cargar();
         AddComfort(scene, vistas.Ajustes, juego, preferencias);
+        _ = new DeslizadorVolumen(vistas.Ajustes, preferencias);
         AddFeedback(scene, jugador, mosca, vistas, juego, preferencias);
         AchievementToast.Build(scene, juego);
         scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
@@ -252,8 +253,6 @@ public static class EscenaZumbido
         ajustes.BComodidad.Clicked += comodidad.Abrir;
         vista.BCerrar.Clicked += comodidad.Cerrar;
         vista.ToggleSacudidas.ValueChanged += preferencias.CambiarSacudidas;
-        vista.BMenosVolumen.Clicked += () => comodidad.CambiarVolumen(-1);
-        vista.BMasVolumen.Clicked += () => comodidad.CambiarVolumen(1);
         vista.BMenosTexto.Clicked += () => comodidad.CambiarTexto(-1);
         vista.BMasTexto.Clicked += () => comodidad.CambiarTexto(1);
         TextSize.Follow(scene, preferencias);

@@ -32,7 +32,6 @@ public sealed class TablaIdioma
     public required string ajustes { get; init; } = "";
     public required string ajustessacudidas { get; init; } = "";
     public required string ajustessonidos { get; init; } = "";
-    public required string ajustesvolumen { get; init; } = "";
     public required string ajustestexto { get; init; } = "";
     public required string ajustestutorial { get; init; } = "";
     public required string aspecto { get; init; } = "";

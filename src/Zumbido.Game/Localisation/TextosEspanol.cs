@@ -10,7 +10,6 @@ internal static class TextosEspanol
         ajustes = "Ajustes",
         ajustessacudidas = "Sacudidas y volteretas",
         ajustessonidos = "Reproducir sonidos",
-        ajustesvolumen = "Volumen",
         ajustestexto = "Tamaño del texto",
         ajustestutorial = "Ver tutorial al jugar",
         aspecto = "Aspecto",

@@ -10,7 +10,6 @@ internal static class TextosGalego
         ajustes = "Axustes",
         ajustessacudidas = "Sacudidas e voltas",
         ajustessonidos = "Reproducir sons",
-        ajustesvolumen = "Volume",
         ajustestexto = "Tamaño do texto",
         ajustestutorial = "Ver tutorial ó xogar",
         aspecto = "Aspecto",

@@ -10,7 +10,6 @@ internal static class TextosIngles
         ajustes = "Settings",
         ajustessacudidas = "Shake and tumble",
         ajustessonidos = "Play sounds",
-        ajustesvolumen = "Volume",
         ajustestexto = "Text size",
         ajustestutorial = "See tutorial to play",
         aspecto = "Skin",

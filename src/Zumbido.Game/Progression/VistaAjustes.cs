@@ -32,6 +32,13 @@ public sealed class VistaAjustes
 
     public required Toggle ToggleSonidos { get; init; }
 
+    /// <summary>The volume, beside the sound switch: the slider, the grip that moves it and its value in percent.</summary>
+    public required Slider Volumen { get; init; }
+
+    public required SliderGrip AgarreVolumen { get; init; }
+
+    public required Text TextVolumen { get; init; }
+
     public required Text LabelIdioma { get; init; }
 
     public required Text NombreIdioma { get; init; }
