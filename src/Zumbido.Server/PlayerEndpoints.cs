@@ -1,3 +1,4 @@
+using System.Security.Claims;
 using Zumbido.Server.OpenApi;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
@@ -7,14 +8,14 @@ namespace Zumbido.Server;
 /// <summary>Registering, signing in, who a token belongs to, and the name the boards show for them.</summary>
 internal static class PlayerEndpoints
 {
-    public static void Map(IEndpointRouteBuilder app)
+    public static void Map(RouteGroupBuilder open, RouteGroupBuilder signedIn)
     {
-        app.MapPost(Routes.Players, Register).RequireRateLimiting(Protection.Registration).WithName("Register")
+        open.MapPost(Routes.Players, Register).RequireRateLimiting(Protection.Registration).WithName("Register")
             .Takes<RegisterRequest>().Gives<SessionResponse>(StatusCodes.Status201Created);
-        app.MapPost(Routes.Sessions, SignIn).RequireRateLimiting(Protection.SignIn).WithName("SignIn")
+        open.MapPost(Routes.Sessions, SignIn).RequireRateLimiting(Protection.SignIn).WithName("SignIn")
             .Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status404NotFound);
-        app.MapGet(Routes.Me, Me).WithName("Me").NeedsToken().Gives<PlayerResponse>();
-        app.MapPut(Routes.MyName, Rename).RequireRateLimiting(Protection.Rename).WithName("Rename").NeedsToken()
+        signedIn.MapGet(Routes.Me, Me).WithName("Me").Gives<PlayerResponse>();
+        signedIn.MapPut(Routes.MyName, Rename).RequireRateLimiting(Protection.Rename).WithName("Rename")
             .Takes<RenameRequest>().Gives<PlayerResponse>();
     }
 
@@ -36,22 +37,16 @@ internal static class PlayerEndpoints
         return Results.Json(await Session(player, request.RevokeOthers ? 1 : 0, store, clock, http), WireJson.Default.SessionResponse);
     }
 
-    private static async Task<IResult> Me(HttpContext http, IServicesStore store)
+    private static IResult Me(ClaimsPrincipal user)
     {
-        Player player = await Callers.Require(http, store);
+        Player player = Callers.Of(user);
         return Results.Json(new PlayerResponse(player.Id, player.Name), WireJson.Default.PlayerResponse);
     }
 
-    // Cleaned as a registration's name is; one with nothing printable would show as no name of theirs at all.
-    private static async Task<IResult> Rename(HttpContext http, IServicesStore store)
+    private static async Task<IResult> Rename(ClaimsPrincipal user, HttpContext http, IServicesStore store, ServiceRules rules)
     {
-        Player player = await Callers.Require(http, store);
         RenameRequest request = await WireBody.Read(http, WireJson.Default.RenameRequest);
-        if (PlayerNames.IsBlank(request.Name))
-        {
-            throw new Refusal(StatusCodes.Status400BadRequest, "A name needs at least one printable character.");
-        }
-        Player renamed = await store.RenamePlayerAsync(player.Id, PlayerNames.Clean(request.Name), http.RequestAborted);
+        Player renamed = await rules.RenameAsync(store, Callers.Of(user).Id, request.Name, http.RequestAborted);
         return Results.Json(new PlayerResponse(renamed.Id, renamed.Name), WireJson.Default.PlayerResponse);
     }
 
