@@ -169,7 +169,9 @@ public static class EscenaZumbido
         var estadisticas = new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos);
         juego.playJuegos.ConexionCambiada += estadisticas.DibujarConexion;
         pantallas.Registrar(Juego.Opcion.estadisticas, estadisticas);
-        pantallas.Registrar(Juego.Opcion.ajustes, new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo, juego.playJuegos));
+        var ajustes = new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo, juego.playJuegos);
+        juego.playJuegos.ConexionCambiada += ajustes.DibujarNombre;
+        pantallas.Registrar(Juego.Opcion.ajustes, ajustes);
         return pantallas;
     }
 

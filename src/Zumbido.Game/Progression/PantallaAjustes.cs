@@ -32,9 +32,8 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
         vista.Cabecera.Value = t.ajustes;
         vista.Volver.Value = t.volver;
         vista.Comodidad.Value = t.comodidad;
-        // A name is only changed where a service shows one: once signed in.
         vista.Nombre.Value = t.tunombre;
-        vista.BNombre.Interactable = playJuegos.NombreMostrado is not null;
+        DibujarNombre();
         vista.Monedas.Value = monedas;
         // Setting a switch from code does not report to its handler, so drawing never saves these.
         vista.LabelTutorial.Value = t.ajustestutorial;
@@ -46,6 +45,9 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
         vista.LabelAspecto.Value = t.aspecto;
         DibujarAspecto(registros.aspectos, t);
     }
+
+    /// <summary>A name is only changed where a service shows one: once signed in. Also when a sign-in is answered.</summary>
+    public void DibujarNombre() => vista.BNombre.Interactable = playJuegos.NombreMostrado is not null;
 
     private void DibujarAspecto(Aspectos aspectos, TablaIdioma t)
     {

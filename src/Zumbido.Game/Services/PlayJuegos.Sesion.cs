@@ -119,6 +119,7 @@ public sealed partial class PlayJuegos
         logueado = exito;
         Conectando = false;
         SinRespuesta = !exito;
+        ConexionCambiada?.Invoke();
         Cargar();
         if (!archivo.hayPlayJuegos())
         {

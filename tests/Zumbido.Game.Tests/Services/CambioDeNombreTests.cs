@@ -97,18 +97,24 @@ public sealed class CambioDeNombreTests
     }
 
     [Fact]
-    public void SignedOutTheNameCannotBeChanged()
+    public void TheNameButtonTakesAClickOnlyWhileSignedInAndFollowsASignInAnsweredMeanwhile()
     {
-        var servicio = new ServicioDePrueba { Fallar = true };
+        var servicio = new ServicioDePrueba { Retener = true };
         using var g = new GameHarness(servicios: servicio.Elegido());
-        g.StepUntil(() => g.PlayJuegos.peticiones.Any(p => p.Resultado == false), what: "the failed sign-in");
         g.RunToMenu();
         g.ClickWidget("BAjustes");
         g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        Button boton = g.Scene.FindComponent<Button>("BNombre")!;
 
-        Assert.False(g.Scene.FindComponent<Button>("BNombre")!.Interactable);
+        Assert.False(boton.Interactable);
         g.ClickWidget("BNombre");
         Assert.Equal(0f, g.Group("GUINombre").Alpha);
+
+        servicio.Responder(true);
+        g.Step();
+        Assert.True(boton.Interactable);
+        g.ClickWidget("BNombre");
+        Assert.Equal((1f, "Tester_"), (g.Group("GUINombre").Alpha, g.TextOf("TextoNombre")));
         Assert.Empty(servicio.De("rename"));
     }
 
