@@ -44,6 +44,7 @@ public sealed class TablaIdioma
     public required string conectar { get; init; } = "";
     public required string conectando { get; init; } = "";
     public required string controlesrepeticion { get; init; } = "";
+    public required string controlesrepeticionfin { get; init; } = "";
     public required string creadopor { get; init; } = "";
     public required string desbloqueados { get; init; } = "";
     public required string duracionpartida { get; init; } = "";
