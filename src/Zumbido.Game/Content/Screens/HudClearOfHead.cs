@@ -24,7 +24,7 @@ public sealed class HudClearOfHead : Component
     /// <summary>From the top band to the same band at the foot of the picture.</summary>
     private const float Drop = 1280f - TopBand;
     private const float SlidesPerSecond = 4f;
-    /// <summary>The replay's strip along the bottom and the pace above it, in reference pixels.</summary>
+    /// <summary>The replay's strip along the bottom (136) and the pace just above it (44 more), in reference pixels, and a little room.</summary>
     private const float ReplayStrip = 190f;
 
     private readonly Juego juego;

@@ -31,7 +31,7 @@ public static class ReplayScreen
         Slider progress = bar.AddComponent(new Slider { MinValue = 0f, MaxValue = 1f, Background = BarBack, Fill = BarFill });
         Text keys = Ui.Label(strip.GameObject, "TextControlesRepeticion", Placement.At(16f, 58f, 688f, 36f), 26f, Paleta.Tinta);
         Text moreKeys = Ui.Label(strip.GameObject, "TextControlesFinRepeticion", Placement.At(16f, 94f, 688f, 36f), 26f, Paleta.Tinta);
-        Text pace = Ui.Label(root, "TextRitmoRepeticion", Placement.Centered(0.5f, 1f, 300f, 44f, dy: -140f), 32f, Paleta.Titulo);
+        Text pace = Ui.Label(root, "TextRitmoRepeticion", Placement.Centered(0.5f, 1f, 300f, 44f, dy: -166f), 32f, Paleta.Titulo);
 
         GameObject cover = Ui.Box(root, "CargaRepeticion", Placement.Fill());
         Ui.Panel(cover, "FondoCarga", Placement.Fill(), Paleta.FondoServicio).RaycastTarget = false;
