@@ -17,9 +17,9 @@ internal static partial class ThreadCpu
     public static TimeSpan Now()
     {
         int clock = OperatingSystem.IsLinux() ? LinuxThreadClock : OperatingSystem.IsMacOS() ? MacThreadClock : -1;
-        if (clock >= 0 && ClockGetTime(clock, out TimeSpec spec) == 0)
+        if (clock >= 0 && ClockGetTime(clock, out TimeSpec reading) == 0)
         {
-            return TimeSpan.FromTicks(spec.Seconds * TimeSpan.TicksPerSecond + spec.Nanoseconds / 100);
+            return TimeSpan.FromTicks(reading.Seconds * TimeSpan.TicksPerSecond + reading.Nanoseconds / 100);
         }
         return Stopwatch.GetElapsedTime(Started);
     }
@@ -32,5 +32,5 @@ internal static partial class ThreadCpu
     }
 
     [LibraryImport("libc", EntryPoint = "clock_gettime")]
-    private static partial int ClockGetTime(int clock, out TimeSpec spec);
+    private static partial int ClockGetTime(int clock, out TimeSpec reading);
 }
