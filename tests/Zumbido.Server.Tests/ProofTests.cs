@@ -4,6 +4,7 @@ using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
 using Zumbido.Proofs;
 using Zumbido.Services;
+using Zumbido.Services.Tests;
 using Zumbido.Services.Wire;
 
 namespace Zumbido.Server.Tests;
@@ -120,6 +121,27 @@ public sealed class ProofTests
         (int Status, string Body) own = await server.Send(HttpMethod.Get, Routes.BestRuns(Score), bob.Token);
         Assert.Equal((404, ErrorCodes.NoRun), (own.Status, JsonSerializer.Deserialize(own.Body, WireJson.Default.ErrorResponse)!.Code));
         Assert.Equal(400, (await server.Send(HttpMethod.Get, Routes.BestRuns(Score) + "?player=ana", bob.Token)).Status);
+    }
+
+    [Fact]
+    public async Task OnPostgreSqlThePiecesFollowOneAnotherAndARefusedOneLeavesNothing()
+    {
+        using var postgres = new ScratchPostgres();
+        await using LiveServer server = await LiveServer.StartProving("--postgres", postgres.ConnectionString);
+        SessionResponse ana = await server.Register("Ana", LiveServer.NewSecret());
+
+        Proved(await server.Prove(ana.Token, Tutorial));
+        (int Status, string Body) skipped = await server.Prove(ana.Token, BandsRun);
+        Proved(await server.Prove(ana.Token, LongRun));
+        ProofResponse bands = Proved(await server.Prove(ana.Token, BandsRun));
+        (int Status, string Body) twice = await server.Prove(ana.Token, LongRun);
+
+        Assert.Equal((409, ErrorCodes.UnknownStart), (skipped.Status, JsonSerializer.Deserialize(skipped.Body, WireJson.Default.ErrorResponse)!.Code));
+        Assert.Equal((409, ErrorCodes.SentTwice), (twice.Status, JsonSerializer.Deserialize(twice.Body, WireJson.Default.ErrorResponse)!.Code));
+        Assert.Equal(3, postgres.Scalar("SELECT COUNT(*) FROM proofs"));
+        Assert.Equal(bands.Scores.Single(s => s.LeaderboardId == Score).Score, postgres.Scalar($"SELECT score FROM bests WHERE leaderboard_id = '{Score}'"));
+        using HttpRequestMessage ask = new(HttpMethod.Get, Routes.ProvedSave) { Headers = { Authorization = new("Bearer", ana.Token) } };
+        Assert.Equal(PieceVerifier.Verify(BandsRun, new ProofLimits()).EndSave, await (await server.Http.SendAsync(ask)).Content.ReadAsByteArrayAsync());
     }
 
     [Fact]
