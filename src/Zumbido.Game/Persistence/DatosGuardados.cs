@@ -16,8 +16,16 @@ public sealed partial class DatosGuardados
         "control8", "control9", "control10", "control11", "control12", "control13", "control14",
     ];
 
-    /// <summary>The file's members in order, worked out once from the records' declarations.</summary>
-    private static readonly IReadOnlyList<string> miembros = Miembros();
+    /// <summary>
+    /// The members the file gained after its first layout (0.1.0's), in the order added: a file
+    /// written before one of them loads with that field at its default. A new member is declared
+    /// with its field, like any other, and named here; the seal never reads it.
+    /// </summary>
+    private static readonly string[] Posteriores = [];
+
+    /// <summary>The file's layout, worked out once from the records' declarations.</summary>
+    internal static readonly DisenoRegistro Diseno =
+        new(nameof(DatosGuardados), c => new DatosGuardados(new Registros(), DateTime.UnixEpoch).Campos(c), Posteriores);
 
     private readonly Registros datos;
 
@@ -43,7 +51,7 @@ public sealed partial class DatosGuardados
     }
 
     /// <summary>Reads a record from a save file's contents; throws if they are not a DatosGuardados.</summary>
-    internal static DatosGuardados Leer(byte[] contenido, int longitud) => new(NrbfDecoding.Decode(contenido, longitud, nameof(DatosGuardados), miembros));
+    internal static DatosGuardados Leer(byte[] contenido, int longitud) => new(Diseno.Leer(contenido, longitud));
 
     /// <summary>The record as a complete save file.</summary>
     internal byte[] Escribir()
@@ -89,12 +97,5 @@ public sealed partial class DatosGuardados
         {
             c.Real(NombresControles[i], ref controles[i], NombresControles[i]);
         }
-    }
-
-    private static List<string> Miembros()
-    {
-        var nombres = new NombresDeMiembros();
-        new DatosGuardados(new Registros(), DateTime.UnixEpoch).Campos(nombres);
-        return nombres.Nombres;
     }
 }

@@ -30,9 +30,8 @@ public sealed class DatosPlayJuegos
     /// </summary>
     internal static DatosPlayJuegos Leer(byte[] contenido, int longitud, PlayJuegos forma)
     {
-        var nombres = new NombresDeMiembros();
-        forma.Campos(nombres);
-        NrbfMembers miembros = NrbfDecoding.Decode(contenido, longitud, nameof(DatosPlayJuegos), nombres.Nombres);
+        // The layout has gained no member since its first version.
+        NrbfMembers miembros = new DisenoRegistro(nameof(DatosPlayJuegos), forma.Campos, []).Leer(contenido, longitud);
         forma.Campos(new CamposComprobados(miembros));
         return new DatosPlayJuegos(miembros);
     }

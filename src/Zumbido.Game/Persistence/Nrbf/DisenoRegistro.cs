@@ -1,0 +1,34 @@
+namespace Zumbido.Game.Persistence.Nrbf;
+
+/// <summary>
+/// A record's layout in its file: its class, its saved members in the order written (as its fields
+/// declare them) and those of them the layout gained after its first version. A file written before
+/// a later member was added loads without it, the field left as it is (at the load at start: its
+/// default); every other member must be in the file, and nothing else may be.
+/// </summary>
+internal sealed class DisenoRegistro
+{
+    public DisenoRegistro(string clase, Action<ICampos> campos, IReadOnlyCollection<string> posteriores)
+    {
+        var nombres = new NombresDeMiembros();
+        campos(nombres);
+        Clase = clase;
+        Miembros = nombres.Nombres;
+        if (posteriores.FirstOrDefault(p => !Miembros.Contains(p)) is { } ajeno)
+        {
+            throw new ArgumentException($"'{ajeno}' is not a saved member of a {clase}.", nameof(posteriores));
+        }
+        Posteriores = posteriores;
+    }
+
+    public string Clase { get; }
+
+    /// <summary>Every saved member, in the order written.</summary>
+    public IReadOnlyList<string> Miembros { get; }
+
+    /// <summary>The members an older file may lack.</summary>
+    public IReadOnlyCollection<string> Posteriores { get; }
+
+    /// <summary>Reads the record from a file's contents; throws if they are not laid out as this record is, or was.</summary>
+    public NrbfMembers Leer(byte[] contenido, int longitud) => NrbfDecoding.Decode(contenido, longitud, this);
+}
