@@ -1,3 +1,4 @@
+using Zumbido.Engine.Animation;
 namespace Zumbido.Engine.Replays;
 
 /// <summary>

@@ -50,10 +50,10 @@ public sealed class Scene
     public Storage.OrderedWrites Writes { get; } = new();
 
     /// <summary>What the game shows while a host holds its frames for a pause; none never pauses.</summary>
-    public UI.IPauseScreen? PauseScreen { get; set; }
+    public IPauseScreen? PauseScreen { get; set; }
 
     /// <summary>What the game shows over itself while it is watched as a replay; none shows nothing.</summary>
-    public UI.IWatchScreen? WatchScreen { get; set; }
+    public IWatchScreen? WatchScreen { get; set; }
 
     /// <summary>True once the game loop has woken the scene; components added later wake at once.</summary>
     public bool IsRunning { get; private set; }

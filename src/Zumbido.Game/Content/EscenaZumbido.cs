@@ -7,7 +7,6 @@ using Zumbido.Game.Content.Fly;
 using Zumbido.Game.Content.Person;
 using Zumbido.Game.Content.Room;
 using Zumbido.Game.Content.Screens;
-using Zumbido.Game.Content.Skins;
 using Zumbido.Game.Content.Sounds;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
@@ -17,6 +16,7 @@ using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tutorials;
+using Zumbido.Game.Options;
 
 namespace Zumbido.Game.Content;
 

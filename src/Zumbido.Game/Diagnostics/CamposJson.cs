@@ -2,7 +2,7 @@ using System.Text.Json;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Diagnostics;
 

@@ -5,7 +5,6 @@ using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Services;
 

@@ -1,4 +1,3 @@
-using Zumbido.Game.Persistence;
 
 namespace Zumbido.Game.Progression;
 

@@ -1,6 +1,4 @@
-using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
-using Zumbido.Game.Run;
 
 namespace Zumbido.Game.Progression;
 

@@ -1,4 +1,5 @@
 using Zumbido.Game.Flow;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Run;
 

@@ -1,7 +1,7 @@
 using Zumbido.Engine.Animation;
 using Zumbido.Engine.Maths;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Run;
 

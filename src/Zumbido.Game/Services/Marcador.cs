@@ -1,4 +1,4 @@
-using Zumbido.Game.Run;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Services;
 

@@ -1,7 +1,7 @@
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
+using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Services;
 
@@ -12,7 +12,7 @@ namespace Zumbido.Game.Services;
 /// and opens the service's screens. The run, the statistics screen and the upgrades screen reach
 /// it through the controller.
 /// </summary>
-public sealed partial class PlayJuegos(Registros registros, Archivo archivo) : Component
+public sealed partial class PlayJuegos(Registros registros, Archivo archivo) : Component, IConCampos
 {
     /// <summary>True only after the client reported a successful sign-in in this run of the program; never saved.</summary>
     public bool logueado;

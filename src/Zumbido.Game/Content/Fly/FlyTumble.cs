@@ -2,8 +2,8 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
+using Zumbido.Game.Persistence;
 
 namespace Zumbido.Game.Content.Fly;
 

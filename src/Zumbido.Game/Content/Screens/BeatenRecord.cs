@@ -3,6 +3,7 @@ using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Run;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Content.Screens;
 

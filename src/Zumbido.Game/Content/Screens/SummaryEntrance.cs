@@ -1,7 +1,7 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
+using Zumbido.Game.Persistence;
 
 namespace Zumbido.Game.Content.Screens;
 

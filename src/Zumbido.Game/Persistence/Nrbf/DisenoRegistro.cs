@@ -1,3 +1,4 @@
+using Zumbido.Game.Progression;
 namespace Zumbido.Game.Persistence.Nrbf;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Persistence.Nrbf;
 

@@ -1,6 +1,6 @@
 using Zumbido.Engine.UI;
 
-namespace Zumbido.Game.Run;
+namespace Zumbido.Game.Options;
 
 /// <summary>The statistics screen's widgets, as its builder made them.</summary>
 public sealed class VistaEstadisticas

@@ -1,12 +1,12 @@
 using System.Text;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Services;
+using Zumbido.Game.Screens;
 
-namespace Zumbido.Game.Run;
+namespace Zumbido.Game.Options;
 
 /// <summary>The statistics screen, rebuilt from the records every time it is drawn.</summary>
 public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros registros, Texto texto, PlayJuegos playJuegos)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Zumbido.Engine.Replays;
+namespace Zumbido.Engine.Animation;
 
 /// <summary>
 /// A 64-bit FNV-1a hash of values fed to it by their bits, so a difference in the last bit of any

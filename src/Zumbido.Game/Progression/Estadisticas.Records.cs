@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Zumbido.Game.Run;
+namespace Zumbido.Game.Progression;
 
 /// <summary>The record functions and the time format shared by the summary and the statistics screen.</summary>
 public sealed partial class Estadisticas

@@ -1,4 +1,4 @@
-namespace Zumbido.Engine.UI;
+namespace Zumbido.Engine.Scene;
 
 /// <summary>
 /// What a replay being watched shows over itself: a cover while the part before the watched one

@@ -2,7 +2,7 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 
-namespace Zumbido.Game.Content.Room;
+namespace Zumbido.Game.Content.Modelling;
 
 /// <summary>
 /// A tube through elliptic cross-sections stacked along y, with smooth normals and open ends. Pieces

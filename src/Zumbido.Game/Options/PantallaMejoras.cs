@@ -1,10 +1,11 @@
 using System.Globalization;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Services;
+using Zumbido.Game.Screens;
+using Zumbido.Game.Progression;
 
-namespace Zumbido.Game.Progression;
+namespace Zumbido.Game.Options;
 
 /// <summary>The upgrades screen, rebuilt from the levels and the purse every time it is drawn.</summary>
 public sealed class PantallaMejoras(VistaMejoras vista, Registros registros, Texto texto, PlayJuegos playJuegos) : IPantallaOpcion

@@ -1,7 +1,7 @@
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 
-namespace Zumbido.Game.Persistence;
+namespace Zumbido.Game.Progression;
 
 /// <summary>
 /// Walks the fields of a record, each declared once, in the record's own order, by the record's own

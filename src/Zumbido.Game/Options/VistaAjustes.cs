@@ -1,6 +1,6 @@
 using Zumbido.Engine.UI;
 
-namespace Zumbido.Game.Progression;
+namespace Zumbido.Game.Options;
 
 /// <summary>The settings screen's widgets, as its builder made them.</summary>
 public sealed class VistaAjustes

@@ -1,4 +1,4 @@
-namespace Zumbido.Engine.UI;
+namespace Zumbido.Engine.Scene;
 
 /// <summary>
 /// What the game shows while the host holds its frames for a pause. The host asks it whether a pause

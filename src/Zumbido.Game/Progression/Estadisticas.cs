@@ -1,6 +1,5 @@
-using Zumbido.Game.Persistence;
 
-namespace Zumbido.Game.Run;
+namespace Zumbido.Game.Progression;
 
 /// <summary>Lifetime statistics and per-run records. Whole numbers except the two times (seconds).</summary>
 public sealed partial class Estadisticas

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Zumbido.Game.Persistence;
 
-namespace Zumbido.Game.Progression;
+namespace Zumbido.Game.Persistence;
 
 /// <summary>
 /// How the game is drawn and heard for this player: the shake and the tumble of a hit, the

@@ -1,10 +1,11 @@
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
+using Zumbido.Game.Progression;
+using Zumbido.Game.Screens;
 
-namespace Zumbido.Game.Progression;
+namespace Zumbido.Game.Options;
 
 /// <summary>The settings screen, rebuilt from the settings, the skins and the purse every time it is drawn.</summary>
 public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Texto texto, Archivo archivo) : IPantallaOpcion

@@ -3,7 +3,7 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 
-namespace Zumbido.Game.Content;
+namespace Zumbido.Game.Content.Modelling;
 
 /// <summary>What every model builder needs: placed primitives, bare children and children that draw a mesh.</summary>
 internal static class Parts

@@ -1,6 +1,6 @@
 using Zumbido.Engine.UI;
 
-namespace Zumbido.Game.Progression;
+namespace Zumbido.Game.Options;
 
 /// <summary>One upgrade's card on the upgrades screen.</summary>
 public sealed class VistaMejora

@@ -1,6 +1,6 @@
 using Zumbido.Engine.UI;
 
-namespace Zumbido.Game.Progression;
+namespace Zumbido.Game.Options;
 
 /// <summary>The comfort settings' widgets, as their builder made them.</summary>
 public sealed class VistaComodidad

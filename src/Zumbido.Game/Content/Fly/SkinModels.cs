@@ -1,8 +1,9 @@
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Content.Fly;
+using Zumbido.Game.Content.Modelling;
+using Zumbido.Game.Content.Skins;
 
-namespace Zumbido.Game.Content.Skins;
+namespace Zumbido.Game.Content.Fly;
 
 /// <summary>
 /// "Aspectos/Aspecto0".."Aspecto3": hidden copies of the fly, each wearing one skin's material list in

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
+using Zumbido.Game.Screens;
+using Zumbido.Game.Persistence;
 
-namespace Zumbido.Game.Progression;
+namespace Zumbido.Game.Options;
 
 /// <summary>
 /// The comfort settings over the settings screen: the hit's shake and tumble, the volume in

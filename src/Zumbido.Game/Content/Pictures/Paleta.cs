@@ -1,6 +1,6 @@
 using Zumbido.Engine.Maths;
 
-namespace Zumbido.Game.Content.Screens;
+namespace Zumbido.Game.Content.Pictures;
 
 /// <summary>The screens' colours: warm amber buttons on deep blue panels, cream ink.</summary>
 public static class Paleta

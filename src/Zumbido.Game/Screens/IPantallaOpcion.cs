@@ -1,6 +1,6 @@
 using Zumbido.Engine.UI;
 
-namespace Zumbido.Game.Flow;
+namespace Zumbido.Game.Screens;
 
 /// <summary>An option screen opened from the menu: its root's canvas group and how it is drawn when opened.</summary>
 public interface IPantallaOpcion
