@@ -1,6 +1,6 @@
-using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Engine.Scene;
 
 namespace Zumbido.Game.Tests.Flow;
 

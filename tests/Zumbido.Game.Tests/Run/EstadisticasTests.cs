@@ -1,7 +1,7 @@
 using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
-using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Tests.Run;
 
