@@ -75,9 +75,9 @@ public static class EscenaZumbido
         parteHecha?.Invoke("skins");
         Vistas vistas = BuildScreens(scene);
         parteHecha?.Invoke("screens");
-        Tutorial tutorial = jugador.AddComponent(new Tutorial(juego, vistas.Tutorial));
-        scene.Find("mosca")!.AddComponent(new Impacto(juego));
-        jefe.AddComponent(new Persona(juego, tutorial) { jugador = jugador });
+        Tutorial tutorial = jugador.AddComponent(new Tutorial(juego, juego, vistas.Tutorial));
+        scene.Find("mosca")!.AddComponent(new Impacto(juego, juego, registros, juego.audio));
+        jefe.AddComponent(new Persona(juego, juego, registros, tutorial) { jugador = jugador });
         juego.pantallas = Present(vistas, juego);
         var logros = new PantallaLogros(vistas.Logros, registros, juego.texto);
         var marcadores = new PantallaMarcadores(vistas.Marcadores, juego.texto);

@@ -3,6 +3,7 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Physics;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Platform;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Flow;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Flow;
 

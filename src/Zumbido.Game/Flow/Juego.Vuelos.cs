@@ -1,5 +1,6 @@
 using Zumbido.Engine.Maths;
 using Zumbido.Game.Run;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Flow;
 

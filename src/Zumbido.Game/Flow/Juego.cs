@@ -9,6 +9,8 @@ using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
+using Zumbido.Game.States;
+using Zumbido.Engine.Time;
 
 namespace Zumbido.Game.Flow;
 
@@ -17,7 +19,7 @@ namespace Zumbido.Game.Flow;
 /// perch and the play area, the screens' fades, and the handlers of the menu and option screens.
 /// Other components read its state and ask it for changes; only it writes them.
 /// </summary>
-public sealed partial class Juego : Component
+public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurso
 {
     /// <summary>Where the fly rests while the menu is shown.</summary>
     public static readonly Vector3 puntoPercha = new(0.008f, 1.49f, -1.781f);
@@ -80,6 +82,16 @@ public sealed partial class Juego : Component
 
     /// <summary>The game's sounds, as the fly's own player plays them.</summary>
     public Audio? audio { get; set; }
+
+    public Clock RelojDeEscena => Scene.Clock;
+
+    public Animator? Jefe => Scene.FindComponent<Animator>("Jefe");
+
+    public PantallaPartida PantallaPartida => pantallas.Partida;
+
+    public PantallaResumen PantallaResumen => pantallas.Resumen;
+
+    public ISonidosDePartida? sonidos => audio;
 
     public Estado estado => estados.Actual;
 

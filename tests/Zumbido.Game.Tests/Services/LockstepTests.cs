@@ -1,8 +1,8 @@
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -54,8 +54,8 @@ public sealed class LockstepTests
         {
             Ataques.Contar(g.Partida, derecha: true);
         }
-        Ataques.Golpe(g.Juego, derecha: false);
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, maxFrames: 5);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: false);
+        g.StepUntil(() => g.Juego.estado == Estado.muerto, maxFrames: 5);
         g.Step(30);
         Assert.True(g.ServicesAnswered);
         Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);

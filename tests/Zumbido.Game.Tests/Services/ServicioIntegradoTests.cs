@@ -1,8 +1,8 @@
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -22,8 +22,8 @@ public sealed class ServicioIntegradoTests
         {
             Ataques.Contar(g.Partida, derecha: true);
         }
-        Ataques.Golpe(g.Juego, derecha: false);
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, maxFrames: 5);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: false);
+        g.StepUntil(() => g.Juego.estado == Estado.muerto, maxFrames: 5);
         float combo = g.Estadisticas.combomaximo;
         Assert.True(combo >= 12f);
         g.StepUntilAnswered(() => g.ServicesAnswered, "the run's reports");
@@ -41,7 +41,7 @@ public sealed class ServicioIntegradoTests
         again.StepUntilAnswered(() => again.PlayJuegos.logueado, "the sign-in at the restart");
         again.RunToMenu();
         again.ClickWidget("BEstadisticas");
-        again.StepUntil(() => again.Juego.estado == Juego.Estado.opciones);
+        again.StepUntil(() => again.Juego.estado == Estado.opciones);
 
         Assert.Equal(["sign-in"], again.PlayJuegos.peticiones.Select(p => p.Operacion));
         again.ClickWidget("BLogros");

@@ -1,8 +1,8 @@
 using System.Formats.Nrbf;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 using static Zumbido.Game.Services.PlayJuegos;
 
 namespace Zumbido.Game.Tests.Services;
@@ -57,7 +57,7 @@ public sealed class SignInTests
         using var g = new GameHarness(dataDir: datos, servicios: servicio.Elegido());
         g.RunToMenu();
         g.ClickWidget("BEstadisticas");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Assert.Empty(servicio.Llamadas);
         AssertButtons(g, signedIn: false);
 
@@ -121,7 +121,7 @@ public sealed class SignInTests
         g.Texto.cambiarIdioma("English");
         g.RunToMenu();
         g.ClickWidget("BEstadisticas");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Assert.Equal(("Connect", ""), Connection(g));
 
         g.ClickWidget("BLoguearServicio");
