@@ -92,7 +92,7 @@ public sealed partial class Juego
     {
         if (pantallas.Opcion(tipo) is { } pantalla)
         {
-            pantalla.writeGUI();
+            pantalla.Refrescar();
             opcion = (Opcion)tipo;
         }
         CambiarEstado(Estado.menuAopciones);

@@ -16,18 +16,19 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
     /// On opening, after a language change, and after buying or browsing a skin. Showing an unlocked
     /// skin is how it is worn: the fly is dressed in it and the choice saved, before it is drawn.
     /// </summary>
-    public void writeGUI()
+    public void Preparar()
     {
-        string monedas = registros.monedasEnPantalla();
+        registros.limitarMonedas();
         if (registros.aspectos.LlevarMostrado(registros.ajustes))
         {
             archivo.Guardar();
         }
-        Dibujar(monedas, texto.Tabla);
     }
 
-    private void Dibujar(string monedas, TablaIdioma t)
+    public void writeGUI()
     {
+        TablaIdioma t = texto.Tabla;
+        string monedas = registros.monedasEnPantalla();
         Ajustes ajustes = registros.ajustes;
         vista.Cabecera.Value = t.ajustes;
         vista.Volver.Value = t.volver;

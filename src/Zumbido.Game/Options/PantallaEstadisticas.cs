@@ -8,16 +8,21 @@ using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Options;
 
-/// <summary>The statistics screen, rebuilt from the records every time it is drawn.</summary>
+/// <summary>The statistics screen, rebuilt from the records every time it is opened.</summary>
 public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros registros, Texto texto, PlayJuegos playJuegos)
     : IPantallaOpcion
 {
     public CanvasGroup Grupo => vista.Grupo;
 
     /// <summary>Before the screen fades in, and again after each sign-in attempt.</summary>
-    public void writeGUI()
+    public void Preparar()
     {
         playJuegos.comprobarLogros();
+        registros.limitarMonedas();
+    }
+
+    public void writeGUI()
+    {
         TablaIdioma t = texto.Tabla;
         vista.Cabecera.Value = t.tituloestadisticas.ToUpperInvariant();
         vista.Logros.Value = t.logros;

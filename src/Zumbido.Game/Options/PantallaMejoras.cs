@@ -7,16 +7,23 @@ using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Options;
 
-/// <summary>The upgrades screen, rebuilt from the levels and the purse every time it is drawn.</summary>
+/// <summary>The upgrades screen, rebuilt from the levels and the purse every time it is opened.</summary>
 public sealed class PantallaMejoras(VistaMejoras vista, Registros registros, Texto texto, PlayJuegos playJuegos) : IPantallaOpcion
 {
     public CanvasGroup Grupo => vista.Grupo;
 
-    /// <summary>When the screen is opened and after every purchase.</summary>
+    /// <summary>
+    /// When the screen is opened and after every purchase, which refreshes it, so the upgrade
+    /// achievements are tested right after a purchase too.
+    /// </summary>
+    public void Preparar()
+    {
+        playJuegos.comprobarLogros();
+        registros.limitarMonedas();
+    }
+
     public void writeGUI()
     {
-        // A purchase redraws the screen, so the upgrade achievements are tested right after it too.
-        playJuegos.comprobarLogros();
         TablaIdioma t = texto.Tabla;
         vista.Cabecera.Value = t.titulomejoras.ToUpperInvariant();
         vista.Volver.Value = t.volver;

@@ -107,7 +107,7 @@ public sealed partial class PlayJuegos
         {
             Guardar();
         }
-        Estadisticas.writeGUI();
+        Estadisticas.Refrescar();
     }
 
     private void Anotar(string operacion) =>
