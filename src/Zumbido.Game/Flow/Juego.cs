@@ -91,7 +91,7 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
 
     public PantallaResumen PantallaResumen => pantallas.Resumen;
 
-    public ISonidosDePartida? sonidos => audio;
+    public ISonidosDePartida? Sonidos => audio;
 
     public Estado estado => estados.Actual;
 

@@ -18,7 +18,7 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
     /// </summary>
     public void Preparar()
     {
-        registros.limitarMonedas();
+        registros.LimitarMonedas();
         if (registros.aspectos.LlevarMostrado(registros.ajustes))
         {
             archivo.Guardar();

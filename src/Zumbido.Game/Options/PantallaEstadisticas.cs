@@ -18,7 +18,7 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
     public void Preparar()
     {
         playJuegos.comprobarLogros();
-        registros.limitarMonedas();
+        registros.LimitarMonedas();
     }
 
     public void writeGUI()

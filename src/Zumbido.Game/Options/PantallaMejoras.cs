@@ -19,7 +19,7 @@ public sealed class PantallaMejoras(VistaMejoras vista, Registros registros, Tex
     public void Preparar()
     {
         playJuegos.comprobarLogros();
-        registros.limitarMonedas();
+        registros.LimitarMonedas();
     }
 
     public void writeGUI()

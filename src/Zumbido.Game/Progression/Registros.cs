@@ -24,7 +24,7 @@ public sealed class Registros
     /// A purse above what the option screens can show is lowered for good, so the next save stores
     /// the lowered value: run as an option screen opens, before it is drawn.
     /// </summary>
-    public void limitarMonedas()
+    public void LimitarMonedas()
     {
         if (monedas > monedasMaximas)
         {

@@ -29,5 +29,5 @@ public interface IEntornoDePartida : IEstadoDelJuego
 
     PantallaResumen PantallaResumen { get; }
 
-    ISonidosDePartida? sonidos { get; }
+    ISonidosDePartida? Sonidos { get; }
 }

@@ -17,7 +17,7 @@ public sealed partial class Partida
             ira = ira + 0.1f;
         }
         tiempoira = Reloj;
-        juego.sonidos?.reproducirSonidoIra(ira);
+        juego.Sonidos?.reproducirSonidoIra(ira);
     }
 
     /// <summary>After masIra: scores the attack with the combo and rage it has already raised.</summary>
