@@ -26,13 +26,6 @@ public sealed partial class Juego
         if (partida.comprobarMuerte())
         {
             CambiarEstado(Estado.muerto);
-            // The records and the save are done: the achievements and leaderboards may have moved.
-            playJuegos.comprobarLogros();
-            pantallas.Partida.Grupo.Alpha = 0f;
-            partida.resumenGUI();
-            pantallas.Resumen.Grupo.Show();
-            SetVolando(false);
-            PartidaTerminada?.Invoke();
         }
         // Only a run still being played can be abandoned: in the frame the run ended the summary is
         // already up, and leaving from under it would fly home with the summary still showing.
@@ -40,6 +33,17 @@ public sealed partial class Juego
         {
             AbandonarPartida();
         }
+    }
+
+    /// <summary>The run's end is shown: its records and save are done, so the achievements and leaderboards may have moved; then its summary.</summary>
+    private void TerminarPartida()
+    {
+        playJuegos.comprobarLogros();
+        pantallas.Partida.Grupo.Alpha = 0f;
+        partida.resumenGUI();
+        pantallas.Resumen.Grupo.Show();
+        SetVolando(false);
+        PartidaTerminada?.Invoke();
     }
 
     /// <summary>Leaves a run without its summary: no coins and no records for it.</summary>

@@ -40,7 +40,7 @@ public sealed partial class Juego
         }
     }
 
-    private void TransicionAPartida()
+    private void Despegando()
     {
         ocultarMenu();
         float e = Transcurrido;
@@ -77,7 +77,7 @@ public sealed partial class Juego
         }
     }
 
-    private void MuertoAmenu()
+    private void VolviendoALaPercha()
     {
         float e = Transcurrido;
         if (e < 2f)
@@ -115,7 +115,6 @@ public sealed partial class Juego
         {
             return;
         }
-        pantallas.Resumen.Grupo.Hide();
         transicionAPartida();
     }
 
@@ -123,7 +122,6 @@ public sealed partial class Juego
     public void muertoAmenu()
     {
         CambiarEstado(Estado.muertoAmenu);
-        pantallas.Resumen.Grupo.Hide();
         SetVolando(true);
     }
 }

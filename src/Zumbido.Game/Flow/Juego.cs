@@ -130,10 +130,11 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
     {
         estados.Registrar(Estado.intro, EmpezarCuenta, Intro);
         estados.Registrar(Estado.menu, actualizar: Menu);
-        estados.Registrar(Estado.transicionAPartida, Despegar, TransicionAPartida);
+        estados.Registrar(Estado.transicionAPartida, Despegar, Despegando);
         estados.Registrar(Estado.jugando, actualizar: Jugando);
-        estados.Registrar(Estado.muerto);
-        estados.Registrar(Estado.muertoAmenu, EmpezarCuenta, MuertoAmenu);
+        // The summary is up exactly while the run's end is shown.
+        estados.Registrar(Estado.muerto, TerminarPartida, salir: () => pantallas.Resumen.Grupo.Hide());
+        estados.Registrar(Estado.muertoAmenu, EmpezarCuenta, VolviendoALaPercha);
         estados.Registrar(Estado.menuAopciones, EmpezarCuenta, MenuAopciones);
         estados.Registrar(Estado.opcionesAmenu, EmpezarCuenta, OpcionesAmenu);
         estados.Registrar(Estado.opciones, actualizar: Opciones);
