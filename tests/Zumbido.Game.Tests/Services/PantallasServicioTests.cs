@@ -4,7 +4,7 @@ using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services;
 using Zumbido.Game.States;
-using static Zumbido.Game.Services.PlayJuegos;
+using static Zumbido.Services.GameCatalog;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -23,7 +23,7 @@ public sealed class PantallasServicioTests
         g.StepUntilAnswered(() => g.PlayJuegos.logueado, "the sign-in");
         g.Estadisticas.puntuacionmax = 1500f;
         OpenStatistics(g);
-        g.StepUntilAnswered(() => g.ServicesAnswered && g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado == 1, "the unlock");
+        g.StepUntilAnswered(() => g.ServicesAnswered && g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR) == 1, "the unlock");
 
         g.ClickWidget("BLogros");
         Assert.Equal(1f, g.Group("GUILogros").Alpha);

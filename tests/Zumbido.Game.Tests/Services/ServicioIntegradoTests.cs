@@ -3,6 +3,7 @@ using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Game.States;
+using Zumbido.Services;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -28,11 +29,11 @@ public sealed class ServicioIntegradoTests
         Assert.True(combo >= 12f);
         g.StepUntilAnswered(() => g.ServicesAnswered, "the run's reports");
 
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(1, g.PlayJuegos.ACH_APRENDIENDO_A_ESQUIVAR_desbloqueado);
-        Assert.Equal(combo, g.PlayJuegos.LEAD_COMBO_enviada);
-        Assert.Equal(12f, g.PlayJuegos.LEAD_ATAQUES_CON_LA_DERECHA_enviada);
-        Assert.Equal(0f, g.PlayJuegos.LEAD_ATAQUES_CON_LA_IZQUIERDA_enviada);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_APRENDIENDO_A_ESQUIVAR));
+        Assert.Equal(combo, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
+        Assert.Equal(12f, g.PlayJuegos.Enviada(GameCatalog.LEAD_ATAQUES_CON_LA_DERECHA));
+        Assert.Equal(0f, g.PlayJuegos.Enviada(GameCatalog.LEAD_ATAQUES_CON_LA_IZQUIERDA));
         Assert.All(g.PlayJuegos.peticiones, p => Assert.NotEqual(false, p.Resultado));
         // The program ends: the service lets go of its database; both files stay.
         g.PlayJuegos.Cerrar();

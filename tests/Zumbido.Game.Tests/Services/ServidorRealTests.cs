@@ -7,7 +7,7 @@ using Zumbido.Game.Tests.Support;
 using Zumbido.Services;
 using Zumbido.Services.Http;
 using Zumbido.Game.States;
-using static Zumbido.Game.Services.PlayJuegos;
+using static Zumbido.Services.GameCatalog;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -34,8 +34,8 @@ public sealed class ServidorRealTests
         g.StepUntilAnswered(() => g.ServicesAnswered, "the run's reports");
 
         Assert.All(g.PlayJuegos.peticiones, p => Assert.NotEqual(false, p.Resultado));
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(12f, g.PlayJuegos.LEAD_ATAQUES_CON_LA_DERECHA_enviada);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(12f, g.PlayJuegos.Enviada(GameCatalog.LEAD_ATAQUES_CON_LA_DERECHA));
         AssertStored(g, servidor);
     }
 
@@ -58,15 +58,15 @@ public sealed class ServidorRealTests
         Assert.Equal(Estado.muerto, g.Juego.estado);
         Assert.Contains(g.PlayJuegos.peticiones.Skip(enviadas), p => p.Identificador == LEAD_COMBO && p.Resultado == false);
         Assert.All(g.PlayJuegos.peticiones.Skip(enviadas), p => Assert.False(p.Resultado));
-        Assert.Equal(0, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(0f, g.PlayJuegos.LEAD_COMBO_enviada);
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(0f, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
 
         servidor.Start();
         g.PlayJuegos.comprobarLogros();
         g.StepUntilAnswered(() => g.ServicesAnswered, "the reports after the restart");
 
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(g.Estadisticas.combomaximo, g.PlayJuegos.LEAD_COMBO_enviada);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(g.Estadisticas.combomaximo, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
         AssertStored(g, servidor);
     }
 
