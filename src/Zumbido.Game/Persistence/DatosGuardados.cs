@@ -17,15 +17,12 @@ public sealed partial class DatosGuardados
     ];
 
     /// <summary>
-    /// The members the file gained after its first layout (0.1.0's), in the order added: a file
-    /// written before one of them loads with that field at its default. A new member is declared
-    /// with its field, like any other, and named here; the seal never reads it.
+    /// The file's layout, worked out once from the records' declarations. A member added after the
+    /// first layout (0.1.0's) is declared with its field as later (<c>posterior</c>), and a file
+    /// written before it loads with that field at its default; the seal never reads it.
     /// </summary>
-    private static readonly string[] Posteriores = [];
-
-    /// <summary>The file's layout, worked out once from the records' declarations.</summary>
     internal static readonly DisenoRegistro Diseno =
-        new(nameof(DatosGuardados), c => new DatosGuardados(new Registros(), DateTime.UnixEpoch).Campos(c), Posteriores);
+        new(nameof(DatosGuardados), c => new DatosGuardados(new Registros(), DateTime.UnixEpoch).Campos(c));
 
     private readonly Registros datos;
 

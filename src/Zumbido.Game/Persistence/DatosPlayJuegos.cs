@@ -30,8 +30,7 @@ public sealed class DatosPlayJuegos
     /// </summary>
     internal static DatosPlayJuegos Leer(byte[] contenido, int longitud, IConCampos forma)
     {
-        // The layout has gained no member since its first version.
-        NrbfMembers miembros = new DisenoRegistro(nameof(DatosPlayJuegos), forma.Campos, []).Leer(contenido, longitud);
+        NrbfMembers miembros = new DisenoRegistro(nameof(DatosPlayJuegos), forma.Campos).Leer(contenido, longitud);
         forma.Campos(new CamposComprobados(miembros));
         return new DatosPlayJuegos(miembros);
     }

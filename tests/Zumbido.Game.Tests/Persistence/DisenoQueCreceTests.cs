@@ -30,11 +30,11 @@ public sealed class DisenoQueCreceTests : IDisposable
             {
                 c.Real("control" + (i + 1), ref controles[i], "control" + (i + 1));
             }
-            c.Entero(Nuevo, ref nivelescudo, Nuevo);
+            c.Entero(Nuevo, ref nivelescudo, Nuevo, posterior: true);
         }
     }
 
-    private static readonly DisenoRegistro Crecido = new("DatosGuardados", new ConUnMiembroMas().Campos, [Nuevo]);
+    private static readonly DisenoRegistro Crecido = new("DatosGuardados", new ConUnMiembroMas().Campos);
 
     private static ConUnMiembroMas Cargar(byte[] archivo)
     {

@@ -1,25 +1,22 @@
 using Zumbido.Game.Progression;
+
 namespace Zumbido.Game.Persistence.Nrbf;
 
 /// <summary>
-/// A record's layout in its file: its class, its saved members in the order written (as its fields
-/// declare them) and those of them the layout gained after its first version. A file written before
+/// A record's layout in its file, as its fields declare it: its class, its saved members in the
+/// order written, and those of them the layout gained after its first version. A file written before
 /// a later member was added loads without it, the field left as it is (at the load at start: its
 /// default); every other member must be in the file, and nothing else may be.
 /// </summary>
 internal sealed class DisenoRegistro
 {
-    public DisenoRegistro(string clase, Action<ICampos> campos, IReadOnlyCollection<string> posteriores)
+    public DisenoRegistro(string clase, Action<ICampos> campos)
     {
         var nombres = new NombresDeMiembros();
         campos(nombres);
         Clase = clase;
         Miembros = nombres.Nombres;
-        if (posteriores.FirstOrDefault(p => !Miembros.Contains(p)) is { } ajeno)
-        {
-            throw new ArgumentException($"'{ajeno}' is not a saved member of a {clase}.", nameof(posteriores));
-        }
-        Posteriores = posteriores;
+        Posteriores = nombres.Posteriores;
     }
 
     public string Clase { get; }
