@@ -7,6 +7,7 @@ using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Services;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Diagnostics;
 

@@ -4,6 +4,7 @@ using Zumbido.Engine.Physics;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Platform;
 using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Flow;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Flow;
 

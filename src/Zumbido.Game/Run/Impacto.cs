@@ -6,9 +6,9 @@ using Zumbido.Game.States;
 namespace Zumbido.Game.Run;
 
 /// <summary>On the fly's collider: a hand that touches it during a run is a hit.</summary>
-public sealed class Impacto(IEstadoDelJuego juego, IPartidaEnCurso carrera, Registros registros, ISonidosDePartida? sonidos) : Component
+public sealed class Impacto(IEstadoDelJuego juego, IPartidaEnCurso carrera, Registros registros, ISonidosDePartida? sonidos) : Component, ITriggerReceiver
 {
-    public override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (juego.estado != Estado.jugando)
         {

@@ -27,32 +27,30 @@ public sealed class LayerTests
     private static readonly string[][] EngineLayers =
     [
         ["Maths", "Platform", "Time", "Input", "Storage"],
-        ["Scene", "Animation", "Audio", "Physics", "Rendering"],
+        ["Scene"],
+        // The scene's parts: each keeps its own state of a scene and lists the components it walks.
+        ["Animation", "Audio", "Physics", "Rendering"],
         ["UI"],
         ["Hosting"],
         ["Replays", "Scripting"],
     ];
 
-    // The one cycle left: the scene holds its animators, colliders, cameras and audio device, and
-    // they are its components. Listed here so the test fails as soon as it changes, either way.
-    private static readonly string[] EngineCyclesLeft = ["Animation <-> Audio <-> Physics <-> Rendering <-> Scene"];
-
-    public static TheoryData<string, string[][], string[]> Assemblies() => new()
+    public static TheoryData<string, string[][]> Assemblies() => new()
     {
-        { "Zumbido.Game", GameLayers, [] },
-        { "Zumbido.Engine", EngineLayers, EngineCyclesLeft },
+        { "Zumbido.Game", GameLayers },
+        { "Zumbido.Engine", EngineLayers },
     };
 
     [Theory]
     [MemberData(nameof(Assemblies))]
-    public void EachFolderUsesOnlyItsLayerAndThoseBelowAndNoFoldersUseEachOtherRound(string root, string[][] layers, string[] cyclesLeft)
+    public void EachFolderUsesOnlyItsLayerAndThoseBelowAndNoFoldersUseEachOtherRound(string root, string[][] layers)
     {
         Assembly assembly = root == "Zumbido.Game" ? typeof(Juego).Assembly : typeof(Component).Assembly;
 
         var graph = FolderGraph.Of(assembly, root);
 
         Assert.Empty(graph.AgainstTheLayers(layers));
-        Assert.Equal(cyclesLeft, graph.Cycles());
+        Assert.Empty(graph.Cycles());
     }
 
     public static TheoryData<string, Dictionary<string, string[]>, string[], string[]> Graphs() => new()

@@ -3,6 +3,7 @@ using Zumbido.Engine.Maths;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Tests.Flow;
 

@@ -3,6 +3,7 @@ using Zumbido.Engine.Scripting;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Tests.Progression;
 

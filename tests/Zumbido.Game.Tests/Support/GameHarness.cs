@@ -15,6 +15,7 @@ using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tutorials;
 using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Tests.Support;
 

@@ -4,6 +4,7 @@ using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Persistence;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Fly;
 

@@ -4,6 +4,7 @@ using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Screens;
 

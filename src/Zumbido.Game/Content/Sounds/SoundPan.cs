@@ -2,6 +2,7 @@ using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
 using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Sounds;
 
