@@ -1,7 +1,25 @@
+using Zumbido.Game.States;
 namespace Zumbido.Game.Flow;
 
+// The state table: each state's entry, frame and exit steps, in one place.
 public sealed partial class Juego
 {
+    private void RegistrarEstados()
+    {
+        estados.Registrar(Estado.intro, EmpezarCuenta, Intro);
+        estados.Registrar(Estado.menu, actualizar: Menu);
+        estados.Registrar(Estado.transicionAPartida, Despegar, Despegando);
+        estados.Registrar(Estado.jugando, actualizar: Jugando);
+        // The summary is up exactly while the run's end is shown.
+        estados.Registrar(Estado.muerto, TerminarPartida, salir: () => pantallas.Resumen.Grupo.Hide());
+        estados.Registrar(Estado.muertoAmenu, EmpezarCuenta, VolviendoALaPercha);
+        estados.Registrar(Estado.menuAopciones, EmpezarCuenta, MenuAopciones);
+        estados.Registrar(Estado.opcionesAmenu, EmpezarCuenta, OpcionesAmenu);
+        estados.Registrar(Estado.opciones, actualizar: Opciones);
+        // The tutorial component plays this state.
+        estados.Registrar(Estado.tutorial);
+    }
+
     /// <summary>The option screen being opened, shown or closed.</summary>
     public enum Opcion
     {

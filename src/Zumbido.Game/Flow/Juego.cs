@@ -126,22 +126,6 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
         estados.Cambiar(nuevo);
     }
 
-    private void RegistrarEstados()
-    {
-        estados.Registrar(Estado.intro, EmpezarCuenta, Intro);
-        estados.Registrar(Estado.menu, actualizar: Menu);
-        estados.Registrar(Estado.transicionAPartida, Despegar, Despegando);
-        estados.Registrar(Estado.jugando, actualizar: Jugando);
-        // The summary is up exactly while the run's end is shown.
-        estados.Registrar(Estado.muerto, TerminarPartida, salir: () => pantallas.Resumen.Grupo.Hide());
-        estados.Registrar(Estado.muertoAmenu, EmpezarCuenta, VolviendoALaPercha);
-        estados.Registrar(Estado.menuAopciones, EmpezarCuenta, MenuAopciones);
-        estados.Registrar(Estado.opcionesAmenu, EmpezarCuenta, OpcionesAmenu);
-        estados.Registrar(Estado.opciones, actualizar: Opciones);
-        // The tutorial component plays this state.
-        estados.Registrar(Estado.tutorial);
-    }
-
     private void EmpezarCuenta() => tiempo = Reloj;
 
     /// <summary>The frame in which the last take-off began: a replay is watched from there.</summary>
