@@ -100,6 +100,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Zumbido.Game.Localisation.TablaIdioma.conectando")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Zumbido.Game.Localisation.TablaIdioma.conectar")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Zumbido.Game.Localisation.TablaIdioma.controlesrepeticion")]
+[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Zumbido.Game.Localisation.TablaIdioma.controlesrepeticionfin")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Zumbido.Game.Localisation.TablaIdioma.creadopor")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Zumbido.Game.Localisation.TablaIdioma.desbloqueados")]
 [assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Zumbido.Game.Localisation.TablaIdioma.duracionpartida")]

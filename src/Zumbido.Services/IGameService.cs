@@ -11,6 +11,9 @@ public interface IGameService : IDisposable
     /// <summary>Signs the local player in; later calls act for them.</summary>
     Task<Player> SignInAsync(CancellationToken cancel);
 
+    /// <summary>Shows the signed-in player under <paramref name="name"/> from now on, cleaned for the boards; the player as renamed.</summary>
+    Task<Player> RenameAsync(string name, CancellationToken cancel);
+
     /// <summary>Reports progress toward an achievement, in percent; 100 unlocks it.</summary>
     Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel);
 

@@ -30,6 +30,13 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
         return player;
     }, cancel);
 
+    // The store keeps the new name, so the next launch's sign-in, which keeps a known player's name, shows it too.
+    public Task<Player> RenameAsync(string name, CancellationToken cancel) => Run(async () =>
+    {
+        player = await rules.RenameAsync(store!, SignedIn().Id, name, cancel);
+        return player;
+    }, cancel);
+
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();

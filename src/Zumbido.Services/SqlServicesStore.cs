@@ -52,6 +52,13 @@ public abstract class SqlServicesStore : IServicesStore
     public Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel) =>
         EnsurePlayerAsync(SecretAccount(secretHash), name, cancel);
 
+    public Task<Player> RenamePlayerAsync(long playerId, string name, CancellationToken cancel) => RunAsync(true, cancel, async c =>
+    {
+        await c.Command(StoreQueries.RenamePlayer, null, ("@player", playerId), ("@name", name)).ExecuteNonQueryAsync(cancel);
+        return (await Players(c.Command(StoreQueries.PlayerById, null, ("@player", playerId)), cancel)).FirstOrDefault()
+            ?? throw new InvalidOperationException($"There is no player {playerId}.");
+    });
+
     public Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel) => RunAsync(false, cancel, async c =>
         await c.Command(StoreQueries.PlayerKnown, null, ("@player", playerId)).ExecuteScalarAsync(cancel) is not (null or DBNull));
 

@@ -74,6 +74,7 @@ public sealed class OpenApiTests : IAsyncLifetime
             ["SignInRequest.revokeOthers"] = false,
             ["AchievementProgressRequest.percent"] = 100,
             ["ScoreRequest.score"] = 42,
+            ["RenameRequest.name"] = "Ana B",
         };
 
         foreach ((string path, JsonNode? operations) in document["paths"]!.AsObject())

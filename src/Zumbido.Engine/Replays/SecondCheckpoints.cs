@@ -1,4 +1,5 @@
 using Zumbido.Engine.Animation;
+
 namespace Zumbido.Engine.Replays;
 
 /// <summary>

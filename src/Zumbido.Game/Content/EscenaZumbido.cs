@@ -89,11 +89,12 @@ public static class EscenaZumbido
         parteHecha?.Invoke("presenters, service");
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores);
-        AddNameEntry(scene, juego, playJuegos);
+        AddNameEntry(scene, vistas.Ajustes, juego, playJuegos);
         WireReplays(vistas, repeticiones);
         var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
         preferencias.Cargar();
         AddComfort(scene, vistas.Ajustes, juego, preferencias);
+        _ = new DeslizadorVolumen(vistas.Ajustes, preferencias);
         AddFeedback(scene, jugador, mosca, vistas, juego, preferencias);
         AchievementToast.Build(scene, juego);
         scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
@@ -168,7 +169,9 @@ public static class EscenaZumbido
         var estadisticas = new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos);
         juego.playJuegos.ConexionCambiada += estadisticas.DibujarConexion;
         pantallas.Registrar(Juego.Opcion.estadisticas, estadisticas);
-        pantallas.Registrar(Juego.Opcion.ajustes, new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo));
+        var ajustes = new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo, juego.playJuegos);
+        juego.playJuegos.ConexionCambiada += ajustes.DibujarNombre;
+        pantallas.Registrar(Juego.Opcion.ajustes, ajustes);
         return pantallas;
     }
 
@@ -221,13 +224,23 @@ public static class EscenaZumbido
         }
     }
 
-    /// <summary>The name entry, opened by a sign-in that would register the player, closed by Back like the service screens.</summary>
-    private static void AddNameEntry(Scene scene, Juego juego, PlayJuegos playJuegos)
+    /// <summary>
+    /// The name entry, opened by a sign-in that would register the player and by the settings' name
+    /// button to change the name shown; closed by Back like the service screens.
+    /// </summary>
+    private static void AddNameEntry(Scene scene, VistaAjustes ajustes, Juego juego, PlayJuegos playJuegos)
     {
         VistaNombre vista = NameEntryScreen.Build(scene);
-        var nombre = new PantallaNombre(vista, juego.texto, playJuegos.LoginComo);
+        var nombre = new PantallaNombre(vista, juego.texto);
         juego.pantallas.RegistrarSuperpuesta(nombre);
-        playJuegos.NombrePedido += nombre.Abrir;
+        playJuegos.NombrePedido += sugerido => nombre.Abrir(sugerido, playJuegos.LoginComo);
+        ajustes.BNombre.Clicked += () =>
+        {
+            if (playJuegos.NombreMostrado is { } actual)
+            {
+                nombre.Cambiar(actual, playJuegos.Renombrar);
+            }
+        };
         vista.Campo.Confirmed += nombre.Aceptar;
         vista.BAceptar.Clicked += nombre.Aceptar;
         vista.BCerrar.Clicked += nombre.Cerrar;
@@ -242,8 +255,6 @@ public static class EscenaZumbido
         ajustes.BComodidad.Clicked += comodidad.Abrir;
         vista.BCerrar.Clicked += comodidad.Cerrar;
         vista.ToggleSacudidas.ValueChanged += preferencias.CambiarSacudidas;
-        vista.BMenosVolumen.Clicked += () => comodidad.CambiarVolumen(-1);
-        vista.BMasVolumen.Clicked += () => comodidad.CambiarVolumen(1);
         vista.BMenosTexto.Clicked += () => comodidad.CambiarTexto(-1);
         vista.BMasTexto.Clicked += () => comodidad.CambiarTexto(1);
         TextSize.Follow(scene, preferencias);

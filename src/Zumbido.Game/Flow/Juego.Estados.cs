@@ -1,4 +1,5 @@
 using Zumbido.Game.States;
+
 namespace Zumbido.Game.Flow;
 
 // The state table: each state's entry, frame and exit steps, in one place.

@@ -1,4 +1,3 @@
-
 namespace Zumbido.Game.Progression;
 
 /// <summary>The player's settings, all stored in the main save file.</summary>

@@ -1,4 +1,3 @@
-
 namespace Zumbido.Game.Progression;
 
 /// <summary>The fly's four skins: prices, which are unlocked, and the one the settings screen shows.</summary>

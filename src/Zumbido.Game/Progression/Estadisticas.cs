@@ -1,4 +1,3 @@
-
 namespace Zumbido.Game.Progression;
 
 /// <summary>Lifetime statistics and per-run records. Whole numbers except the two times (seconds).</summary>

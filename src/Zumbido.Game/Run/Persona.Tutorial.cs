@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Animation;
 
-
 namespace Zumbido.Game.Run;
 
 /// <summary>The person's scripted swings of the tutorial: one to show, one to dodge, one to escape.</summary>

@@ -26,6 +26,10 @@ public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float 
 
     public void Nombrar(string nombre) => interno.Nombrar(nombre);
 
+    public string? NombreMostrado => interno.NombreMostrado;
+
+    public void Renombrar(string nombre, Action<bool> alTerminar) => interno.Renombrar(nombre, alTerminar);
+
     public void MostrarLogros() => interno.MostrarLogros();
 
     public void MostrarMarcadores() => interno.MostrarMarcadores();

@@ -34,6 +34,7 @@ public sealed class ClienteJuegos(
     private bool configurado;
     private bool registro = true;
     private bool cerrado;
+    private string? nombreMostrado;
 
     public void Configurar()
     {
@@ -47,7 +48,12 @@ public sealed class ClienteJuegos(
     public void RegistroDiagnostico(bool activado) => registro = activado;
 
     public void Autenticar(Action<bool> alTerminar) =>
-        Pedir("sign-in", retraso, c => servicio.SignInAsync(c), t => alTerminar(t.IsCompletedSuccessfully));
+        Pedir("sign-in", retraso, c => servicio.SignInAsync(c), t => alTerminar(Nombrado(t)));
+
+    public string? NombreMostrado => nombreMostrado;
+
+    public void Renombrar(string nombre, Action<bool> alTerminar) =>
+        Pedir("rename", retraso, c => servicio.RenameAsync(nombre, c), t => alTerminar(Nombrado(t)));
 
     public string? NombreAPreguntar =>
         preguntarNombre && servicio is INamedAtRegistration { Registered: false } nuevo ? nuevo.PlayerName : null;
@@ -92,6 +98,16 @@ public sealed class ClienteJuegos(
         cancelar.Cancel();
         servicio.Dispose();
         cancelar.Dispose();
+    }
+
+    // On the main thread, as every completion: the name answered is the one shown from now on.
+    private bool Nombrado(Task tarea)
+    {
+        if (tarea is Task<Player> { IsCompletedSuccessfully: true } jugador)
+        {
+            nombreMostrado = jugador.Result.Name;
+        }
+        return tarea.IsCompletedSuccessfully;
     }
 
     private static void Rellenar<T>(IPantallaServicio<T> pantalla, Task tarea)

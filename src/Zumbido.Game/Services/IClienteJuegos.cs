@@ -27,6 +27,12 @@ public interface IClienteJuegos : IDisposable
     /// <summary>The name the player chose, for the registration the next sign-in makes.</summary>
     void Nombrar(string nombre);
 
+    /// <summary>The name the service shows the player under, as its last sign-in or rename answered; null before any.</summary>
+    string? NombreMostrado { get; }
+
+    /// <summary>Shows the signed-in player under <paramref name="nombre"/> from now on; the completion says whether the service took it.</summary>
+    void Renombrar(string nombre, Action<bool> alTerminar);
+
     /// <summary>Reports progress toward an achievement, in percent (100 unlocks it).</summary>
     void InformarLogro(string idlogro, double progreso, Action<bool> alTerminar);
 

@@ -54,6 +54,23 @@ public sealed partial class PlayJuegos
         Entrar();
     }
 
+    /// <summary>The name the boards show for the player while signed in; null otherwise.</summary>
+    public string? NombreMostrado => logueado ? cliente.NombreMostrado : null;
+
+    /// <summary>
+    /// Asks the service to show the player under <paramref name="nombre"/> from now on (the settings'
+    /// name entry); <paramref name="alTerminar"/> hears whether it did. Signed out, nothing is asked.
+    /// </summary>
+    public void Renombrar(string nombre, Action<bool> alTerminar)
+    {
+        if (!logueado)
+        {
+            alTerminar(false);
+            return;
+        }
+        cliente.Renombrar(nombre, Anotar("rename", nombre, null, alTerminar));
+    }
+
     private void Entrar()
     {
         Conectando = true;
@@ -102,6 +119,7 @@ public sealed partial class PlayJuegos
         logueado = exito;
         Conectando = false;
         SinRespuesta = !exito;
+        ConexionCambiada?.Invoke();
         Cargar();
         if (!archivo.hayPlayJuegos())
         {

@@ -7,6 +7,8 @@ public sealed class ServicioApagado : IGameService
 {
     public Task<Player> SignInAsync(CancellationToken cancel) => Task.FromException<Player>(Apagado());
 
+    public Task<Player> RenameAsync(string name, CancellationToken cancel) => Task.FromException<Player>(Apagado());
+
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Task.FromException(Apagado());
 
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Task.FromException(Apagado());

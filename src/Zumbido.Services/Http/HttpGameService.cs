@@ -76,6 +76,15 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
 
     public Task<Player> SignInAsync(CancellationToken cancel) => Run(SignIn, cancel);
 
+    public Task<Player> RenameAsync(string name, CancellationToken cancel) => Run(async c =>
+    {
+        string clean = PlayerNames.Clean(name);
+        PlayerResponse renamed = await Authorized(HttpMethod.Put, Routes.MyName,
+            () => Json(new RenameRequest(clean), WireJson.Default.RenameRequest), WireJson.Default.PlayerResponse, c);
+        this.name = renamed.Name;
+        return new Player(renamed.PlayerId, renamed.Name);
+    }, cancel);
+
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(c =>
         Authorized(HttpMethod.Put, Routes.Achievement(achievementId),
             () => Json(new AchievementProgressRequest(percent), WireJson.Default.AchievementProgressRequest),

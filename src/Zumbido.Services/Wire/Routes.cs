@@ -28,6 +28,13 @@ public static class Routes
     /// <summary>GET with the bearer token: the <see cref="PlayerResponse"/> it belongs to.</summary>
     public const string Me = Version + "/me";
 
+    /// <summary>
+    /// PUT <see cref="RenameRequest"/> with the bearer token: the player is shown under that name from
+    /// now on, on every board; the answer is the <see cref="PlayerResponse"/> as renamed. A name with
+    /// nothing printable in it is a 400.
+    /// </summary>
+    public const string MyName = Me + "/name";
+
     /// <summary>GET with the bearer token: the player's <see cref="AchievementsResponse"/>.</summary>
     public const string Achievements = Version + "/achievements";
 

@@ -17,6 +17,7 @@ namespace Zumbido.Services.Wire;
 [JsonSerializable(typeof(SignInRequest))]
 [JsonSerializable(typeof(SessionResponse))]
 [JsonSerializable(typeof(PlayerResponse))]
+[JsonSerializable(typeof(RenameRequest))]
 [JsonSerializable(typeof(AchievementProgressRequest))]
 [JsonSerializable(typeof(AchievementProgressResponse))]
 [JsonSerializable(typeof(AchievementsResponse))]

@@ -77,6 +77,12 @@ public sealed class LockstepTests
             return await interno.SignInAsync(cancel);
         }
 
+        public async Task<Player> RenameAsync(string name, CancellationToken cancel)
+        {
+            await Task.Delay(esperaMs(), cancel);
+            return await interno.RenameAsync(name, cancel);
+        }
+
         public async Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel)
         {
             await Task.Delay(esperaMs(), cancel);

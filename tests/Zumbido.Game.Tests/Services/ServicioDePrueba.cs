@@ -57,6 +57,8 @@ internal sealed class ServicioDePrueba : IGameService
 
     public Task<Player> SignInAsync(CancellationToken cancel) => Llamar("signin", null, null, new Player(1, "Tester"));
 
+    public Task<Player> RenameAsync(string name, CancellationToken cancel) => Llamar("rename", name, null, new Player(1, name));
+
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) =>
         Llamar("achievement", achievementId, percent, true);
 
