@@ -27,19 +27,22 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
     /// <summary>Where every run begins, on the play plane.</summary>
     public static readonly Vector3 puntoInicio = new(0.4f, 1.75f, 0f);
 
+    /// <summary>Where the fly is flying to.</summary>
+    public Vector3 posdestino;
+
+    // The controller's own working state, which no other component reads.
     /// <summary>Flight speed, scene units per second.</summary>
-    public float velocidad = 1f;
+    private readonly float velocidad = 1f;
 
     /// <summary>Turning rate: blend factor per second.</summary>
-    public float velocidadrotacion = 10f;
+    private readonly float velocidadrotacion = 10f;
 
-    public Vector3 posdestino;
-    public Animator? anim;
-    public Quaternion rotacion = Quaternion.Identity;
-    public Ray ray;
-    public Plane3 xy;
-    public float distance;
-    public RaycastHit hit;
+    private Animator? anim;
+    private Quaternion rotacion = Quaternion.Identity;
+    private Ray ray;
+    private Plane3 xy;
+    private float distance;
+    private RaycastHit hit;
 
     /// <summary>The option screen being opened, shown or closed.</summary>
     public Opcion opcion;
