@@ -44,6 +44,14 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
         return true;
     }, cancel);
 
+    // The embedded service takes the player's claims as they come: it runs on the player's own machine.
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Task.CompletedTask;
+
+    public bool KeepsRuns => false;
+
+    // It keeps no pieces: the player's own runs are on their machine (Watch again).
+    public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Task.FromResult<byte[]?>(null);
+
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();

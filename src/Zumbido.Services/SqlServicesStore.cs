@@ -32,6 +32,9 @@ public abstract class SqlServicesStore : IServicesStore
     /// <summary>The operator's actions on this store's players and boards.</summary>
     public StoreModeration Moderation => new(this);
 
+    /// <summary>The proved runs' files and pieces.</summary>
+    public StoreProofs Proofs => new(this);
+
     internal string PlayerHold => HoldPlayer;
 
     internal string? BestsHold => HoldBests;
@@ -39,6 +42,10 @@ public abstract class SqlServicesStore : IServicesStore
     /// <summary>Runs an operator's action on a connection of the writer's, as any write is.</summary>
     internal Task<T> ModerateAsync<T>(Func<DbConnection, Task<T>> action, CancellationToken cancel) =>
         RunAsync(true, cancel, c => action(c.Connection));
+
+    /// <summary>Runs a call of the proofs on a connection, the writer's when it writes.</summary>
+    internal Task<T> ProofsAsync<T>(bool write, Func<DbConnection, Task<T>> call, CancellationToken cancel) =>
+        RunAsync(write, cancel, c => call(c.Connection));
 
     public abstract void Dispose();
 

@@ -88,7 +88,7 @@ public static class EscenaZumbido
         scene.CreateRoot("PlayJuegos").AddComponent(playJuegos);
         parteHecha?.Invoke("presenters, service");
         Wire(vistas, juego, tutorial);
-        WireServices(vistas, playJuegos, logros, marcadores);
+        WireServices(vistas, playJuegos, logros, marcadores, repeticiones);
         AddNameEntry(scene, vistas.Ajustes, juego, playJuegos);
         WireReplays(vistas, repeticiones);
         var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
@@ -208,7 +208,7 @@ public static class EscenaZumbido
         vistas.Tutorial.BPaso9.Clicked += tutorial.botontutorial9;
     }
 
-    private static void WireServices(Vistas vistas, PlayJuegos playJuegos, PantallaLogros logros, PantallaMarcadores marcadores)
+    private static void WireServices(Vistas vistas, PlayJuegos playJuegos, PantallaLogros logros, PantallaMarcadores marcadores, IRepeticiones? repeticiones)
     {
         VistaEstadisticas estadisticas = vistas.Estadisticas;
         estadisticas.BotonLoguearServicio.Clicked += playJuegos.Login;
@@ -221,6 +221,16 @@ public static class EscenaZumbido
         {
             int marcador = i;
             vistas.Marcadores.Pestanas[marcador].Boton.Clicked += () => marcadores.Elegir(marcador);
+        }
+        for (int i = 0; i < vistas.Marcadores.Filas.Count; i++)
+        {
+            int fila = i;
+            vistas.Marcadores.Filas[fila].BVer.Clicked += () => marcadores.Ver(fila);
+        }
+        vistas.Marcadores.Propia.BVer.Clicked += () => marcadores.Ver(-1);
+        if (repeticiones is not null && playJuegos.cliente.GuardaPartidas)
+        {
+            marcadores.AlVer = (board, player) => playJuegos.verPartida(board, player, repeticiones.VerPieza);
         }
     }
 

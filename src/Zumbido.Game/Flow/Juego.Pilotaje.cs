@@ -17,7 +17,10 @@ public sealed partial class Juego
     /// </summary>
     public const float alcanceLateral = 1000f;
 
-    /// <summary>Heard in the frame a run ends, once its summary is up (the program keeps its replay then).</summary>
+    /// <summary>
+    /// Heard in the frame a run ends, its records and save done and before the achievement check
+    /// reports them (the program keeps its replay then, and sends it ahead of the reports).
+    /// </summary>
     public event Action? PartidaTerminada;
 
     private void Jugando()
@@ -36,15 +39,15 @@ public sealed partial class Juego
         }
     }
 
-    /// <summary>The run's end is shown: its records and save are done, so the achievements and leaderboards may have moved; then its summary.</summary>
+    /// <summary>The run's end is shown: it is heard, then, its records and save done, the achievements and leaderboards are checked, then its summary.</summary>
     private void TerminarPartida()
     {
+        PartidaTerminada?.Invoke();
         playJuegos.comprobarLogros();
         pantallas.Partida.Grupo.Alpha = 0f;
         partida.resumenGUI();
         pantallas.Resumen.Grupo.Show();
         SetVolando(false);
-        PartidaTerminada?.Invoke();
     }
 
     /// <summary>Leaves a run without its summary: no coins and no records for it.</summary>

@@ -71,6 +71,7 @@ public sealed class TablaIdioma
     public required string partidamaslarga { get; init; } = "";
     public required string pausa { get; init; } = "";
     public required string politicadeprivacidad { get; init; } = "";
+    public required string progresosinorigen { get; init; } = "";
     public required string puesto { get; init; } = "";
     public required string puntos { get; init; } = "";
     public required string puntuacionmaxima { get; init; } = "";
@@ -97,6 +98,7 @@ public sealed class TablaIdioma
     public required string totaltiempojugando { get; init; } = "";
     public required string tumejor { get; init; } = "";
     public required string tunombre { get; init; } = "";
+    public required string ver { get; init; } = "";
     public required string vermejorpartida { get; init; } = "";
     public required string verotravez { get; init; } = "";
     public required string volver { get; init; } = "";

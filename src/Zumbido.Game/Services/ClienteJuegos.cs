@@ -1,5 +1,7 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Services;
+using Zumbido.Services.Http;
+using Zumbido.Services.Wire;
 
 namespace Zumbido.Game.Services;
 
@@ -73,6 +75,18 @@ public sealed class ClienteJuegos(
     public void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar) =>
         Pedir($"score {idboard} {puntuacion}", retraso, c => servicio.SubmitScoreAsync(idboard, puntuacion, c),
             t => alTerminar(t.IsCompletedSuccessfully));
+
+    public void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar) =>
+        Pedir("proof", 0f, c => servicio.ProveAsync(pieza, c), t => alTerminar(
+            t.IsCompletedSuccessfully ? ResultadoPrueba.Tomada
+            : t.Exception?.GetBaseException() is ServiceRefusal { Code: ErrorCodes.UnknownStart } ? ResultadoPrueba.SinOrigen
+            : ResultadoPrueba.Fallida));
+
+    public bool GuardaPartidas => servicio.KeepsRuns;
+
+    public void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar) =>
+        Pedir($"run {idboard} {jugador}", 0f, c => servicio.GetBestRunAsync(idboard, jugador, c),
+            t => alTerminar(t is Task<byte[]?> { IsCompletedSuccessfully: true } pedida ? pedida.Result : null));
 
     public void MostrarLogros()
     {

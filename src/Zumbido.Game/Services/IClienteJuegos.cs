@@ -38,6 +38,18 @@ public interface IClienteJuegos : IDisposable
 
     void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar);
 
+    /// <summary>
+    /// Sends a piece of the session that proves the reports made after it (its bytes made off the
+    /// frame); a service that proves claims takes those only once it has played it.
+    /// </summary>
+    void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar);
+
+    /// <summary>Whether <see cref="PedirPartida"/> can find anything: the service keeps its players' runs.</summary>
+    bool GuardaPartidas { get; }
+
+    /// <summary>The proved run that reached a player's best on a board, to be watched; none when the service holds none or did not answer.</summary>
+    void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar);
+
     /// <summary>Shows the service's achievements screen over the game.</summary>
     void MostrarLogros();
 

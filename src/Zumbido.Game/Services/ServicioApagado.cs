@@ -11,6 +11,12 @@ public sealed class ServicioApagado : IGameService
 
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Task.FromException(Apagado());
 
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Task.FromException(Apagado());
+
+    public bool KeepsRuns => false;
+
+    public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Task.FromException<byte[]?>(Apagado());
+
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Task.FromException(Apagado());
 
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>

@@ -26,4 +26,5 @@ namespace Zumbido.Services.Wire;
 [JsonSerializable(typeof(BoardResponse))]
 [JsonSerializable(typeof(ErrorResponse))]
 [JsonSerializable(typeof(HealthResponse))]
+[JsonSerializable(typeof(ProofResponse))]
 public sealed partial class WireJson : JsonSerializerContext;

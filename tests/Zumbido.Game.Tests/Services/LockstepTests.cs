@@ -95,6 +95,17 @@ public sealed class LockstepTests
             await interno.SubmitScoreAsync(leaderboardId, score, cancel);
         }
 
+        public async Task ProveAsync(Task<byte[]> piece, CancellationToken cancel)
+        {
+            await Task.Delay(esperaMs(), cancel);
+            await interno.ProveAsync(piece, cancel);
+        }
+
+        public bool KeepsRuns => interno.KeepsRuns;
+
+        public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) =>
+            interno.GetBestRunAsync(leaderboardId, playerId, cancel);
+
         public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) => interno.GetAchievementsAsync(cancel);
 
         public Task<IReadOnlyList<LeaderboardPage>> GetLeaderboardsAsync(IReadOnlyList<string> leaderboardIds, int top, CancellationToken cancel) =>

@@ -65,6 +65,12 @@ internal sealed class ServicioDePrueba : IGameService
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) =>
         Llamar("score", leaderboardId, score, true);
 
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Llamar("proof", null, null, true);
+
+    public bool KeepsRuns => false;
+
+    public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Llamar<byte[]?>("run", leaderboardId, playerId, null);
+
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
         Llamar("achievements", null, null, Logros);
 

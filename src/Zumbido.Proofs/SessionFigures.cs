@@ -2,7 +2,7 @@ using Zumbido.Engine.Replays;
 using Zumbido.Game.Run;
 using Zumbido.Engine.Animation;
 
-namespace Zumbido;
+namespace Zumbido.Proofs;
 
 /// <summary>
 /// What a replay is checked by: the last run's score, coins and counts, the purse, the game's state
@@ -10,7 +10,7 @@ namespace Zumbido;
 /// from their start). Any rule or engine change that moves a run shows in one of them. The same
 /// numbers but the take-off go into the state hash taken every second.
 /// </summary>
-internal static class SessionFigures
+public static class SessionFigures
 {
     public const string Score = "puntuacion";
 
