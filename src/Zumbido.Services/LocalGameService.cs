@@ -52,6 +52,9 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
     // It keeps no pieces: the player's own runs are on their machine (Watch again).
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Task.FromResult<byte[]?>(null);
 
+    // It proves nothing, so it holds no save but the one on this machine.
+    public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Task.FromResult<byte[]?>(null);
+
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();

@@ -90,6 +90,7 @@ public static class EscenaZumbido
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores, repeticiones);
         AddNameEntry(scene, vistas.Ajustes, juego, playJuegos);
+        AddRestore(scene, vistas.Estadisticas, juego, playJuegos);
         WireReplays(vistas, repeticiones);
         var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
         preferencias.Cargar();
@@ -254,6 +255,17 @@ public static class EscenaZumbido
         vista.Campo.Confirmed += nombre.Aceptar;
         vista.BAceptar.Clicked += nombre.Aceptar;
         vista.BCerrar.Clicked += nombre.Cerrar;
+    }
+
+    /// <summary>The question before the server's copy replaces this machine's progress, opened from the statistics screen.</summary>
+    private static void AddRestore(Scene scene, VistaEstadisticas estadisticas, Juego juego, PlayJuegos playJuegos)
+    {
+        VistaRecuperar vista = RestoreScreen.Build(scene);
+        var recuperar = new PantallaRecuperar(vista, juego.texto, playJuegos);
+        juego.pantallas.RegistrarSuperpuesta(recuperar);
+        estadisticas.BotonRecuperar.Clicked += recuperar.Abrir;
+        vista.BReemplazar.Clicked += recuperar.Reemplazar;
+        vista.BCerrar.Clicked += recuperar.Cerrar;
     }
 
     /// <summary>The comfort settings, opened from the settings screen and closed by Back like the service screens.</summary>

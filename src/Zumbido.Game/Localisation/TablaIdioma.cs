@@ -72,6 +72,20 @@ public sealed class TablaIdioma
     public required string pausa { get; init; } = "";
     public required string politicadeprivacidad { get; init; } = "";
     public required string progresosinorigen { get; init; } = "";
+
+    /// <summary>Beside that line: the button that offers the server's copy.</summary>
+    public required string recuperar { get; init; } = "";
+
+    /// <summary>The heading of the question before the server's copy replaces this machine's progress.</summary>
+    public required string copiadelservidor { get; init; } = "";
+
+    public required string preguntarecuperar { get; init; } = "";
+
+    /// <summary>The answer that replaces this machine's progress.</summary>
+    public required string reemplazar { get; init; } = "";
+
+    /// <summary>When the server holds no proved play of the player to go on from.</summary>
+    public required string sincopia { get; init; } = "";
     public required string puesto { get; init; } = "";
     public required string puntos { get; init; } = "";
     public required string puntuacionmaxima { get; init; } = "";

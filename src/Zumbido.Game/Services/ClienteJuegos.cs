@@ -88,6 +88,10 @@ public sealed class ClienteJuegos(
         Pedir($"run {idboard} {jugador}", 0f, c => servicio.GetBestRunAsync(idboard, jugador, c),
             t => alTerminar(t is Task<byte[]?> { IsCompletedSuccessfully: true } pedida ? pedida.Result : null));
 
+    public void PedirGuardado(Action<bool, byte[]?> alTerminar) =>
+        Pedir("proved save", 0f, c => servicio.ProvedSaveAsync(c),
+            t => alTerminar(t.IsCompletedSuccessfully, t is Task<byte[]?> { IsCompletedSuccessfully: true } pedido ? pedido.Result : null));
+
     public void MostrarLogros()
     {
         logros.Abrir();

@@ -50,6 +50,12 @@ public interface IClienteJuegos : IDisposable
     /// <summary>The proved run that reached a player's best on a board, to be watched; none when the service holds none or did not answer.</summary>
     void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar);
 
+    /// <summary>
+    /// The save the service holds from the player's proved play: whether it answered, and the save,
+    /// none when it holds none.
+    /// </summary>
+    void PedirGuardado(Action<bool, byte[]?> alTerminar);
+
     /// <summary>Shows the service's achievements screen over the game.</summary>
     void MostrarLogros();
 

@@ -143,6 +143,35 @@ public sealed partial class PlayJuegos
         });
     }
 
+    /// <summary>
+    /// Heard with the save the service holds, once the player chose it over this machine's progress:
+    /// the host puts it in place of the saves and the game goes on from it.
+    /// </summary>
+    public event Action<byte[]>? GuardadoRecuperado;
+
+    /// <summary>
+    /// The player chose the service's copy: asks for it and hands it to <see cref="GuardadoRecuperado"/>.
+    /// <paramref name="alTerminar"/> hears true when it came, false when the service holds none, null
+    /// when it did not answer (or the player is signed out).
+    /// </summary>
+    public void recuperarDelServicio(Action<bool?> alTerminar)
+    {
+        if (!logueado)
+        {
+            alTerminar(null);
+            return;
+        }
+        Anotar("proved save");
+        cliente.PedirGuardado((respondido, guardado) =>
+        {
+            if (guardado is not null)
+            {
+                GuardadoRecuperado?.Invoke(guardado);
+            }
+            alTerminar(guardado is not null ? true : respondido ? false : null);
+        });
+    }
+
     /// <summary>Asks the service for the proved run that reached a player's best on a board and hands it to <paramref name="ver"/> when it comes.</summary>
     public void verPartida(string idboard, long jugador, Action<byte[]> ver)
     {

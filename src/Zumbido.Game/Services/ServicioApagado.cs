@@ -17,6 +17,8 @@ public sealed class ServicioApagado : IGameService
 
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Task.FromException<byte[]?>(Apagado());
 
+    public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Task.FromException<byte[]?>(Apagado());
+
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Task.FromException(Apagado());
 
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>

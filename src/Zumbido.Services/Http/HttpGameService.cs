@@ -146,10 +146,7 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
             return [.. boards.Select(Page)];
         }, cancel);
 
-    /// <summary>
-    /// The main save the server holds from the player's proved play, signed in first; none when it
-    /// holds none. Any other answer faults the task.
-    /// </summary>
+    /// <summary>Signed in first; any answer but the save or "none held" faults the task.</summary>
     public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Run<byte[]?>(async c =>
     {
         await SignIn(c);

@@ -71,6 +71,8 @@ internal sealed class ServicioDePrueba : IGameService
 
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Llamar<byte[]?>("run", leaderboardId, playerId, null);
 
+    public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Llamar<byte[]?>("proved save", null, null, null);
+
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
         Llamar("achievements", null, null, Logros);
 
