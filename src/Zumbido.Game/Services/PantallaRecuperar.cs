@@ -5,8 +5,9 @@ namespace Zumbido.Game.Services;
 
 /// <summary>
 /// Asks before the save the server holds replaces this machine's progress. Replace waits for the
-/// service ("Connecting..."); the save that comes is handed on and the question closes; none held,
-/// or no answer, says so with Retry. Close or Back gives up, and an answer after that changes nothing.
+/// service ("Connecting..."); the save that comes closes the question and the game goes on from it;
+/// none held, or no answer, says so with Retry. Close or Back gives up, and a save that comes after
+/// that replaces nothing.
 /// </summary>
 public sealed class PantallaRecuperar(VistaRecuperar vista, Texto texto, PlayJuegos playJuegos) : IPantallaSuperpuesta
 {
@@ -34,7 +35,7 @@ public sealed class PantallaRecuperar(VistaRecuperar vista, Texto texto, PlayJue
         }
         Esperar(true, texto.Tabla.conectando);
         int pedido = ++pedidos;
-        playJuegos.recuperarDelServicio(resultado => Respondido(pedido, resultado));
+        playJuegos.pedirGuardado((respondido, guardado) => Respondido(pedido, respondido, guardado));
     }
 
     public void Cerrar()
@@ -52,19 +53,20 @@ public sealed class PantallaRecuperar(VistaRecuperar vista, Texto texto, PlayJue
         vista.Reemplazar.Value = boton;
     }
 
-    private void Respondido(int pedido, bool? recuperado)
+    private void Respondido(int pedido, bool respondido, byte[]? guardado)
     {
         if (pedido != pedidos || !Abierta)
         {
             return;
         }
-        if (recuperado == true)
+        if (guardado is not null)
         {
             Cerrar();
+            playJuegos.seguirDesde(guardado);
             return;
         }
         TablaIdioma t = texto.Tabla;
-        vista.Pregunta.Value = recuperado is null ? t.serviciosinrespuesta : t.sincopia;
+        vista.Pregunta.Value = respondido ? t.sincopia : t.serviciosinrespuesta;
         Esperar(false, t.reintentar);
     }
 }

@@ -150,27 +150,22 @@ public sealed partial class PlayJuegos
     public event Action<byte[]>? GuardadoRecuperado;
 
     /// <summary>
-    /// The player chose the service's copy: asks for it and hands it to <see cref="GuardadoRecuperado"/>.
-    /// <paramref name="alTerminar"/> hears true when it came, false when the service holds none, null
-    /// when it did not answer (or the player is signed out).
+    /// Asks the service for the save it holds from the player's proved play: <paramref name="alTerminar"/>
+    /// hears whether it answered (signed out: no) and the save, none when it holds none.
     /// </summary>
-    public void recuperarDelServicio(Action<bool?> alTerminar)
+    public void pedirGuardado(Action<bool, byte[]?> alTerminar)
     {
         if (!logueado)
         {
-            alTerminar(null);
+            alTerminar(false, null);
             return;
         }
         Anotar("proved save");
-        cliente.PedirGuardado((respondido, guardado) =>
-        {
-            if (guardado is not null)
-            {
-                GuardadoRecuperado?.Invoke(guardado);
-            }
-            alTerminar(guardado is not null ? true : respondido ? false : null);
-        });
+        cliente.PedirGuardado(alTerminar);
     }
+
+    /// <summary>The player's choice made: the game goes on from <paramref name="guardado"/>.</summary>
+    public void seguirDesde(byte[] guardado) => GuardadoRecuperado?.Invoke(guardado);
 
     /// <summary>Asks the service for the proved run that reached a player's best on a board and hands it to <paramref name="ver"/> when it comes.</summary>
     public void verPartida(string idboard, long jugador, Action<byte[]> ver)
