@@ -48,9 +48,10 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
         bool ajeno = !fallo && playJuegos.logueado && playJuegos.SinOrigen;
         vista.EstadoConexion.Value = fallo ? t.serviciosinrespuesta : ajeno ? t.progresosinorigen : "";
         RectTransform linea = vista.EstadoConexion.GameObject.GetComponent<RectTransform>()!;
-        linea.Offset = new Vector2(ajeno ? -90f : 0f, linea.Offset.Y);
-        linea.Size = new Vector2(ajeno ? 470f : 660f, linea.Size.Y);
-        vista.EstadoConexion.FontSize = ajeno ? 20f : 24f;
+        linea.Offset = new Vector2(ajeno ? -95f : 0f, linea.Offset.Y);
+        // Beside the button the line takes two rows of a smaller size, as long as it is.
+        linea.Size = ajeno ? new Vector2(470f, 46f) : new Vector2(660f, 38f);
+        vista.EstadoConexion.FontSize = ajeno ? 18f : 24f;
         vista.Recuperar.Value = t.recuperar;
         Mostrar(vista.BRecuperar, ajeno);
     }

@@ -31,7 +31,7 @@ public static class StatisticsScreen
         Button leaderboards = ServiceButton(root, "BMarcadores", 165f, 300f);
         Text connection = Ui.Label(root, "TextEstadoConexion", Placement.Centered(0.5f, 0f, 660f, 38f, dy: 1108f), 24f, Paleta.Tinta);
         // Beside the line when it says this progress is not the server's: the line makes room for it.
-        Button restore = Ui.Button(root, "BRecuperar", Placement.Centered(0.5f, 0f, 170f, 40f, dx: 245f, dy: 1108f), "Text", 24f,
+        Button restore = Ui.Button(root, "BRecuperar", Placement.Centered(0.5f, 0f, 170f, 40f, dx: 232f, dy: 1108f), "Text", 24f,
             Paleta.Boton, Paleta.TintaBoton);
         Ui.Group(restore.GameObject);
         return new VistaEstadisticas
