@@ -252,6 +252,13 @@ public static class EscenaZumbido
                 nombre.Cambiar(actual, playJuegos.Renombrar);
             }
         };
+        // Only a server has players on other machines to link.
+        if (playJuegos.cliente.GuardaPartidas)
+        {
+            nombre.Enlazar = playJuegos.enlazarCon;
+            nombre.PedirCodigo = playJuegos.pedirCodigo;
+        }
+        vista.BCodigo.Clicked += nombre.Codigo;
         vista.Campo.Confirmed += nombre.Aceptar;
         vista.BAceptar.Clicked += nombre.Aceptar;
         vista.BCerrar.Clicked += nombre.Cerrar;
@@ -264,6 +271,8 @@ public static class EscenaZumbido
         var recuperar = new PantallaRecuperar(vista, juego.texto, playJuegos);
         juego.pantallas.RegistrarSuperpuesta(recuperar);
         estadisticas.BotonRecuperar.Clicked += recuperar.Abrir;
+        // Signed in with another machine's link code: that machine's progress is on offer at once.
+        playJuegos.Enlazado += recuperar.Abrir;
         vista.BReemplazar.Clicked += recuperar.Reemplazar;
         vista.BCerrar.Clicked += recuperar.Cerrar;
     }

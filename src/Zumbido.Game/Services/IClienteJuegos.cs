@@ -56,6 +56,12 @@ public interface IClienteJuegos : IDisposable
     /// </summary>
     void PedirGuardado(Action<bool, byte[]?> alTerminar);
 
+    /// <summary>A one-time code another machine types to sign in as the player; none when the service holds players on this machine alone or did not answer.</summary>
+    void PedirCodigo(Action<string?> alTerminar);
+
+    /// <summary>Signs in as the player who made <paramref name="codigo"/> on another machine; the completion says whether the service took it.</summary>
+    void Enlazar(string codigo, Action<bool> alTerminar);
+
     /// <summary>Shows the service's achievements screen over the game.</summary>
     void MostrarLogros();
 

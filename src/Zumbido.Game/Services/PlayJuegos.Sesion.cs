@@ -143,6 +143,45 @@ public sealed partial class PlayJuegos
         });
     }
 
+    /// <summary>A one-time code for another machine of the player's; none signed out, on a service of this machine alone, or with no answer.</summary>
+    public void pedirCodigo(Action<string?> alTerminar)
+    {
+        if (!logueado)
+        {
+            alTerminar(null);
+            return;
+        }
+        Anotar("link code");
+        cliente.PedirCodigo(alTerminar);
+    }
+
+    /// <summary>
+    /// Signs in as the player who made <paramref name="codigo"/> on another machine: the answer is a
+    /// sign-in like any, then <see cref="Enlazado"/> is heard. <paramref name="alTerminar"/> hears whether the service took the code.
+    /// </summary>
+    public void enlazarCon(string codigo, Action<bool> alTerminar)
+    {
+        Conectando = true;
+        ConexionCambiada?.Invoke();
+        cliente.Enlazar(codigo, Anotar("link", null, null, exito =>
+        {
+            if (exito)
+            {
+                AlAutenticar(true);
+                Enlazado?.Invoke();
+            }
+            else
+            {
+                Conectando = false;
+                ConexionCambiada?.Invoke();
+            }
+            alTerminar(exito);
+        }));
+    }
+
+    /// <summary>Heard once a link code from another machine signed the player in here: that machine's progress is on offer.</summary>
+    public event Action? Enlazado;
+
     /// <summary>
     /// Heard with the save the service holds, once the player chose it over this machine's progress:
     /// the host puts it in place of the saves and the game goes on from it.

@@ -82,6 +82,10 @@ internal sealed class ServicioDePrueba : IGameService
 
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Llamar<byte[]?>("run", leaderboardId, playerId, null);
 
+    public Task<string?> MakeLinkCodeAsync(CancellationToken cancel) => Llamar<string?>("link code", null, null, "ABCDE-FGHJK");
+
+    public Task<Player> LinkAsync(string code, CancellationToken cancel) => Llamar("link", code, null, new Player(7, "Linked"));
+
     public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Llamar("proved save", null, null, Guardado);
 
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
