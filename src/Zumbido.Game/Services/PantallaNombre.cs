@@ -1,7 +1,7 @@
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Services;
+using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Services;
 

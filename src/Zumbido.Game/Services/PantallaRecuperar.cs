@@ -1,4 +1,4 @@
-using Zumbido.Game.Flow;
+using Zumbido.Game.Screens;
 using Zumbido.Game.Localisation;
 
 namespace Zumbido.Game.Services;
@@ -35,7 +35,7 @@ public sealed class PantallaRecuperar(VistaRecuperar vista, Texto texto, PlayJue
         }
         Esperar(true, texto.Tabla.conectando);
         int pedido = ++pedidos;
-        playJuegos.pedirGuardado((respondido, guardado) => Respondido(pedido, respondido, guardado));
+        playJuegos.PedirGuardadoServicio((respondido, guardado) => Respondido(pedido, respondido, guardado));
     }
 
     public void Cerrar()
@@ -62,7 +62,7 @@ public sealed class PantallaRecuperar(VistaRecuperar vista, Texto texto, PlayJue
         if (guardado is not null)
         {
             Cerrar();
-            playJuegos.seguirDesde(guardado);
+            playJuegos.SeguirDesde(guardado);
             return;
         }
         TablaIdioma t = texto.Tabla;

@@ -144,7 +144,7 @@ public sealed partial class PlayJuegos
     }
 
     /// <summary>A one-time code for another machine of the player's; none signed out, on a service of this machine alone, or with no answer.</summary>
-    public void pedirCodigo(Action<string?> alTerminar)
+    public void PedirCodigoEnlace(Action<string?> alTerminar)
     {
         if (!logueado)
         {
@@ -159,7 +159,7 @@ public sealed partial class PlayJuegos
     /// Signs in as the player who made <paramref name="codigo"/> on another machine: the answer is a
     /// sign-in like any, then <see cref="Enlazado"/> is heard. <paramref name="alTerminar"/> hears whether the service took the code.
     /// </summary>
-    public void enlazarCon(string codigo, Action<bool> alTerminar)
+    public void EnlazarCon(string codigo, Action<bool> alTerminar)
     {
         Conectando = true;
         ConexionCambiada?.Invoke();
@@ -192,7 +192,7 @@ public sealed partial class PlayJuegos
     /// Asks the service for the save it holds from the player's proved play: <paramref name="alTerminar"/>
     /// hears whether it answered (signed out: no) and the save, none when it holds none.
     /// </summary>
-    public void pedirGuardado(Action<bool, byte[]?> alTerminar)
+    public void PedirGuardadoServicio(Action<bool, byte[]?> alTerminar)
     {
         if (!logueado)
         {
@@ -204,7 +204,7 @@ public sealed partial class PlayJuegos
     }
 
     /// <summary>The player's choice made: the game goes on from <paramref name="guardado"/>.</summary>
-    public void seguirDesde(byte[] guardado) => GuardadoRecuperado?.Invoke(guardado);
+    public void SeguirDesde(byte[] guardado) => GuardadoRecuperado?.Invoke(guardado);
 
     /// <summary>Asks the service for the proved run that reached a player's best on a board and hands it to <paramref name="ver"/> when it comes.</summary>
     public void verPartida(string idboard, long jugador, Action<byte[]> ver)
@@ -242,7 +242,7 @@ public sealed partial class PlayJuegos
         {
             SesionIniciada?.Invoke();
         }
-        Estadisticas.writeGUI();
+        Estadisticas.Refrescar();
     }
 
     private void Anotar(string operacion) =>

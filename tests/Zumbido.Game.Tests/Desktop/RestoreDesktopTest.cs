@@ -3,7 +3,7 @@ using System.Net.Http.Headers;
 using System.Numerics;
 using System.Text.Json;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
+using Zumbido.Game.States;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Tests.Support;
@@ -48,7 +48,7 @@ public sealed class RestoreDesktopTest : IDisposable
         using RunningGame game = GameProgram.Start(
             ["--window", "540x960", "--trace-frames", "--frames", "20000", "--script", script, "--data-dir", data,
                 "--services", server.Url.ToString()], display);
-        game.WaitForFrame(f => f.Estado == nameof(Juego.Estado.opciones) && f.Clock > 7.0, Patience, "the statistics screen");
+        game.WaitForFrame(f => f.Estado == nameof(Estado.opciones) && f.Clock > 7.0, Patience, "the statistics screen");
         string window = display.GameWindow();
 
         Click(display, window, restore.Center * Scale);
@@ -57,7 +57,7 @@ public sealed class RestoreDesktopTest : IDisposable
         Click(display, window, replace.Center * Scale);
         game.WaitForLine(l => l.Contains("restore: the server's copy replaces the main save", StringComparison.Ordinal), Patience, "the restore");
         // The window again, its frames counted from the start of the game it goes on with.
-        game.WaitForFrame(f => f.Number is > 5 and < 1000 && f.Estado == nameof(Juego.Estado.menu), Patience, "the game back on its menu");
+        game.WaitForFrame(f => f.Number is > 5 and < 1000 && f.Estado == nameof(Estado.menu), Patience, "the game back on its menu");
 
         Assert.Equal(held, GuardadoCanonico.De(File.ReadAllBytes(Path.Combine(data, ConfiguracionFija.ArchivoGuardado))));
         Assert.Equal(GuardadoCanonico.De(local), GuardadoCanonico.De(File.ReadAllBytes(Path.Combine(data, ConfiguracionFija.ArchivoGuardado + ".before-restore"))));

@@ -1,4 +1,4 @@
-using Zumbido.Game.Flow;
+using Zumbido.Game.States;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Services;
@@ -97,7 +97,7 @@ public sealed class PantallaRecuperarTests
         g.Texto.cambiarIdioma("English");
         g.RunToMenu();
         g.ClickWidget("BEstadisticas");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         if (sinOrigen)
         {
             RechazarPieza(g, servicio, sinOrigen: true);

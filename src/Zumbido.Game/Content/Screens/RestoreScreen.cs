@@ -1,5 +1,6 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
+using Zumbido.Game.Content.Pictures;
 using Zumbido.Game.Services;
 
 namespace Zumbido.Game.Content.Screens;
