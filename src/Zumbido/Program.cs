@@ -126,7 +126,11 @@ try
     for (int launch = 1; launch < ServerCopy.MostLaunches && copy!.Chosen is { } held; launch++)
     {
         Finish(null, played);
-        ServerCopy.PutInPlace(dataDir, held, log.Write);
+        if (!ServerCopy.PutInPlace(dataDir, held, log.Write))
+        {
+            // The folder kept this progress; the program ends, as the choice already ended the session.
+            return 0;
+        }
         script = [];
         startup = null;
         played = Launch();

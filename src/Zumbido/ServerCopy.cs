@@ -32,23 +32,48 @@ internal sealed class ServerCopy
         return copy;
     }
 
-    /// <summary>After the session's last write: the copy in place of the main save.</summary>
-    public static void PutInPlace(string dataDir, byte[] held, Action<string> log)
+    /// <summary>
+    /// After the session's last write: the copy in place of the main save; false, with the reason
+    /// logged, when the folder refused it (the save is then as it was, or the copy whole).
+    /// </summary>
+    public static bool PutInPlace(string dataDir, byte[] held, Action<string> log)
     {
         string save = Path.Combine(dataDir, ConfiguracionFija.ArchivoGuardado);
-        if (RegularFile.Exists(save))
+        try
         {
-            AtomicFile.Replace(Path.Combine(dataDir, BackupName), File.ReadAllBytes(save));
+            if (RegularFile.Exists(save))
+            {
+                AtomicFile.Replace(Path.Combine(dataDir, BackupName), File.ReadAllBytes(save));
+            }
+            AtomicFile.Replace(save, held);
         }
-        AtomicFile.Replace(save, held);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"restore: the server's copy could not take the main save's place: {e.Message}");
+            return false;
+        }
         string outbox = Path.Combine(dataDir, ProvingPieces.Folder);
         if (Directory.Exists(outbox))
         {
             foreach (string piece in Directory.EnumerateFiles(outbox, "*.zrp"))
             {
-                File.Delete(piece);
+                TryDelete(piece, log);
             }
         }
         log($"restore: the server's copy replaces the main save, the old one kept as '{BackupName}'");
+        return true;
+    }
+
+    // One left behind is refused at the next sign-in as starting from nothing the server holds, and stays; it costs nothing else.
+    private static void TryDelete(string piece, Action<string> log)
+    {
+        try
+        {
+            File.Delete(piece);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"outbox: '{piece}' stays: {e.Message}");
+        }
     }
 }
