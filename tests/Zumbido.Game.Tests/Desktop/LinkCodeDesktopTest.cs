@@ -25,12 +25,13 @@ public sealed class LinkCodeDesktopTest : IDisposable
     private readonly string work = Directory.CreateTempSubdirectory("zumbido-link-window-").FullName;
 
     [Fact]
-    public void ACodeShownOnOneMachineAndTypedOnAnotherSignsItInAsThePlayerAndRestoresTheirProgress()
+    public async Task ACodeShownOnOneMachineAndTypedOnAnotherSignsItInAsThePlayerAndRestoresTheirProgress()
     {
         using var server = new LiveServer();
         string url = server.Url.ToString();
         string ana = Path.Combine(work, "ana"), other = Path.Combine(work, "other");
         Play(ana, "--services", url, "--player-name", "Ana", "--script", Tutorial, "--frames", "1700");
+        await RestoreDesktopTest.UntilProved(server, ana);
         string ask = Path.Combine(work, "ask.txt"), shown = Path.Combine(work, "shown.json");
         File.WriteAllText(ask, "at 4.0 click GUIMenu/BAjustes\nat 7.0 click BNombre\nat 8.0 click BCodigoNombre\nat 9.0 quit\n");
         Play(ana, "--services", url, "--script", ask, "--frames", "600", "--dump-state", shown);

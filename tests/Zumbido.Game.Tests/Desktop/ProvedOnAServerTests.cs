@@ -83,13 +83,14 @@ public sealed class ProvedOnAServerTests : IDisposable
     }
 
     [Fact]
-    public void ProgressTheServerNeverSawIsSaidToCountForNothingThereAndTheServersCopyReplacesItWhenChosen()
+    public async Task ProgressTheServerNeverSawIsSaidToCountForNothingThereAndTheServersCopyReplacesItWhenChosen()
     {
         using var server = new LiveServer();
         string url = server.Url.ToString();
         string cid = Path.Combine(work, "cid");
         string first = Path.Combine(work, "cid-first.json");
         Play(cid, "--services", url, "--player-name", "Cid", "--script", Tutorial, "--frames", "1700", "--dump-state", first);
+        await RestoreDesktopTest.UntilProved(server, cid);
         // Played offline, and its piece lost (the outbox cleared): the server never sees where the next launch starts.
         Play(cid, "--services", "off", "--script", CommittedReplays.PathOf("long-run.txt"), "--frames", "4800");
         Directory.Delete(Path.Combine(cid, "outbox"), recursive: true);

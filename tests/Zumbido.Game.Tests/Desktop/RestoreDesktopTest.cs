@@ -33,6 +33,7 @@ public sealed class RestoreDesktopTest : IDisposable
         using var server = new LiveServer();
         string data = Path.Combine(work, "dee");
         Play(data, "--services", server.Url.ToString(), "--player-name", "Dee", "--script", Tutorial, "--frames", "1700");
+        await UntilProved(server, data);
         // Two sessions offline, the first one's piece lost: the second one's starts where the server never was.
         Play(data, "--services", "off", "--script", CommittedReplays.PathOf("long-run.txt"), "--frames", "4800");
         Directory.Delete(Path.Combine(data, "outbox"), recursive: true);
@@ -73,6 +74,29 @@ public sealed class RestoreDesktopTest : IDisposable
     }
 
     private static string Tutorial => Path.Combine(CommittedReplays.Folder(), "..", "..", "scripts", "tutorial.txt");
+
+    /// <summary>
+    /// The launch's piece waits in the outbox when the server had not answered it in the moment the
+    /// program gives its last requests (a loaded machine): short launches online send it, a few at most.
+    /// </summary>
+    internal static async Task UntilProved(LiveServer server, string data)
+    {
+        for (int i = 0; i < 3 && await HeldSaveOrNone(server, data) is null; i++)
+        {
+            Play(data, "--services", server.Url.ToString(), "--frames", "300");
+        }
+        Assert.NotNull(await HeldSaveOrNone(server, data));
+    }
+
+    private static async Task<byte[]?> HeldSaveOrNone(LiveServer server, string data)
+    {
+        using JsonDocument file = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, ConfiguracionFija.CredencialesServicios)));
+        using var http = new HttpClient { BaseAddress = server.Url };
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer",
+            file.RootElement.GetProperty("servers")[0].GetProperty("token").GetString());
+        using HttpResponseMessage answer = await http.GetAsync(Routes.ProvedSave);
+        return answer.IsSuccessStatusCode ? await answer.Content.ReadAsByteArrayAsync() : null;
+    }
 
     private static async Task<byte[]> HeldSave(LiveServer server, string data)
     {
