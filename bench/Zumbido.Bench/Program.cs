@@ -52,6 +52,7 @@ Section(BenchOptions.Soak, Soak.Measure);
 Section(BenchOptions.Replay, ReplayFigures.Measure);
 Section(BenchOptions.Proof, ProofFigures.Measure);
 Section(BenchOptions.Server, ServerFigures.Measure);
+Section(BenchOptions.Proved, ProvedReports.Measure);
 Section(BenchOptions.ScaleOut, ScaleOutFigures.Measure);
 Section(BenchOptions.Faults, Zumbido.Bench.Faults.FaultFigures.Measure);
 Section(BenchOptions.Fuzz, () => SaveFuzz.Measure(options.FuzzCount, options.Seed, options.Kills));

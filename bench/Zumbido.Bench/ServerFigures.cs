@@ -24,7 +24,7 @@ internal static class ServerFigures
     private const int MillionPlayers = 1_000_000;
     private const int RankQueries = 2_000;
     private const int Turns = 3;
-    private static readonly TimeSpan Turn = TimeSpan.FromSeconds(3);
+    internal static readonly TimeSpan Turn = TimeSpan.FromSeconds(3);
     private static readonly string[] Boards = [GameCatalog.LEAD_PUNTUACION, GameCatalog.LEAD_COMBO, GameCatalog.LEAD_ESQUIVADOS_SEGUIDOS];
 
     public static IEnumerable<Figure> Measure() => MeasureAsync().GetAwaiter().GetResult();
@@ -161,18 +161,18 @@ internal static class ServerFigures
         ];
     }
 
-    private static async Task<RunningServer> StartServer(string[] store)
+    /// <summary>The server on loopback with its rate limits out of the load's way; by default on the plain claims' path.</summary>
+    public static async Task<RunningServer> StartServer(string[] store, bool proofsRequired = false)
     {
-        // The plain claims' path: what proving a run costs has a section of its own.
         WebApplication app = ServerApp.Build([
-            "--urls", "http://127.0.0.1:0", .. store, "--Logging:LogLevel:Default", "Warning", "--Proofs:Required", "false",
+            "--urls", "http://127.0.0.1:0", .. store, "--Logging:LogLevel:Default", "Warning", "--Proofs:Required", proofsRequired ? "true" : "false",
             "--RateLimits:PlayerBurst", "1000000", "--RateLimits:PlayerPerPeriod", "1000000", "--RateLimits:RegistrationsPerHour", "1000000",
             "--RateLimits:AddressBurst", "1000000", "--RateLimits:AddressPerPeriod", "1000000"]);
         await app.StartAsync();
         return new RunningServer(app);
     }
 
-    private static async Task<(string[] Tokens, long[] Ids)> Register(HttpClient http, Uri root, int players)
+    public static async Task<(string[] Tokens, long[] Ids)> Register(HttpClient http, Uri root, int players)
     {
         var tokens = new string[players];
         long[] ids = new long[players];
@@ -186,7 +186,7 @@ internal static class ServerFigures
         return (tokens, ids);
     }
 
-    private static LoadRun Median(List<LoadRun> runs) => runs.OrderBy(r => r.PerSecond).ElementAt(runs.Count / 2);
+    internal static LoadRun Median(List<LoadRun> runs) => runs.OrderBy(r => r.PerSecond).ElementAt(runs.Count / 2);
 
     /// <summary>A player's rank on a board of a million, through the store, beside counting the better bests over the index.</summary>
     private static async Task<List<Figure>> RankAtScale(string connectionString)
@@ -243,7 +243,7 @@ internal static class ServerFigures
     }
 
     // The schema's name is this class's own, made of hex digits.
-    private static async Task Run(string connectionString, string sql)
+    internal static async Task Run(string connectionString, string sql)
     {
         await using var connection = new NpgsqlConnection(connectionString);
         await connection.OpenAsync();

@@ -23,6 +23,30 @@ internal static partial class Wrk
     public static LoadRun PostScores(Uri root, IReadOnlyList<string> paths, IReadOnlyList<string> tokens, TimeSpan length) =>
         Run(root, Script("POST", paths, tokens, body: "'{\"score\":' .. (n + math.random(0, 999)) .. '}'"), length);
 
+    /// <summary>
+    /// Each client its own pieces, in order, with their players' tokens, for <paramref name="length"/>:
+    /// <c>{folder}/{client}.tokens</c> holds a token a line and <c>{folder}/{client}-{line}.zrp</c> that
+    /// player's piece. A client past its last piece sends that one again, which the server refuses as
+    /// sent twice: counted as failed, so a turn short of pieces shows.
+    /// </summary>
+    public static LoadRun PostPieces(Uri root, string path, string folder, TimeSpan length)
+    {
+        var lua = new StringBuilder();
+        lua.AppendLine($"local folder, path, clients = \"{folder}\", \"{path}\", 0");
+        lua.AppendLine("setup = function(thread) thread:set(\"client\", clients); clients = clients + 1 end");
+        lua.AppendLine("local requests, sent = {}, 0");
+        lua.AppendLine("init = function(args)");
+        lua.AppendLine("  for token in io.lines(folder .. \"/\" .. client .. \".tokens\") do");
+        lua.AppendLine("    local file = io.open(folder .. \"/\" .. client .. \"-\" .. (#requests + 1) .. \".zrp\", \"rb\")");
+        lua.AppendLine("    local headers = { [\"Content-Type\"] = \"application/octet-stream\", [\"Authorization\"] = \"Bearer \" .. token }");
+        lua.AppendLine("    requests[#requests + 1] = wrk.format(\"POST\", path, headers, file:read(\"*a\"))");
+        lua.AppendLine("    file:close()");
+        lua.AppendLine("  end");
+        lua.AppendLine("end");
+        lua.AppendLine("request = function() sent = sent + 1; return requests[math.min(sent, #requests)] end");
+        return Run(root, lua.ToString(), length, threads: LoadRun.Clients);
+    }
+
     private static string Script(string method, IReadOnlyList<string> paths, IReadOnlyList<string> tokens, string? body)
     {
         var lua = new StringBuilder();
@@ -38,14 +62,14 @@ internal static partial class Wrk
         return lua.ToString();
     }
 
-    private static LoadRun Run(Uri root, string script, TimeSpan length)
+    private static LoadRun Run(Uri root, string script, TimeSpan length, int threads = Threads)
     {
         string file = Path.Combine(Path.GetTempPath(), $"zumbido-bench-{Guid.NewGuid():N}.lua");
         File.WriteAllText(file, script);
         try
         {
             ChildProcess.Result result = ChildProcess.Run("/usr/bin/wrk", [
-                "-t", Threads.ToString(CultureInfo.InvariantCulture), "-c", LoadRun.Clients.ToString(CultureInfo.InvariantCulture),
+                "-t", threads.ToString(CultureInfo.InvariantCulture), "-c", LoadRun.Clients.ToString(CultureInfo.InvariantCulture),
                 "-d", $"{length.TotalSeconds:0}s", "--latency", "-s", file, root.ToString()]);
             string output = string.Join('\n', result.Lines.Select(l => l.Text));
             if (result.ExitCode != 0 || RequestsLine().Match(output) is not { Success: true } requests)
