@@ -21,9 +21,10 @@ public sealed partial class Juego
         VistaMenu menu = pantallas.Menu;
         var t = texto.Tabla;
         menu.TocaMosca.Value = t.tocamoscajugar;
-        menu.Mejoras.Value = t.mejoras;
-        menu.Estadisticas.Value = t.estadisticas;
-        menu.Ajustes.Value = t.ajustes;
+        foreach (BotonOpcion boton in menu.Opciones)
+        {
+            boton.Etiqueta.Value = boton.Opcion.Etiqueta(t);
+        }
         menu.Saliendo.Value = t.saliendo;
         menu.CreadoPor.Value = t.creadopor;
         menu.PoliticaDePrivacidad.Value = t.politicadeprivacidad;
