@@ -46,7 +46,7 @@ public sealed class Camara(Juego juego) : Component
 
     public override void Update()
     {
-        float e = Scene.Clock.Time - juego.tiempo;
+        float e = juego.TiempoEnEstado;
         float k = velocidad * Scene.Clock.FrameTime;
         switch (juego.estado)
         {

@@ -80,12 +80,10 @@ public sealed partial class Juego
         }
     }
 
-    /// <summary>Fades the menu out, taking input away at once.</summary>
+    /// <summary>Fades the menu out; the take-off's entry has taken its input away.</summary>
     public void ocultarMenu()
     {
         CanvasGroup menu = MenuGrupo;
-        menu.Interactable = false;
-        menu.BlocksRaycasts = false;
         menu.Alpha = Transcurrido < 1f ? Motion.EaseToward(menu.Alpha, 0f, 5f * Frame) : 0f;
     }
 
@@ -105,6 +103,18 @@ public sealed partial class Juego
     {
         writeGUIMenu();
         CambiarEstado(Estado.opcionesAmenu);
+    }
+
+    private void EntrarEnOpciones()
+    {
+        EmpezarCuenta();
+        Pantallas.MenuAOpciones.Empezar(MenuGrupo);
+    }
+
+    private void VolverAlMenu()
+    {
+        EmpezarCuenta();
+        Pantallas.OpcionesAMenu.Empezar(PantallaElegida);
     }
 
     private void MenuAopciones()
