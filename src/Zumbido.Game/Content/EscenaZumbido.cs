@@ -97,7 +97,7 @@ public static class EscenaZumbido
         AddComfort(scene, vistas.Ajustes, juego, preferencias);
         _ = new DeslizadorVolumen(vistas.Ajustes, preferencias);
         AddFeedback(scene, jugador, mosca, vistas, juego, preferencias);
-        AchievementToast.Build(scene, juego);
+        AchievementToast.Build(scene, playJuegos, juego.texto);
         scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
         scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
         SoundVolume.Follow(scene, preferencias);
@@ -132,11 +132,11 @@ public static class EscenaZumbido
         ReachGlow.Build(scene, juego, jugador.Transform);
         jugador.AddComponent(new FlyTumble(juego, mosca.Transform, preferencias));
         RunFeedback feedback = RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
-        DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, feedback);
+        DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, juego, juego.registros.ajustes, feedback);
         HudClearOfHead.Build(scene, vistas.Partida, juego);
         vistas.Resumen.Grupo.GameObject.AddComponent(new RecordCelebration(vistas.Resumen));
         vistas.Resumen.Grupo.GameObject.AddComponent(new SummaryEntrance(juego, vistas.Resumen.Grupo, preferencias));
-        BeatenRecord.Build(vistas.Resumen, juego);
+        BeatenRecord.Build(vistas.Resumen, juego, juego, juego.registros.estadisticas, juego.texto);
         MeshRenderer perchLeaf = scene.FindComponent<MeshRenderer>("hoja_posadero")!;
         perchLeaf.GameObject.AddComponent(new PerchLeafFade(juego, perchLeaf));
         InterfaceSounds sounds = InterfaceSounds.Build(scene, juego.registros.ajustes);
