@@ -5,7 +5,7 @@ using Zumbido.Services.Wire;
 
 namespace Zumbido.Server;
 
-/// <summary>Registering, signing in, who a token belongs to, and the name the boards show for them.</summary>
+/// <summary>Registering, signing in, link codes for another machine, who a token belongs to, and the name the boards show for them.</summary>
 internal static class PlayerEndpoints
 {
     public static void Map(RouteGroupBuilder open, RouteGroupBuilder signedIn)
@@ -15,6 +15,10 @@ internal static class PlayerEndpoints
         open.MapPost(Routes.Sessions, SignIn).RequireRateLimiting(Protection.SignIn).WithName("SignIn")
             .Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status404NotFound);
         signedIn.MapGet(Routes.Me, Me).WithName("Me").Gives<PlayerResponse>();
+        signedIn.MapPost(Routes.MyLinkCode, MakeLinkCode).RequireRateLimiting(Protection.Link).WithName("MakeLinkCode")
+            .Takes<LinkCodeRequest>().Gives<LinkCodeResponse>().Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status503ServiceUnavailable);
+        open.MapPost(Routes.Links, Link).RequireRateLimiting(Protection.Link).WithName("Link")
+            .Takes<LinkRequest>().Gives<LinkResponse>().Refuses(StatusCodes.Status404NotFound);
         signedIn.MapPut(Routes.MyName, Rename).RequireRateLimiting(Protection.Rename).WithName("Rename")
             .Takes<RenameRequest>().Gives<PlayerResponse>();
     }
@@ -41,6 +45,31 @@ internal static class PlayerEndpoints
     {
         Player player = Callers.Of(user);
         return Results.Json(new PlayerResponse(player.Id, player.Name), WireJson.Default.PlayerResponse);
+    }
+
+    private static async Task<IResult> MakeLinkCode(ClaimsPrincipal user, HttpContext http, IServicesStore store, LinkCodes codes)
+    {
+        LinkCodeRequest request = await WireBody.Read(http, WireJson.Default.LinkCodeRequest);
+        Player player = Callers.Of(user);
+        if (await store.CheckSecretAsync(player.Id, SecretHash(request.Secret), http.RequestAborted) is null)
+        {
+            throw new Refusal(StatusCodes.Status401Unauthorized, "That is not the player's secret.");
+        }
+        (string code, DateTime expires) = codes.Make(player.Id, request.Secret)
+            ?? throw new Refusal(StatusCodes.Status503ServiceUnavailable, "Too many link codes wait; try again in a minute.");
+        return Results.Json(new LinkCodeResponse(code, expires), WireJson.Default.LinkCodeResponse);
+    }
+
+    private static async Task<IResult> Link(HttpContext http, IServicesStore store, LinkCodes codes, TimeProvider clock)
+    {
+        LinkRequest request = await WireBody.Read(http, WireJson.Default.LinkRequest);
+        (long playerId, string secret) = codes.Take(request.Code)
+            ?? throw new Refusal(StatusCodes.Status404NotFound, "No link code like that waits.", ErrorCodes.UnknownCode);
+        // Checked again: a player gone from the store since the code was made gets no session from it.
+        Player player = await store.CheckSecretAsync(playerId, SecretHash(secret), http.RequestAborted)
+            ?? throw new Refusal(StatusCodes.Status404NotFound, "No link code like that waits.", ErrorCodes.UnknownCode);
+        SessionResponse session = await Session(player, 0, store, clock, http);
+        return Results.Json(new LinkResponse(player.Id, player.Name, secret, session.Token), WireJson.Default.LinkResponse);
     }
 
     private static async Task<IResult> Rename(ClaimsPrincipal user, HttpContext http, IServicesStore store, ServiceRules rules)

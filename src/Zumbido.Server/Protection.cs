@@ -12,7 +12,7 @@ namespace Zumbido.Server;
 /// </summary>
 internal static class Protection
 {
-    public const string Registration = "registration", SignIn = "sign-in", Rename = "rename";
+    public const string Registration = "registration", SignIn = "sign-in", Rename = "rename", Link = "link";
 
     public static void Add(WebApplicationBuilder builder, ServerSettings settings)
     {
@@ -31,6 +31,7 @@ internal static class Protection
             limits.AddPolicy(Registration, http => Spread(http, settings.RegistrationsPerHour, TimeSpan.FromHours(1)));
             limits.AddPolicy(SignIn, http => Spread(http, settings.SignInsPerMinute, TimeSpan.FromMinutes(1)));
             limits.AddPolicy(Rename, http => Spread(http, settings.RenamesPerHour, TimeSpan.FromHours(1)));
+            limits.AddPolicy(Link, http => Spread(http, settings.LinksPerMinute, TimeSpan.FromMinutes(1)));
             limits.OnRejected = (rejected, _) =>
             {
                 if (rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out TimeSpan after))

@@ -79,6 +79,7 @@ internal sealed class ServerApp
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<ServiceRules>();
         builder.Services.AddSingleton<StoreGate>();
+        builder.Services.AddSingleton<LinkCodes>();
         builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddSingleton<FailureLog>();
         // Resolved once the store is open; until then asking for it fails, answered as a 503.

@@ -60,6 +60,12 @@ internal sealed record ServerSettings
     /// <summary>How long a token unused stays good; each use starts it again.</summary>
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(30);
 
+    /// <summary>How long a link code waits to be typed on the other machine.</summary>
+    public TimeSpan LinkCodeLifetime { get; init; } = TimeSpan.FromMinutes(5);
+
+    /// <summary>Link codes made or tried per address and minute: a guess at one is a guess at a player's secret.</summary>
+    public int LinksPerMinute { get; init; } = 10;
+
     /// <summary>Sessions a player keeps at most: a sign-in past it ends the one used longest ago.</summary>
     public int SessionsPerPlayer { get; init; } = 10;
 
@@ -90,6 +96,8 @@ internal sealed record ServerSettings
             IdleTimeout = SettingsCheck.Time(config, "Limits:IdleTimeout", d.IdleTimeout),
             SessionLifetime = SettingsCheck.Time(config, "Sessions:Lifetime", d.SessionLifetime),
             SessionsPerPlayer = SettingsCheck.Whole(config, "Sessions:PerPlayer", d.SessionsPerPlayer, 1),
+            LinkCodeLifetime = SettingsCheck.Time(config, "Links:Lifetime", d.LinkCodeLifetime),
+            LinksPerMinute = SettingsCheck.Whole(config, "RateLimits:LinksPerMinute", d.LinksPerMinute, 1),
             SqliteSynchronous = SettingsCheck.Synchronous(config, "Store:SqliteSynchronous", d.SqliteSynchronous),
         };
     }

@@ -30,6 +30,21 @@ public interface IGameService : IDisposable
     /// <summary>The proved piece that reached a player's best on a board, to be watched; none when the service holds none.</summary>
     Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel);
 
+    /// <summary>
+    /// The main save the service holds from the player's proved play, to go on from; none when it
+    /// proves nothing or holds none of this player yet.
+    /// </summary>
+    Task<byte[]?> ProvedSaveAsync(CancellationToken cancel);
+
+    /// <summary>
+    /// A one-time code another machine types to sign in as this player (<see cref="LinkAsync"/>), valid
+    /// for minutes; none when the service lives on this machine alone.
+    /// </summary>
+    Task<string?> MakeLinkCodeAsync(CancellationToken cancel);
+
+    /// <summary>Signs in as the player who made <paramref name="code"/> on another machine, from now on; the player.</summary>
+    Task<Player> LinkAsync(string code, CancellationToken cancel);
+
     /// <summary>Posts a score to a leaderboard.</summary>
     Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel);
 

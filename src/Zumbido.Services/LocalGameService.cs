@@ -52,6 +52,15 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
     // It keeps no pieces: the player's own runs are on their machine (Watch again).
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Task.FromResult<byte[]?>(null);
 
+    // Its players live on this machine alone: there is no other machine to link.
+    public Task<string?> MakeLinkCodeAsync(CancellationToken cancel) => Task.FromResult<string?>(null);
+
+    public Task<Player> LinkAsync(string code, CancellationToken cancel) =>
+        Task.FromException<Player>(new InvalidOperationException("the embedded service links no other machine"));
+
+    // It proves nothing, so it holds no save but the one on this machine.
+    public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Task.FromResult<byte[]?>(null);
+
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();

@@ -80,6 +80,7 @@ try
     ReplayRecording? recording = null;
     ReplayShelf? shelf = null;
     ProvingPieces? pieces = null;
+    ServerCopy? copy = null;
     startup?.Main.Mark("command line");
     Session Build(Scene scene, Func<ReplayPlayback, Scene> watchedScene, StartupLane? lane)
     {
@@ -90,31 +91,50 @@ try
         recording = ReplayRecording.Start(session, dataDir, lang);
         KeptReplays.Keep(session, recording, dataDir, shelf.Kept);
         pieces = ProvingPieces.Keep(session, recording, dataDir);
+        copy = ServerCopy.Keep(session);
         lane?.Mark("scene: recorder");
         return session;
     }
-    Session played;
-    if (options.Headless)
+    Session Launch()
     {
-        var app = new HeadlessAppServices(dataDir, lang, log.Write);
-        played = Build(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))),
-            playback => new Scene(new HeadlessAppServices(playback.DataDir, playback.Input.Replay.Language, log.Write), new RecordingAudioDevice()),
-            startup?.Main);
-        Action<long>? frameTrace = FrameTrace.For(options, played.Game, programStart);
-        new HeadlessHost(played.Loop, options.FrameTime, shelf!.TakeInterlude).Run(options.Frames,
-            startup?.PrintAfterFirstFrame(frameTrace, "first step") ?? frameTrace);
+        Session launched;
+        if (options.Headless)
+        {
+            var app = new HeadlessAppServices(dataDir, lang, log.Write);
+            launched = Build(new Scene(app, new RecordingAudioDevice(SoundTrace.For(options, programStart))),
+                playback => new Scene(new HeadlessAppServices(playback.DataDir, playback.Input.Replay.Language, log.Write), new RecordingAudioDevice()),
+                startup?.Main);
+            Action<long>? frameTrace = FrameTrace.For(options, launched.Game, programStart);
+            new HeadlessHost(launched.Loop, options.FrameTime, shelf!.TakeInterlude).Run(options.Frames,
+                startup?.PrintAfterFirstFrame(frameTrace, "first step") ?? frameTrace);
+        }
+        else
+        {
+            Session? desktop = null;
+            Action<SoundEvent>? heard = SoundTrace.For(options, programStart);
+            // Built on a worker while this thread opens the window.
+            Desktop.Run(options, dataDir, stateDir, lang, log.Write, heard,
+                scene => desktop = Build(scene, playback => Desktop.WatchedScene(playback, log.Write, heard), startup?.Worker("worker")),
+                session => FrameTrace.For(options, session.Game, programStart), () => shelf?.TakeInterlude(), startup);
+            launched = desktop!;
+        }
+        launched.Loop.Scene.Writes.WaitForAll();
+        return launched;
     }
-    else
+    Session played = Launch();
+    // The game starts again only from the server's copy, chosen in it; the script drives the first launch alone.
+    for (int launch = 1; launch < ServerCopy.MostLaunches && copy!.Chosen is { } held; launch++)
     {
-        Session? desktop = null;
-        Action<SoundEvent>? heard = SoundTrace.For(options, programStart);
-        // Built on a worker while this thread opens the window.
-        Desktop.Run(options, dataDir, stateDir, lang, log.Write, heard,
-            scene => desktop = Build(scene, playback => Desktop.WatchedScene(playback, log.Write, heard), startup?.Worker("worker")),
-            session => FrameTrace.For(options, session.Game, programStart), () => shelf?.TakeInterlude(), startup);
-        played = desktop!;
+        Finish(null, played);
+        if (!ServerCopy.PutInPlace(dataDir, held, log.Write))
+        {
+            // The folder kept this progress; the program ends, as the choice already ended the session.
+            return 0;
+        }
+        script = [];
+        startup = null;
+        played = Launch();
     }
-    played.Loop.Scene.Writes.WaitForAll();
     pieces!.AtExit();
     Finish(dump, played);
     if (options.RecordPath is { } record)

@@ -67,6 +67,12 @@ public sealed class OpenApiTests : IAsyncLifetime
         // Ana's tutorial and first run proved, so the server holds a save and best runs of hers; the walk sends her next run.
         Assert.Equal(200, (await server.Prove(ana.Token, LiveServer.Committed("tutorial.zrp"))).Status);
         Assert.Equal(200, (await server.Prove(ana.Token, LiveServer.Committed("long-run.zrp"))).Status);
+        // A link code of another player's, so the walk's own code for Ana does not end it.
+        string cySecret = LiveServer.NewSecret();
+        SessionResponse cy = await server.Register("Cy", cySecret);
+        (int made, string code) = await server.Send(HttpMethod.Post, Routes.MyLinkCode, cy.Token,
+            JsonSerializer.Serialize(new LinkCodeRequest(cySecret), WireJson.Default.LinkCodeRequest));
+        Assert.Equal(200, made);
         // What the test puts in each member the document asks for; a member it does not know fails the test.
         var values = new Dictionary<string, JsonNode>
         {
@@ -78,6 +84,8 @@ public sealed class OpenApiTests : IAsyncLifetime
             ["AchievementProgressRequest.percent"] = 100,
             ["ScoreRequest.score"] = 42,
             ["RenameRequest.name"] = "Ana B",
+            ["LinkCodeRequest.secret"] = secret,
+            ["LinkRequest.code"] = JsonSerializer.Deserialize(code, WireJson.Default.LinkCodeResponse)!.Code,
         };
 
         foreach ((string path, JsonNode? operations) in document["paths"]!.AsObject())

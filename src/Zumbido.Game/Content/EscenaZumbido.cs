@@ -91,6 +91,7 @@ public static class EscenaZumbido
         Wire(vistas, juego, tutorial);
         WireServices(vistas, playJuegos, logros, marcadores, repeticiones);
         AddNameEntry(scene, vistas.Ajustes, juego, playJuegos);
+        AddRestore(scene, vistas.Estadisticas, juego, playJuegos);
         WireReplays(vistas, repeticiones);
         var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
         preferencias.Cargar();
@@ -274,9 +275,29 @@ public static class EscenaZumbido
                 nombre.Cambiar(actual, playJuegos.Renombrar);
             }
         };
+        // Only a server has players on other machines to link.
+        if (playJuegos.cliente.GuardaPartidas)
+        {
+            nombre.Enlazar = playJuegos.EnlazarCon;
+            nombre.PedirCodigo = playJuegos.PedirCodigoEnlace;
+        }
+        vista.BCodigo.Clicked += nombre.Codigo;
         vista.Campo.Confirmed += nombre.Aceptar;
         vista.BAceptar.Clicked += nombre.Aceptar;
         vista.BCerrar.Clicked += nombre.Cerrar;
+    }
+
+    /// <summary>The question before the server's copy replaces this machine's progress, opened from the statistics screen.</summary>
+    private static void AddRestore(Scene scene, VistaEstadisticas estadisticas, Juego juego, PlayJuegos playJuegos)
+    {
+        VistaRecuperar vista = RestoreScreen.Build(scene);
+        var recuperar = new PantallaRecuperar(vista, juego.texto, playJuegos);
+        juego.pantallas.RegistrarSuperpuesta(recuperar);
+        estadisticas.BotonRecuperar.Clicked += recuperar.Abrir;
+        // Signed in with another machine's link code: that machine's progress is on offer at once.
+        playJuegos.Enlazado += recuperar.Abrir;
+        vista.BReemplazar.Clicked += recuperar.Reemplazar;
+        vista.BCerrar.Clicked += recuperar.Cerrar;
     }
 
     /// <summary>The comfort settings, opened from the settings screen and closed by Back like the service screens.</summary>

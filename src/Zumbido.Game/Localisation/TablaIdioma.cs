@@ -72,6 +72,33 @@ public sealed class TablaIdioma
     public required string pausa { get; init; } = "";
     public required string politicadeprivacidad { get; init; } = "";
     public required string progresosinorigen { get; init; } = "";
+
+    /// <summary>Beside that line: the button that offers the server's copy.</summary>
+    public required string recuperar { get; init; } = "";
+
+    /// <summary>The heading of the question before the server's copy replaces this machine's progress.</summary>
+    public required string copiadelservidor { get; init; } = "";
+
+    public required string preguntarecuperar { get; init; } = "";
+
+    /// <summary>The answer that replaces this machine's progress.</summary>
+    public required string reemplazar { get; init; } = "";
+
+    /// <summary>The name entry's button for a code that signs another machine in as the player, and that screen's heading.</summary>
+    public required string codigoenlace { get; init; } = "";
+
+    /// <summary>The same button before a registration: this machine signs in with another's code instead.</summary>
+    public required string tengocodigo { get; init; } = "";
+
+    public required string escribecodigo { get; init; } = "";
+
+    /// <summary>Over the code shown, on the machine that made it.</summary>
+    public required string muestracodigo { get; init; } = "";
+
+    public required string codigonovalido { get; init; } = "";
+
+    /// <summary>When the server holds no proved play of the player to go on from.</summary>
+    public required string sincopia { get; init; } = "";
     public required string puesto { get; init; } = "";
     public required string puntos { get; init; } = "";
     public required string puntuacionmaxima { get; init; } = "";

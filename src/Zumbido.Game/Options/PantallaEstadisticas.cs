@@ -1,4 +1,5 @@
 using System.Text;
+using System.Numerics;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Platform;
@@ -42,7 +43,8 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
     /// <summary>
     /// The sign-in button and the line under it, whenever a sign-in starts or ends: the button waits
     /// while one is pending, and offers a retry under the reason when the service did not answer;
-    /// signed in, the line says when the service refused this progress as none of its own.
+    /// signed in, the line says when the service refused this progress as none of its own, and the
+    /// button beside it offers the service's copy.
     /// </summary>
     public void DibujarConexion()
     {
@@ -50,7 +52,15 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
         bool fallo = playJuegos.SinRespuesta && !playJuegos.logueado;
         vista.Conectar.Value = playJuegos.Conectando ? t.conectando : fallo ? t.reintentar : t.conectar;
         vista.BotonLoguearServicio.Interactable = !playJuegos.Conectando;
-        vista.EstadoConexion.Value = fallo ? t.serviciosinrespuesta : playJuegos.logueado && playJuegos.SinOrigen ? t.progresosinorigen : "";
+        bool ajeno = !fallo && playJuegos.logueado && playJuegos.SinOrigen;
+        vista.EstadoConexion.Value = fallo ? t.serviciosinrespuesta : ajeno ? t.progresosinorigen : "";
+        RectTransform linea = vista.EstadoConexion.GameObject.GetComponent<RectTransform>()!;
+        linea.Offset = new Vector2(ajeno ? -95f : 0f, linea.Offset.Y);
+        // Beside the button the line takes two rows of a smaller size, as long as it is.
+        linea.Size = ajeno ? new Vector2(470f, 46f) : new Vector2(660f, 38f);
+        vista.EstadoConexion.FontSize = ajeno ? 18f : 24f;
+        vista.Recuperar.Value = t.recuperar;
+        Mostrar(vista.BRecuperar, ajeno);
     }
 
     /// <summary>The records of a run, then the lifetime totals, with the line ends the screen has always had.</summary>

@@ -23,6 +23,13 @@ public sealed class VistaEstadisticas
     /// <summary>Under the service buttons: that the last sign-in got no answer.</summary>
     public required Text EstadoConexion { get; init; }
 
+    /// <summary>Beside that line, shown while it says this progress is not the server's: offers the server's copy.</summary>
+    public required CanvasGroup BRecuperar { get; init; }
+
+    public required Button BotonRecuperar { get; init; }
+
+    public required Text Recuperar { get; init; }
+
     public required Text Logros { get; init; }
 
     public required Text Marcadores { get; init; }

@@ -28,6 +28,12 @@ public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float 
 
     public void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar) => interno.PedirPartida(idboard, jugador, alTerminar);
 
+    public void PedirCodigo(Action<string?> alTerminar) => interno.PedirCodigo(alTerminar);
+
+    public void Enlazar(string codigo, Action<bool> alTerminar) => interno.Enlazar(codigo, alTerminar);
+
+    public void PedirGuardado(Action<bool, byte[]?> alTerminar) => interno.PedirGuardado(alTerminar);
+
     public string? NombreAPreguntar => interno.NombreAPreguntar;
 
     public void Nombrar(string nombre) => interno.Nombrar(nombre);

@@ -88,6 +88,17 @@ public sealed class ClienteJuegos(
         Pedir($"run {idboard} {jugador}", 0f, c => servicio.GetBestRunAsync(idboard, jugador, c),
             t => alTerminar(t is Task<byte[]?> { IsCompletedSuccessfully: true } pedida ? pedida.Result : null));
 
+    public void PedirCodigo(Action<string?> alTerminar) =>
+        Pedir("link code", 0f, c => servicio.MakeLinkCodeAsync(c),
+            t => alTerminar(t is Task<string?> { IsCompletedSuccessfully: true } hecho ? hecho.Result : null));
+
+    public void Enlazar(string codigo, Action<bool> alTerminar) =>
+        Pedir("link", retraso, c => servicio.LinkAsync(codigo, c), t => alTerminar(Nombrado(t)));
+
+    public void PedirGuardado(Action<bool, byte[]?> alTerminar) =>
+        Pedir("proved save", 0f, c => servicio.ProvedSaveAsync(c),
+            t => alTerminar(t.IsCompletedSuccessfully, t is Task<byte[]?> { IsCompletedSuccessfully: true } pedido ? pedido.Result : null));
+
     public void MostrarLogros()
     {
         logros.Abrir();

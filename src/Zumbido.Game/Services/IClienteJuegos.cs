@@ -50,6 +50,18 @@ public interface IClienteJuegos : IDisposable
     /// <summary>The proved run that reached a player's best on a board, to be watched; none when the service holds none or did not answer.</summary>
     void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar);
 
+    /// <summary>
+    /// The save the service holds from the player's proved play: whether it answered, and the save,
+    /// none when it holds none.
+    /// </summary>
+    void PedirGuardado(Action<bool, byte[]?> alTerminar);
+
+    /// <summary>A one-time code another machine types to sign in as the player; none when the service holds players on this machine alone or did not answer.</summary>
+    void PedirCodigo(Action<string?> alTerminar);
+
+    /// <summary>Signs in as the player who made <paramref name="codigo"/> on another machine; the completion says whether the service took it.</summary>
+    void Enlazar(string codigo, Action<bool> alTerminar);
+
     /// <summary>Shows the service's achievements screen over the game.</summary>
     void MostrarLogros();
 

@@ -143,6 +143,69 @@ public sealed partial class PlayJuegos
         });
     }
 
+    /// <summary>A one-time code for another machine of the player's; none signed out, on a service of this machine alone, or with no answer.</summary>
+    public void PedirCodigoEnlace(Action<string?> alTerminar)
+    {
+        if (!logueado)
+        {
+            alTerminar(null);
+            return;
+        }
+        Anotar("link code");
+        cliente.PedirCodigo(alTerminar);
+    }
+
+    /// <summary>
+    /// Signs in as the player who made <paramref name="codigo"/> on another machine: the answer is a
+    /// sign-in like any, then <see cref="Enlazado"/> is heard. <paramref name="alTerminar"/> hears whether the service took the code.
+    /// </summary>
+    public void EnlazarCon(string codigo, Action<bool> alTerminar)
+    {
+        Conectando = true;
+        ConexionCambiada?.Invoke();
+        cliente.Enlazar(codigo, Anotar("link", null, null, exito =>
+        {
+            if (exito)
+            {
+                AlAutenticar(true);
+                Enlazado?.Invoke();
+            }
+            else
+            {
+                Conectando = false;
+                ConexionCambiada?.Invoke();
+            }
+            alTerminar(exito);
+        }));
+    }
+
+    /// <summary>Heard once a link code from another machine signed the player in here: that machine's progress is on offer.</summary>
+    public event Action? Enlazado;
+
+    /// <summary>
+    /// Heard with the save the service holds, once the player chose it over this machine's progress:
+    /// the host puts it in place of the saves and the game goes on from it.
+    /// </summary>
+    public event Action<byte[]>? GuardadoRecuperado;
+
+    /// <summary>
+    /// Asks the service for the save it holds from the player's proved play: <paramref name="alTerminar"/>
+    /// hears whether it answered (signed out: no) and the save, none when it holds none.
+    /// </summary>
+    public void PedirGuardadoServicio(Action<bool, byte[]?> alTerminar)
+    {
+        if (!logueado)
+        {
+            alTerminar(false, null);
+            return;
+        }
+        Anotar("proved save");
+        cliente.PedirGuardado(alTerminar);
+    }
+
+    /// <summary>The player's choice made: the game goes on from <paramref name="guardado"/>.</summary>
+    public void SeguirDesde(byte[] guardado) => GuardadoRecuperado?.Invoke(guardado);
+
     /// <summary>Asks the service for the proved run that reached a player's best on a board and hands it to <paramref name="ver"/> when it comes.</summary>
     public void verPartida(string idboard, long jugador, Action<byte[]> ver)
     {

@@ -17,6 +17,12 @@ public sealed class ServicioApagado : IGameService
 
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Task.FromException<byte[]?>(Apagado());
 
+    public Task<string?> MakeLinkCodeAsync(CancellationToken cancel) => Task.FromException<string?>(Apagado());
+
+    public Task<Player> LinkAsync(string code, CancellationToken cancel) => Task.FromException<Player>(Apagado());
+
+    public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Task.FromException<byte[]?>(Apagado());
+
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Task.FromException(Apagado());
 
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>

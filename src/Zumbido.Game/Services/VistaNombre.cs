@@ -17,6 +17,11 @@ public sealed class VistaNombre
 
     public required Text Aceptar { get; init; }
 
+    /// <summary>Under the name: the link code, shown on this machine or typed from another.</summary>
+    public required Button BCodigo { get; init; }
+
+    public required Text Codigo { get; init; }
+
     public required Button BCerrar { get; init; }
 
     public required Text Cerrar { get; init; }

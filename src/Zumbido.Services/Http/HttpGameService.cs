@@ -146,10 +146,37 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
             return [.. boards.Select(Page)];
         }, cancel);
 
+    /// <summary>Signed in first; made with the secret this machine keeps.</summary>
+    public Task<string?> MakeLinkCodeAsync(CancellationToken cancel) => Run<string?>(async c =>
+    {
+        await SignIn(c);
+        ServerCredentials mine = session ?? throw new InvalidOperationException("not signed in");
+        LinkCodeResponse made = await Authorized(HttpMethod.Post, Routes.MyLinkCode,
+            () => Json(new LinkCodeRequest(mine.Secret), WireJson.Default.LinkCodeRequest), WireJson.Default.LinkCodeResponse, c);
+        return made.Code;
+    }, cancel);
+
     /// <summary>
-    /// The main save the server holds from the player's proved play, signed in first; none when it
-    /// holds none. Any other answer faults the task.
+    /// The credentials the code's answer gives are kept in place of this machine's for the server
+    /// (a player this machine registered there is left behind), and are the session from now on.
     /// </summary>
+    public Task<Player> LinkAsync(string code, CancellationToken cancel) => Run(async c =>
+    {
+        await signIn.WaitAsync(c);
+        try
+        {
+            LinkResponse answer = await Send(HttpMethod.Post, Routes.Links, Json(new LinkRequest(code), WireJson.Default.LinkRequest), null,
+                WireJson.Default.LinkResponse, c);
+            return Keep(new ServerCredentials(server, answer.Secret, answer.PlayerId, answer.Token),
+                new SessionResponse(answer.PlayerId, answer.Name, answer.Token));
+        }
+        finally
+        {
+            signIn.Release();
+        }
+    }, cancel);
+
+    /// <summary>Signed in first; any answer but the save or "none held" faults the task.</summary>
     public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Run<byte[]?>(async c =>
     {
         await SignIn(c);

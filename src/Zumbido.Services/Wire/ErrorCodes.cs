@@ -18,6 +18,9 @@ public static class ErrorCodes
     /// <summary>No proved piece of that player reached their best on that board (404).</summary>
     public const string NoRun = "no-run";
 
+    /// <summary>A link code the server does not hold (404): never made, used already, or past its time.</summary>
+    public const string UnknownCode = "unknown-code";
+
     /// <summary>A piece the server has taken before (409).</summary>
     public const string SentTwice = "sent-twice";
 }

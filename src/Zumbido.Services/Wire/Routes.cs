@@ -35,6 +35,19 @@ public static class Routes
     /// </summary>
     public const string MyName = Me + "/name";
 
+    /// <summary>
+    /// POST <see cref="LinkCodeRequest"/> with the bearer token: a <see cref="LinkCodeResponse"/>, a
+    /// code for one other machine, single use, for minutes; a new one ends the player's last. A secret
+    /// that is not the player's is a 401.
+    /// </summary>
+    public const string MyLinkCode = Me + "/link-code";
+
+    /// <summary>
+    /// POST <see cref="LinkRequest"/>: the <see cref="LinkResponse"/> of the player who made the code,
+    /// which ends with it. A code never made, used, or past its time is a 404 with <see cref="ErrorCodes.UnknownCode"/>.
+    /// </summary>
+    public const string Links = Version + "/links";
+
     /// <summary>GET with the bearer token: the player's <see cref="AchievementsResponse"/>.</summary>
     public const string Achievements = Version + "/achievements";
 

@@ -27,4 +27,8 @@ namespace Zumbido.Services.Wire;
 [JsonSerializable(typeof(ErrorResponse))]
 [JsonSerializable(typeof(HealthResponse))]
 [JsonSerializable(typeof(ProofResponse))]
+[JsonSerializable(typeof(LinkCodeRequest))]
+[JsonSerializable(typeof(LinkCodeResponse))]
+[JsonSerializable(typeof(LinkRequest))]
+[JsonSerializable(typeof(LinkResponse))]
 public sealed partial class WireJson : JsonSerializerContext;

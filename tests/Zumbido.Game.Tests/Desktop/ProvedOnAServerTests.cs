@@ -16,7 +16,8 @@ namespace Zumbido.Game.Tests.Desktop;
 /// the outbox and proves itself at the next sign-in; a score posted by hand, or a piece of another
 /// player's, proves nothing and is absent from every board; the other player watches the best run
 /// from the leaderboards; a third data folder with the player's credentials file starts from the
-/// save of their proved play.
+/// save of their proved play, and one with progress the server never saw goes on from that save
+/// once the player chooses it.
 /// </summary>
 public sealed class ProvedOnAServerTests : IDisposable
 {
@@ -82,22 +83,60 @@ public sealed class ProvedOnAServerTests : IDisposable
     }
 
     [Fact]
-    public void ProgressTheServerNeverSawIsSaidToCountForNothingThere()
+    public async Task ProgressTheServerNeverSawIsSaidToCountForNothingThereAndTheServersCopyReplacesItWhenChosen()
     {
         using var server = new LiveServer();
+        string url = server.Url.ToString();
         string cid = Path.Combine(work, "cid");
-        Play(cid, "--services", server.Url.ToString(), "--player-name", "Cid", "--script", Tutorial, "--frames", "1700");
+        string first = Path.Combine(work, "cid-first.json");
+        Play(cid, "--services", url, "--player-name", "Cid", "--script", Tutorial, "--frames", "1700", "--dump-state", first);
+        await RestoreDesktopTest.UntilProved(server, cid);
         // Played offline, and its piece lost (the outbox cleared): the server never sees where the next launch starts.
         Play(cid, "--services", "off", "--script", CommittedReplays.PathOf("long-run.txt"), "--frames", "4800");
         Directory.Delete(Path.Combine(cid, "outbox"), recursive: true);
-        string dump = Path.Combine(work, "cid.json");
-        Play(cid, "--services", server.Url.ToString(), "--script", CommittedReplays.PathOf("bands-run.txt"), "--frames", "6600", "--dump-state", dump);
+        string refused = Path.Combine(work, "cid.json");
+        Play(cid, "--services", url, "--script", CommittedReplays.PathOf("bands-run.txt"), "--frames", "6600", "--dump-state", refused);
 
-        JsonElement texts = JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("texts");
-        Assert.Equal("This progress is not the one the server holds: its runs do not count there.",
-            texts.EnumerateObject().Single(t => t.Name.EndsWith("TextEstadoConexion", StringComparison.Ordinal)).Value.GetString());
+        JsonElement texts = JsonDocument.Parse(File.ReadAllText(refused)).RootElement.GetProperty("texts");
+        Assert.Equal("This progress is not the one the server holds: its runs do not count there.", Text(texts, "TextEstadoConexion"));
+        Assert.Equal("Restore", Text(texts, "BRecuperar/Text"));
         Assert.Empty(Scores(server));
+
+        // The run refused again, then the server's copy chosen: Close first keeps this machine's progress.
+        string choose = Path.Combine(work, "choose.txt");
+        File.WriteAllText(choose, File.ReadAllText(CommittedReplays.PathOf("bands-run.txt")) +
+            "at 100.0 click BSalirResumen\nat 106.0 click BEstadisticas\nat 109.0 click BRecuperar\nat 110.0 click BCerrarRecuperar\n" +
+            "at 111.0 click BRecuperar\nat 112.0 click BReemplazar\n");
+        string restored = Path.Combine(work, "cid-restored.json");
+        string said = Play(cid, "--services", url, "--script", choose, "--frames", "7200", "--dump-state", restored);
+
+        Assert.Contains("restore: the server's copy replaces the main save", said);
+        // The game went on from the server's records; this machine's save, with the run just refused,
+        // is kept aside whole: a folder that takes it as its save loads those records.
+        JsonElement onServer = Records(first), now = Records(restored), mine = Records(refused);
+        string aside = Path.Combine(work, "aside");
+        Directory.CreateDirectory(aside);
+        File.Copy(Path.Combine(cid, ConfiguracionFija.ArchivoGuardado + ".before-restore"), Path.Combine(aside, ConfiguracionFija.ArchivoGuardado));
+        string asideDump = Path.Combine(work, "aside.json");
+        Play(aside, "--services", "off", "--frames", "60", "--dump-state", asideDump);
+        Assert.Equal(mine.GetProperty("npartidas").GetDouble() + 1, Records(asideDump).GetProperty("npartidas").GetDouble());
+        Assert.Equal(onServer.GetProperty("puntuacionmax").GetDouble(), now.GetProperty("puntuacionmax").GetDouble());
+        Assert.Equal(onServer.GetProperty("npartidas").GetDouble(), now.GetProperty("npartidas").GetDouble());
+        Assert.True(mine.GetProperty("npartidas").GetDouble() > now.GetProperty("npartidas").GetDouble());
+        Assert.Empty(Scores(server));
+
+        // From the server's copy, the next run proves itself: it is on the board and the line is gone.
+        string after = Path.Combine(work, "cid-after.json");
+        Play(cid, "--services", url, "--script", CommittedReplays.PathOf("bands-run.txt"), "--frames", "6600", "--dump-state", after);
+        long best = (long)Records(after).GetProperty("puntuacionmax").GetDouble();
+        Assert.Equal([$"Cid {best}"], Scores(server));
+        Assert.Equal("", Text(JsonDocument.Parse(File.ReadAllText(after)).RootElement.GetProperty("texts"), "TextEstadoConexion"));
     }
+
+    private static JsonElement Records(string dump) => JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("estadisticas");
+
+    private static string? Text(JsonElement texts, string name) =>
+        texts.EnumerateObject().Single(t => t.Name.EndsWith(name, StringComparison.Ordinal)).Value.GetString();
 
     public void Dispose() => Directory.Delete(work, recursive: true);
 

@@ -106,6 +106,12 @@ public sealed class LockstepTests
         public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) =>
             interno.GetBestRunAsync(leaderboardId, playerId, cancel);
 
+        public Task<string?> MakeLinkCodeAsync(CancellationToken cancel) => interno.MakeLinkCodeAsync(cancel);
+
+        public Task<Player> LinkAsync(string code, CancellationToken cancel) => interno.LinkAsync(code, cancel);
+
+        public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => interno.ProvedSaveAsync(cancel);
+
         public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) => interno.GetAchievementsAsync(cancel);
 
         public Task<IReadOnlyList<LeaderboardPage>> GetLeaderboardsAsync(IReadOnlyList<string> leaderboardIds, int top, CancellationToken cancel) =>

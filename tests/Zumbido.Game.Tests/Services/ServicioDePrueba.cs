@@ -1,5 +1,8 @@
+using System.Net;
 using Zumbido.Game.Services;
 using Zumbido.Services;
+using Zumbido.Services.Http;
+using Zumbido.Services.Wire;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -25,6 +28,12 @@ internal sealed class ServicioDePrueba : IGameService
 
     /// <summary>What the leaderboards screen is told, one page per board asked.</summary>
     public Func<string, LeaderboardPage> Pagina { get; set; } = id => new LeaderboardPage(id, [], null);
+
+    /// <summary>Pieces are refused as starting from saves this service does not hold.</summary>
+    public bool PiezasSinOrigen { get; set; }
+
+    /// <summary>The save it holds from the player's proved play; none by default.</summary>
+    public byte[]? Guardado { get; set; }
 
     public IReadOnlyList<Llamada> Llamadas => llamadas;
 
@@ -65,11 +74,19 @@ internal sealed class ServicioDePrueba : IGameService
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) =>
         Llamar("score", leaderboardId, score, true);
 
-    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Llamar("proof", null, null, true);
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => PiezasSinOrigen
+        ? Task.FromException(new ServiceRefusal("unknown start", HttpStatusCode.Conflict, ErrorCodes.UnknownStart))
+        : Llamar("proof", null, null, true);
 
     public bool KeepsRuns => false;
 
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Llamar<byte[]?>("run", leaderboardId, playerId, null);
+
+    public Task<string?> MakeLinkCodeAsync(CancellationToken cancel) => Llamar<string?>("link code", null, null, "ABCDE-FGHJK");
+
+    public Task<Player> LinkAsync(string code, CancellationToken cancel) => Llamar("link", code, null, new Player(7, "Linked"));
+
+    public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Llamar("proved save", null, null, Guardado);
 
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
         Llamar("achievements", null, null, Logros);

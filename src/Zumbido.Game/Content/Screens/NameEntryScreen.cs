@@ -8,7 +8,8 @@ namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
 /// The name entry over the statistics or the settings screen, in the service screens' frame: the heading, what the
-/// name is for, the field on a darker box, and the button that takes the name; Close gives up.
+/// name is for, the field on a darker box, the button that takes the name and the link code's under
+/// it; Close gives up.
 /// </summary>
 public static class NameEntryScreen
 {
@@ -22,6 +23,9 @@ public static class NameEntryScreen
         TextField field = box.GameObject.AddComponent(new TextField { Label = shown, MaxLength = PlayerNames.MaxLength });
         Button ok = Ui.Button(root, "BAceptarNombre", Placement.Centered(0.5f, 0f, 300f, 84f, dy: 540f), "Text", 32f,
             Paleta.Boton, Paleta.TintaBoton);
+        Button code = Ui.Button(root, "BCodigoNombre", Placement.Centered(0.5f, 0f, 300f, 72f, dy: 650f), "Text", 26f,
+            Paleta.BotonSecundario, Paleta.Tinta);
+        Ui.Group(code.GameObject);
         return new VistaNombre
         {
             Grupo = frame.Group,
@@ -30,6 +34,8 @@ public static class NameEntryScreen
             Campo = field,
             BAceptar = ok,
             Aceptar = Ui.Caption(ok),
+            BCodigo = code,
+            Codigo = Ui.Caption(code),
             BCerrar = frame.Close,
             Cerrar = frame.CloseCaption,
         };

@@ -8,7 +8,8 @@ namespace Zumbido.Game.Content.Screens;
 /// <summary>
 /// The statistics screen: the purse under the heading, the records and totals on a darker card, the
 /// button that watches the best run, and the online-service buttons above the back button (sign-in
-/// alone, or achievements and leaderboards) with a line under them for a sign-in that failed.
+/// alone, or achievements and leaderboards) with a line under them for a sign-in that failed,
+/// or for progress the server does not hold, with the button that offers the server's copy.
 /// </summary>
 public static class StatisticsScreen
 {
@@ -30,6 +31,10 @@ public static class StatisticsScreen
         Button achievements = ServiceButton(root, "BLogros", -165f, 300f);
         Button leaderboards = ServiceButton(root, "BMarcadores", 165f, 300f);
         Text connection = Ui.Label(root, "TextEstadoConexion", Placement.Centered(0.5f, 0f, 660f, 38f, dy: 1108f), 24f, Paleta.Tinta);
+        // Beside the line when it says this progress is not the server's: the line makes room for it.
+        Button restore = Ui.Button(root, "BRecuperar", Placement.Centered(0.5f, 0f, 170f, 40f, dx: 232f, dy: 1108f), "Text", 24f,
+            Paleta.Boton, Paleta.TintaBoton);
+        Ui.Group(restore.GameObject);
         return new VistaEstadisticas
         {
             Grupo = frame.Group,
@@ -40,6 +45,9 @@ public static class StatisticsScreen
             Estadisticas = statistics,
             Conectar = Ui.Caption(signIn),
             EstadoConexion = connection,
+            Recuperar = Ui.Caption(restore),
+            BRecuperar = Ui.GroupOf(restore),
+            BotonRecuperar = restore,
             Logros = Ui.Caption(achievements),
             Marcadores = Ui.Caption(leaderboards),
             BLoguearServicio = Ui.GroupOf(signIn),
