@@ -130,7 +130,7 @@ internal static class ServerFigures
         long fill = System.Diagnostics.Stopwatch.GetTimestamp();
         using (var filler = new SqliteServicesStore(file, shared: true))
         {
-            await filler.FillBoardAsync(board, MillionPlayers, LeaderboardEndpoints.MaxScore, default);
+            await filler.FillBoardAsync(board, MillionPlayers, ServiceRules.MaxScore, default);
         }
         double fillSeconds = Timing.MicrosSince(fill) / 1e6;
         await using WebApplication app = await StartServer(["--database", file]);
@@ -193,7 +193,7 @@ internal static class ServerFigures
         const string board = GameCatalog.LEAD_PUNTUACION_POR_SEGUNDO;
         using Zumbido.Services.Postgres.PostgresServicesStore store = await Zumbido.Services.Postgres.PostgresServicesStore.OpenAsync(connectionString, default);
         long fill = System.Diagnostics.Stopwatch.GetTimestamp();
-        await store.FillBoardAsync(board, MillionPlayers, LeaderboardEndpoints.MaxScore, default);
+        await store.FillBoardAsync(board, MillionPlayers, ServiceRules.MaxScore, default);
         double fillSeconds = Timing.MicrosSince(fill) / 1e6;
         await using var source = NpgsqlDataSource.Create(connectionString);
         long[] ids = new long[RankQueries];
@@ -230,7 +230,7 @@ internal static class ServerFigures
             await count.ExecuteScalarAsync();
             counts[i] = Timing.MicrosSince(start);
         }
-        string note = $"{RankQueries} random players of {MillionPlayers:N0} (scores 0..{LeaderboardEndpoints.MaxScore:N0}, filled in {fillSeconds:0} s); one at a time";
+        string note = $"{RankQueries} random players of {MillionPlayers:N0} (scores 0..{ServiceRules.MaxScore:N0}, filled in {fillSeconds:0} s); one at a time";
         return
         [
             new Figure("PostgreSQL, 1,000,000 players: own rank p99", Percentiles.Of(ranks, 0.99), Units.Micros, Percentiles.Of(counts[..(RankQueries / 10)], 0.99), "COUNT of better bests over the index, p99")

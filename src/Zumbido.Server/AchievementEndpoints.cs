@@ -1,3 +1,4 @@
+using System.Security.Claims;
 using Zumbido.Server.OpenApi;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
@@ -7,45 +8,26 @@ namespace Zumbido.Server;
 /// <summary>Reporting progress toward an achievement, and the list of those held.</summary>
 internal static class AchievementEndpoints
 {
-    public static void Map(IEndpointRouteBuilder app)
+    public static void Map(RouteGroupBuilder signedIn)
     {
-        app.MapGet(Routes.Achievements, List).WithName("Achievements").NeedsToken().Gives<AchievementsResponse>();
-        app.MapPut(Routes.Achievements + "/{achievementId}", Progress).WithName("AchievementProgress").NeedsToken()
+        signedIn.MapGet(Routes.Achievements, List).WithName("Achievements").Gives<AchievementsResponse>();
+        signedIn.MapPut(Routes.Achievements + "/{achievementId}", Progress).WithName("AchievementProgress")
             .Takes<AchievementProgressRequest>().Gives<AchievementProgressResponse>().Refuses(StatusCodes.Status404NotFound);
     }
 
-    private static async Task<IResult> List(HttpContext http, IServicesStore store)
+    private static async Task<IResult> List(ClaimsPrincipal user, HttpContext http, IServicesStore store)
     {
-        Player player = await Callers.Require(http, store);
-        IReadOnlyList<AchievementUnlock> held = await store.AchievementsAsync(player.Id, http.RequestAborted);
+        IReadOnlyList<AchievementUnlock> held = await store.AchievementsAsync(Callers.Of(user).Id, http.RequestAborted);
         return Results.Json(new AchievementsResponse([.. held.Select(a => new AchievementLine(a.AchievementId, a.UnlockedUtc))]),
             WireJson.Default.AchievementsResponse);
     }
 
-    private static async Task<IResult> Progress(string achievementId, HttpContext http, IServicesStore store, ServiceCatalog catalog, TimeProvider clock)
+    private static async Task<IResult> Progress(string achievementId, ClaimsPrincipal user, HttpContext http, IServicesStore store, ServiceRules rules)
     {
-        Player player = await Callers.Require(http, store);
-        if (!catalog.IsAchievement(achievementId))
-        {
-            throw new Refusal(StatusCodes.Status404NotFound, "No achievement of this game has that id.");
-        }
+        // The identifier is the game's before the body is read at all.
+        rules.RequireAchievement(achievementId);
         AchievementProgressRequest request = await WireBody.Read(http, WireJson.Default.AchievementProgressRequest);
-        if (!double.IsFinite(request.Percent) || request.Percent is < 0 or > 100)
-        {
-            throw new Refusal(StatusCodes.Status400BadRequest, "Progress is a percentage from 0 to 100.");
-        }
-        AchievementProgressResponse answer;
-        // Every achievement of the game is all or nothing: progress short of 100 % changes nothing.
-        if (request.Percent >= 100)
-        {
-            UnlockOutcome unlock = await store.UnlockAchievementAsync(player.Id, achievementId, clock.GetUtcNow().UtcDateTime, http.RequestAborted);
-            answer = new AchievementProgressResponse(true, unlock.New, unlock.UnlockedUtc);
-        }
-        else
-        {
-            AchievementUnlock? held = (await store.AchievementsAsync(player.Id, http.RequestAborted)).FirstOrDefault(a => a.AchievementId == achievementId);
-            answer = new AchievementProgressResponse(held is not null, false, held?.UnlockedUtc);
-        }
-        return Results.Json(answer, WireJson.Default.AchievementProgressResponse);
+        AchievementProgress progress = await rules.ReportProgressAsync(store, Callers.Of(user).Id, achievementId, request.Percent, http.RequestAborted);
+        return Results.Json(new AchievementProgressResponse(progress.Unlocked, progress.New, progress.UnlockedUtc), WireJson.Default.AchievementProgressResponse);
     }
 }

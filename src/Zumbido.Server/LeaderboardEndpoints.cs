@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Claims;
 using Microsoft.OpenApi;
 using Zumbido.Server.OpenApi;
 using Zumbido.Services;
@@ -9,18 +10,16 @@ namespace Zumbido.Server;
 /// <summary>Reporting a score, and reading a board around the player.</summary>
 internal static class LeaderboardEndpoints
 {
-    public const long MaxScore = ScoreRequest.MaxScore;
-
     public const int MaxTop = 100;
     public const int DefaultTop = 10;
     public const int MaxAround = 20;
     public const int DefaultAround = 2;
 
-    public static void Map(IEndpointRouteBuilder app)
+    public static void Map(RouteGroupBuilder signedIn)
     {
-        app.MapPost(Routes.Leaderboards + "/{leaderboardId}/scores", Report).WithName("ReportScore").NeedsToken()
+        signedIn.MapPost(Routes.Leaderboards + "/{leaderboardId}/scores", Report).WithName("ReportScore")
             .Takes<ScoreRequest>().Gives<ScoreResponse>().Refuses(StatusCodes.Status404NotFound);
-        app.MapGet(Routes.Leaderboards + "/{leaderboardId}", Read).WithName("Leaderboard").NeedsToken()
+        signedIn.MapGet(Routes.Leaderboards + "/{leaderboardId}", Read).WithName("Leaderboard")
             .Gives<BoardResponse>().Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound)
             .AddOpenApiOperationTransformer((operation, _, _) =>
             {
@@ -32,36 +31,23 @@ internal static class LeaderboardEndpoints
             });
     }
 
-    private static async Task<IResult> Report(string leaderboardId, HttpContext http, IServicesStore store, ServiceCatalog catalog, TimeProvider clock)
+    private static async Task<IResult> Report(string leaderboardId, ClaimsPrincipal user, HttpContext http, IServicesStore store, ServiceRules rules)
     {
-        Player player = await Callers.Require(http, store);
-        RequireBoard(leaderboardId, catalog);
+        // The identifier is the game's before the body is read at all.
+        rules.RequireLeaderboard(leaderboardId);
         ScoreRequest request = await WireBody.Read(http, WireJson.Default.ScoreRequest);
-        if (request.Score is < 0 or > MaxScore)
-        {
-            throw new Refusal(StatusCodes.Status400BadRequest, $"A score is a whole number from 0 to {MaxScore}.");
-        }
-        ScoreOutcome outcome = await store.ReportScoreAsync(player.Id, leaderboardId, request.Score, clock.GetUtcNow().UtcDateTime, http.RequestAborted);
+        ScoreOutcome outcome = await rules.ReportScoreAsync(store, Callers.Of(user).Id, leaderboardId, request.Score, http.RequestAborted);
         return Results.Json(new ScoreResponse(outcome.NewBest, outcome.Best), WireJson.Default.ScoreResponse);
     }
 
-    private static async Task<IResult> Read(string leaderboardId, HttpContext http, IServicesStore store, ServiceCatalog catalog)
+    private static async Task<IResult> Read(string leaderboardId, ClaimsPrincipal user, HttpContext http, IServicesStore store, ServiceRules rules)
     {
-        Player player = await Callers.Require(http, store);
-        RequireBoard(leaderboardId, catalog);
+        rules.RequireLeaderboard(leaderboardId);
         int top = Query(http, "top", DefaultTop, MaxTop);
         int around = Query(http, "around", DefaultAround, MaxAround);
-        BoardStanding board = await store.BoardAsync(leaderboardId, player.Id, top, around, http.RequestAborted);
+        BoardStanding board = await rules.BoardAsync(store, Callers.Of(user).Id, leaderboardId, top, around, http.RequestAborted);
         return Results.Json(new BoardResponse(board.LeaderboardId, board.Players, [.. board.Top.Select(Line)],
             board.Own is null ? null : Line(board.Own), [.. board.Around.Select(Line)]), WireJson.Default.BoardResponse);
-    }
-
-    private static void RequireBoard(string leaderboardId, ServiceCatalog catalog)
-    {
-        if (!catalog.IsLeaderboard(leaderboardId))
-        {
-            throw new Refusal(StatusCodes.Status404NotFound, "No leaderboard of this game has that id.");
-        }
     }
 
     private static int Query(HttpContext http, string name, int fallback, int max)

@@ -1,3 +1,4 @@
+using System.Security.Claims;
 using Zumbido.Server.OpenApi;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
@@ -7,13 +8,13 @@ namespace Zumbido.Server;
 /// <summary>Registering, signing in, and who a token belongs to.</summary>
 internal static class PlayerEndpoints
 {
-    public static void Map(IEndpointRouteBuilder app)
+    public static void Map(RouteGroupBuilder open, RouteGroupBuilder signedIn)
     {
-        app.MapPost(Routes.Players, Register).RequireRateLimiting(Protection.Registration).WithName("Register")
+        open.MapPost(Routes.Players, Register).RequireRateLimiting(Protection.Registration).WithName("Register")
             .Takes<RegisterRequest>().Gives<SessionResponse>(StatusCodes.Status201Created);
-        app.MapPost(Routes.Sessions, SignIn).RequireRateLimiting(Protection.SignIn).WithName("SignIn")
+        open.MapPost(Routes.Sessions, SignIn).RequireRateLimiting(Protection.SignIn).WithName("SignIn")
             .Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status404NotFound);
-        app.MapGet(Routes.Me, Me).WithName("Me").NeedsToken().Gives<PlayerResponse>();
+        signedIn.MapGet(Routes.Me, Me).WithName("Me").Gives<PlayerResponse>();
     }
 
     private static async Task<IResult> Register(HttpContext http, IServicesStore store, TimeProvider clock)
@@ -34,9 +35,9 @@ internal static class PlayerEndpoints
         return Results.Json(await Session(player, request.RevokeOthers ? 1 : 0, store, clock, http), WireJson.Default.SessionResponse);
     }
 
-    private static async Task<IResult> Me(HttpContext http, IServicesStore store)
+    private static IResult Me(ClaimsPrincipal user)
     {
-        Player player = await Callers.Require(http, store);
+        Player player = Callers.Of(user);
         return Results.Json(new PlayerResponse(player.Id, player.Name), WireJson.Default.PlayerResponse);
     }
 

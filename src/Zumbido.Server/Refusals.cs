@@ -4,7 +4,7 @@ using Zumbido.Services.Wire;
 
 namespace Zumbido.Server;
 
-/// <summary>Turns a refusal, or a body Kestrel would not read, into its status and an <see cref="ErrorResponse"/>.</summary>
+/// <summary>Turns a refusal (the server's own or the service rules'), or a body Kestrel would not read, into its status and an <see cref="ErrorResponse"/>.</summary>
 internal static class Refusals
 {
     public static async Task Handle(HttpContext http, RequestDelegate next)
@@ -16,6 +16,10 @@ internal static class Refusals
         catch (Refusal refusal) when (!http.Response.HasStarted)
         {
             await Write(http, refusal.Status, refusal.Message, refusal.Code);
+        }
+        catch (ServiceRuleException broken) when (!http.Response.HasStarted)
+        {
+            await Write(http, broken.UnknownId ? StatusCodes.Status404NotFound : StatusCodes.Status400BadRequest, broken.Reason);
         }
         catch (PlayerBannedException) when (!http.Response.HasStarted)
         {

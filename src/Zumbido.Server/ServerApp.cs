@@ -31,12 +31,11 @@ internal sealed class ServerApp
         ["--postgres"] = "ConnectionStrings:Postgres",
     };
 
-    /// <summary>The configuration as the server reads it: appsettings.json, the environment, the command line; checked.</summary>
+    /// <summary>The configuration as the server reads it: appsettings.json, the environment, the command line.</summary>
     public static WebApplicationBuilder Configure(string[] args)
     {
         WebApplicationBuilder builder = WebApplication.CreateBuilder(args);
         builder.Configuration.AddCommandLine(args, Switches);
-        SettingsCheck.Validate(builder.Configuration);
         return builder;
     }
 
@@ -52,6 +51,8 @@ internal sealed class ServerApp
     public static WebApplication Build(string[] args)
     {
         WebApplicationBuilder builder = Configure(args);
+        // Read first: a bad setting stops the server before anything is set up.
+        var settings = ServerSettings.From(builder.Configuration);
         if (!NamesAddress(builder.Configuration))
         {
             builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
@@ -69,10 +70,10 @@ internal sealed class ServerApp
         // A failing check would log every time it is asked (a balancer asks several times a second);
         // the store's changes of state are logged once each, by StoreWatch.
         builder.Logging.AddFilter("Microsoft.Extensions.Diagnostics.HealthChecks", LogLevel.None);
-        var settings = ServerSettings.From(builder.Configuration);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(GameCatalog.Catalog);
         builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<ServiceRules>();
         builder.Services.AddSingleton<StoreGate>();
         builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddSingleton<FailureLog>();
@@ -83,6 +84,7 @@ internal sealed class ServerApp
         builder.Services.AddHostedService<SessionPruning>();
         HealthEndpoints.Add(builder.Services);
         Protection.Add(builder, settings);
+        Callers.Add(builder.Services);
         Telemetry.Add(builder);
         TrustedProxies.Add(builder);
         WireDocument.Add(builder);
@@ -99,12 +101,14 @@ internal sealed class ServerApp
         EmptyRefusals.Use(app);
         app.Use(Refusals.Handle);
         Protection.Use(app);
+        Callers.Use(app);
         // The health checks have a rate of their own, so they stand outside the group that documents the wire's.
         HealthEndpoints.Map(app);
         RouteGroupBuilder wire = WireEndpoints.Group(app);
-        PlayerEndpoints.Map(wire);
-        AchievementEndpoints.Map(wire);
-        LeaderboardEndpoints.Map(wire);
+        RouteGroupBuilder signedIn = WireEndpoints.SignedIn(wire);
+        PlayerEndpoints.Map(wire, signedIn);
+        AchievementEndpoints.Map(signedIn);
+        LeaderboardEndpoints.Map(signedIn);
         BoardPages.Map(app);
         Telemetry.Map(app);
         WireDocument.Map(app);

@@ -63,29 +63,30 @@ internal sealed record ServerSettings
     /// <summary>Whether a SQLite commit waits for the disk every time (Full) or at checkpoints (Normal).</summary>
     public SqliteSynchronous SqliteSynchronous { get; init; } = SqliteSynchronous.Full;
 
+    /// <summary>The settings the configuration names, or a <see cref="SettingException"/> naming the first one the server cannot run with.</summary>
     public static ServerSettings From(IConfiguration config)
     {
-        var settings = new ServerSettings();
-        return settings with
+        var d = new ServerSettings();
+        return new ServerSettings
         {
-            Database = config["Store:Sqlite"] ?? settings.Database,
-            Postgres = config.GetConnectionString("Postgres"),
-            RatePeriod = config.GetValue("RateLimits:Period", settings.RatePeriod),
-            PlayerPerPeriod = config.GetValue("RateLimits:PlayerPerPeriod", settings.PlayerPerPeriod),
-            PlayerBurst = config.GetValue("RateLimits:PlayerBurst", settings.PlayerBurst),
-            AddressPerPeriod = config.GetValue("RateLimits:AddressPerPeriod", settings.AddressPerPeriod),
-            AddressBurst = config.GetValue("RateLimits:AddressBurst", settings.AddressBurst),
-            RequestTimeout = config.GetValue("Limits:RequestTimeout", settings.RequestTimeout),
-            MaxBodyBytes = config.GetValue("Limits:MaxBodyBytes", settings.MaxBodyBytes),
-            RegistrationsPerHour = config.GetValue("RateLimits:RegistrationsPerHour", settings.RegistrationsPerHour),
-            SignInsPerMinute = config.GetValue("RateLimits:SignInsPerMinute", settings.SignInsPerMinute),
-            HealthPerPeriod = config.GetValue("RateLimits:HealthPerPeriod", settings.HealthPerPeriod),
-            HealthBurst = config.GetValue("RateLimits:HealthBurst", settings.HealthBurst),
-            ConnectionsPerAddress = config.GetValue("Limits:ConnectionsPerAddress", settings.ConnectionsPerAddress),
-            IdleTimeout = config.GetValue("Limits:IdleTimeout", settings.IdleTimeout),
-            SessionLifetime = config.GetValue("Sessions:Lifetime", settings.SessionLifetime),
-            SessionsPerPlayer = config.GetValue("Sessions:PerPlayer", settings.SessionsPerPlayer),
-            SqliteSynchronous = config.GetValue("Store:SqliteSynchronous", settings.SqliteSynchronous),
+            Database = SettingsCheck.SqlitePath(config, "Store:Sqlite", d.Database),
+            Postgres = SettingsCheck.Postgres(config),
+            RatePeriod = SettingsCheck.Time(config, "RateLimits:Period", d.RatePeriod),
+            PlayerPerPeriod = SettingsCheck.Whole(config, "RateLimits:PlayerPerPeriod", d.PlayerPerPeriod, 1),
+            PlayerBurst = SettingsCheck.Whole(config, "RateLimits:PlayerBurst", d.PlayerBurst, 1),
+            AddressPerPeriod = SettingsCheck.Whole(config, "RateLimits:AddressPerPeriod", d.AddressPerPeriod, 1),
+            AddressBurst = SettingsCheck.Whole(config, "RateLimits:AddressBurst", d.AddressBurst, 1),
+            RequestTimeout = SettingsCheck.Time(config, "Limits:RequestTimeout", d.RequestTimeout),
+            MaxBodyBytes = SettingsCheck.Whole(config, "Limits:MaxBodyBytes", (int)d.MaxBodyBytes, 256),
+            RegistrationsPerHour = SettingsCheck.Whole(config, "RateLimits:RegistrationsPerHour", d.RegistrationsPerHour, 1),
+            SignInsPerMinute = SettingsCheck.Whole(config, "RateLimits:SignInsPerMinute", d.SignInsPerMinute, 1),
+            HealthPerPeriod = SettingsCheck.Whole(config, "RateLimits:HealthPerPeriod", d.HealthPerPeriod, 1),
+            HealthBurst = SettingsCheck.Whole(config, "RateLimits:HealthBurst", d.HealthBurst, 1),
+            ConnectionsPerAddress = SettingsCheck.Whole(config, "Limits:ConnectionsPerAddress", d.ConnectionsPerAddress, 1),
+            IdleTimeout = SettingsCheck.Time(config, "Limits:IdleTimeout", d.IdleTimeout),
+            SessionLifetime = SettingsCheck.Time(config, "Sessions:Lifetime", d.SessionLifetime),
+            SessionsPerPlayer = SettingsCheck.Whole(config, "Sessions:PerPlayer", d.SessionsPerPlayer, 1),
+            SqliteSynchronous = SettingsCheck.Synchronous(config, "Store:SqliteSynchronous", d.SqliteSynchronous),
         };
     }
 }

@@ -5,63 +5,62 @@ using Zumbido.Services;
 namespace Zumbido.Server;
 
 /// <summary>
-/// The settings checked before the server starts, so a typing error stops it at once with the key
-/// named, rather than as a stack trace or a limit that quietly does nothing.
+/// Reads the server's settings, each checked as it is read, so a typing error stops the server at
+/// once with the key named, rather than as a stack trace or a limit that quietly does nothing. A
+/// setting left out is its default.
 /// </summary>
 internal static class SettingsCheck
 {
-    // Counts and sizes, with the least each may be.
-    private static readonly (string Key, long Least)[] Wholes =
-    [
-        ("RateLimits:PlayerPerPeriod", 1),
-        ("RateLimits:PlayerBurst", 1),
-        ("RateLimits:AddressPerPeriod", 1),
-        ("RateLimits:AddressBurst", 1),
-        ("RateLimits:RegistrationsPerHour", 1),
-        ("RateLimits:SignInsPerMinute", 1),
-        ("RateLimits:HealthPerPeriod", 1),
-        ("RateLimits:HealthBurst", 1),
-        ("Limits:MaxBodyBytes", 256),
-        ("Limits:ConnectionsPerAddress", 1),
-        ("Sessions:PerPlayer", 1),
-    ];
-
-    private static readonly string[] Times = ["RateLimits:Period", "Limits:RequestTimeout", "Limits:IdleTimeout", "Sessions:Lifetime"];
-
-    public static void Validate(IConfiguration config)
+    public static int Whole(IConfiguration config, string key, int fallback, int least)
     {
-        foreach ((string key, long least) in Wholes)
+        if (config[key] is not { } text)
         {
-            if (config[key] is { } text && !(int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= least))
-            {
-                throw new SettingException(key, $"'{Quote(text)}' is not a whole number from {least} to {int.MaxValue}");
-            }
+            return fallback;
         }
-        foreach (string key in Times)
-        {
-            if (config[key] is { } text && !(TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out TimeSpan value) && value > TimeSpan.Zero))
-            {
-                throw new SettingException(key, $"'{Quote(text)}' is not a length of time above zero, such as 00:00:10");
-            }
-        }
-        if (config["Store:SqliteSynchronous"] is { } synchronous && !Enum.TryParse<SqliteSynchronous>(synchronous, ignoreCase: true, out _))
-        {
-            throw new SettingException("Store:SqliteSynchronous", $"'{Quote(synchronous)}' is neither Full nor Normal");
-        }
-        if (config["Store:Sqlite"] is "")
-        {
-            throw new SettingException("Store:Sqlite", "the SQLite file's path is empty");
-        }
-        if (config.GetConnectionString("Postgres") is { } postgres)
-        {
-            Connection(postgres);
-        }
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value >= least
+            ? value
+            : throw new SettingException(key, $"'{Quote(text)}' is not a whole number from {least} to {int.MaxValue}");
     }
 
+    public static TimeSpan Time(IConfiguration config, string key, TimeSpan fallback)
+    {
+        if (config[key] is not { } text)
+        {
+            return fallback;
+        }
+        return TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out TimeSpan value) && value > TimeSpan.Zero
+            ? value
+            : throw new SettingException(key, $"'{Quote(text)}' is not a length of time above zero, such as 00:00:10");
+    }
+
+    public static SqliteSynchronous Synchronous(IConfiguration config, string key, SqliteSynchronous fallback)
+    {
+        if (config[key] is not { } text)
+        {
+            return fallback;
+        }
+        // By name only: a number would pass as a mode the store does not have.
+        string? name = Enum.GetNames<SqliteSynchronous>().FirstOrDefault(n => n.Equals(text.Trim(), StringComparison.OrdinalIgnoreCase));
+        return name is not null
+            ? Enum.Parse<SqliteSynchronous>(name)
+            : throw new SettingException(key, $"'{Quote(text)}' is neither Full nor Normal");
+    }
+
+    public static string SqlitePath(IConfiguration config, string key, string fallback) => config[key] switch
+    {
+        null => fallback,
+        "" => throw new SettingException(key, "the SQLite file's path is empty"),
+        string path => path,
+    };
+
     // The string may hold a password, so what is wrong is said without any of it.
-    private static void Connection(string postgres)
+    public static string? Postgres(IConfiguration config)
     {
         const string key = "ConnectionStrings:Postgres";
+        if (config.GetConnectionString("Postgres") is not { } postgres)
+        {
+            return null;
+        }
         NpgsqlConnectionStringBuilder parts;
         try
         {
@@ -71,10 +70,7 @@ internal static class SettingsCheck
         {
             throw new SettingException(key, "not a PostgreSQL connection string (Host=...;Database=...;Username=...)");
         }
-        if (string.IsNullOrEmpty(parts.Host))
-        {
-            throw new SettingException(key, "the connection string names no Host");
-        }
+        return string.IsNullOrEmpty(parts.Host) ? throw new SettingException(key, "the connection string names no Host") : postgres;
     }
 
     private static string Quote(string text) => text.Length <= 40 ? text : text[..40] + "...";

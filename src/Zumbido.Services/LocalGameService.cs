@@ -15,7 +15,7 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
     /// <summary>How long <see cref="Dispose"/> waits for calls still running.</summary>
     private static readonly TimeSpan DrainTimeout = TimeSpan.FromSeconds(5);
 
-    private readonly TimeProvider time = clock ?? TimeProvider.System;
+    private readonly ServiceRules rules = new(catalog, clock ?? TimeProvider.System);
     private readonly string name = PlayerNames.Clean(playerName);
     private readonly Lock gate = new();
     private Task tail = Task.CompletedTask;
@@ -33,24 +33,14 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();
-        catalog.RequireAchievement(achievementId);
-        if (!double.IsFinite(percent) || percent is < 0 or > 100)
-        {
-            throw new ArgumentOutOfRangeException(nameof(percent), percent, "Progress is a percentage.");
-        }
-        // Every achievement here is all or nothing: progress short of 100 % changes nothing.
-        if (percent >= 100)
-        {
-            await store!.UnlockAchievementAsync(p.Id, achievementId, Now(), cancel);
-        }
+        await rules.ReportProgressAsync(store!, p.Id, achievementId, percent, cancel);
         return true;
     }, cancel);
 
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();
-        catalog.RequireLeaderboard(leaderboardId);
-        await store!.ReportScoreAsync(p.Id, leaderboardId, score, Now(), cancel);
+        await rules.ReportScoreAsync(store!, p.Id, leaderboardId, score, cancel);
         return true;
     }, cancel);
 
@@ -64,8 +54,7 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
             var pages = new List<LeaderboardPage>(leaderboardIds.Count);
             foreach (string id in leaderboardIds)
             {
-                catalog.RequireLeaderboard(id);
-                pages.Add((await store!.BoardAsync(id, p.Id, top, 0, cancel)).ToPage());
+                pages.Add((await rules.BoardAsync(store!, p.Id, id, top, 0, cancel)).ToPage());
             }
             return pages;
         }, cancel);
@@ -105,6 +94,4 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
     }
 
     private Player SignedIn() => player ?? throw new InvalidOperationException("The player is not signed in.");
-
-    private DateTime Now() => time.GetUtcNow().UtcDateTime;
 }

@@ -23,20 +23,4 @@ public sealed class ServiceCatalog
     public bool IsAchievement(string id) => achievementIds.Contains(id);
 
     public bool IsLeaderboard(string id) => leaderboardIds.Contains(id);
-
-    public void RequireAchievement(string id)
-    {
-        if (!IsAchievement(id))
-        {
-            throw new ArgumentException($"'{id}' is no achievement of this game.", nameof(id));
-        }
-    }
-
-    public void RequireLeaderboard(string id)
-    {
-        if (!IsLeaderboard(id))
-        {
-            throw new ArgumentException($"'{id}' is no leaderboard of this game.", nameof(id));
-        }
-    }
 }

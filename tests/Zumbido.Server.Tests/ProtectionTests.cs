@@ -37,6 +37,26 @@ public sealed class ProtectionTests
     }
 
     [Fact]
+    public async Task OnlyTheCallsThatActForAPlayerLookAtTheirTokenOrSpendTheirRate()
+    {
+        await using LiveServer server = await LiveServer.Start("--RateLimits:Period", "01:00:00", "--RateLimits:PlayerBurst", "2");
+        string secret = LiveServer.NewSecret();
+        SessionResponse ana = await server.Register("Ana", secret);
+
+        // The same token on the checks, a sign-in and a registration: none of them is the player's call.
+        int[] elsewhere =
+        [
+            (await server.Send(HttpMethod.Get, Routes.Health, ana.Token)).Status,
+            (await server.Send(HttpMethod.Post, Routes.Sessions, ana.Token, JsonSerializer.Serialize(new SignInRequest(ana.PlayerId, secret), WireJson.Default.SignInRequest))).Status,
+            (await server.Send(HttpMethod.Post, Routes.Players, ana.Token, JsonSerializer.Serialize(new RegisterRequest("Bea", LiveServer.NewSecret()), WireJson.Default.RegisterRequest))).Status,
+        ];
+
+        Assert.Equal([200, 200, 201], elsewhere);
+        int[] own = await Statuses(server, ana.Token, 3);
+        Assert.Equal([200, 200, 429], own);
+    }
+
+    [Fact]
     public async Task AnAddressRegistersAndSignsInOnlyAFewTimesAndIsToldWhenToTryAgain()
     {
         await using LiveServer server = await LiveServer.Start("--RateLimits:RegistrationsPerHour", "3", "--RateLimits:SignInsPerMinute", "2");

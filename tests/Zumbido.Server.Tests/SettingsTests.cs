@@ -14,6 +14,7 @@ public sealed class SettingsTests
     [InlineData("--Limits:MaxBodyBytes", "-5", "setting Limits:MaxBodyBytes: '-5' is not a whole number from 256 to 2147483647")]
     [InlineData("--Limits:RequestTimeout", "10s", "setting Limits:RequestTimeout: '10s' is not a length of time above zero, such as 00:00:10")]
     [InlineData("--RateLimits:Period", "00:00:00", "setting RateLimits:Period: '00:00:00' is not a length of time above zero, such as 00:00:10")]
+    [InlineData("--Store:SqliteSynchronous", "7", "setting Store:SqliteSynchronous: '7' is neither Full nor Normal")]
     [InlineData("--database", "", "setting Store:Sqlite: the SQLite file's path is empty")]
     [InlineData("--postgres", "Host=db;Pasword=hunter2", "setting ConnectionStrings:Postgres: not a PostgreSQL connection string (Host=...;Database=...;Username=...)")]
     [InlineData("--postgres", "Database=z;Password=hunter2", "setting ConnectionStrings:Postgres: the connection string names no Host")]
@@ -22,6 +23,56 @@ public sealed class SettingsTests
         var refused = Assert.Throws<SettingException>(() => ServerApp.Build(["--urls", "http://127.0.0.1:0", key, value]));
         Assert.Equal(message, refused.Message);
         Assert.DoesNotContain("hunter2", refused.Message);
+    }
+
+    [Fact]
+    public void EverySettingIsReadIntoItsOwnMemberAndOneLeftOutIsItsDefault()
+    {
+        var named = new Dictionary<string, string?>
+        {
+            ["Store:Sqlite"] = "named.sqlite",
+            ["ConnectionStrings:Postgres"] = "Host=db;Database=z",
+            ["RateLimits:Period"] = "00:00:02",
+            ["RateLimits:PlayerPerPeriod"] = "11",
+            ["RateLimits:PlayerBurst"] = "12",
+            ["RateLimits:AddressPerPeriod"] = "13",
+            ["RateLimits:AddressBurst"] = "14",
+            ["Limits:RequestTimeout"] = "00:00:15",
+            ["Limits:MaxBodyBytes"] = "1600",
+            ["RateLimits:RegistrationsPerHour"] = "17",
+            ["RateLimits:SignInsPerMinute"] = "18",
+            ["RateLimits:HealthPerPeriod"] = "19",
+            ["RateLimits:HealthBurst"] = "20",
+            ["Limits:ConnectionsPerAddress"] = "21",
+            ["Limits:IdleTimeout"] = "00:00:22",
+            ["Sessions:Lifetime"] = "23:00:00",
+            ["Sessions:PerPlayer"] = "24",
+            ["Store:SqliteSynchronous"] = "normal",
+        };
+        var all = new ServerSettings
+        {
+            Database = "named.sqlite",
+            Postgres = "Host=db;Database=z",
+            RatePeriod = TimeSpan.FromSeconds(2),
+            PlayerPerPeriod = 11,
+            PlayerBurst = 12,
+            AddressPerPeriod = 13,
+            AddressBurst = 14,
+            RequestTimeout = TimeSpan.FromSeconds(15),
+            MaxBodyBytes = 1600,
+            RegistrationsPerHour = 17,
+            SignInsPerMinute = 18,
+            HealthPerPeriod = 19,
+            HealthBurst = 20,
+            ConnectionsPerAddress = 21,
+            IdleTimeout = TimeSpan.FromSeconds(22),
+            SessionLifetime = TimeSpan.FromHours(23),
+            SessionsPerPlayer = 24,
+            SqliteSynchronous = Zumbido.Services.SqliteSynchronous.Normal,
+        };
+
+        Assert.Equal(all, ServerSettings.From(new ConfigurationBuilder().AddInMemoryCollection(named).Build()));
+        Assert.Equal(new ServerSettings(), ServerSettings.From(new ConfigurationBuilder().Build()));
     }
 
     // The keys as the host has them: ASPNETCORE_URLS and ASPNETCORE_HTTP_PORTS lose their prefix,

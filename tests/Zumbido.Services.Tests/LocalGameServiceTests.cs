@@ -37,6 +37,8 @@ public sealed class LocalGameServiceTests : IDisposable
         { "progress above 100 %", s => s.ReportAchievementAsync("ACH1", 100.5, CancellationToken.None) },
         { "progress that is no number", s => s.ReportAchievementAsync("ACH1", double.NaN, CancellationToken.None) },
         { "an unknown leaderboard", s => s.SubmitScoreAsync("ACH1", 5, CancellationToken.None) },
+        { "a negative score", s => s.SubmitScoreAsync("BOARD", -1, CancellationToken.None) },
+        { "a score above the highest taken", s => s.SubmitScoreAsync("BOARD", ServiceRules.MaxScore + 1, CancellationToken.None) },
         { "a page of an unknown leaderboard", s => s.GetLeaderboardsAsync(["BOARD", "OTHER"], 10, CancellationToken.None) },
     };
 
@@ -48,8 +50,9 @@ public sealed class LocalGameServiceTests : IDisposable
         using var service = new LocalGameService(() => new SqliteServicesStore(database.Path), "ana", Catalog);
         await service.SignInAsync(CancellationToken.None);
 
-        await Assert.ThrowsAnyAsync<ArgumentException>(() => call(service));
+        await Assert.ThrowsAsync<ServiceRuleException>(() => call(service));
         Assert.Empty(await service.GetAchievementsAsync(CancellationToken.None));
+        Assert.Null(Assert.Single(await service.GetLeaderboardsAsync(["BOARD"], 10, CancellationToken.None)).Own);
     }
 
     [Fact]

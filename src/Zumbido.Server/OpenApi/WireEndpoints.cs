@@ -30,10 +30,12 @@ internal static class WireEndpoints
         return endpoint;
     }
 
-    /// <summary>Acts for the holder of a bearer token, and refuses a request without a valid one.</summary>
-    public static RouteHandlerBuilder NeedsToken(this RouteHandlerBuilder endpoint) =>
-        endpoint.WithMetadata(new BearerToken()).Refuses(StatusCodes.Status401Unauthorized);
+    /// <summary>The group of the endpoints that act for the holder of a bearer token, and refuse a request without a valid one.</summary>
+    public static RouteGroupBuilder SignedIn(RouteGroupBuilder wire) => wire.MapGroup("")
+        .RequireAuthorization(Callers.Policy)
+        .WithMetadata(new BearerToken())
+        .WithMetadata(new ProducesResponseTypeMetadata(StatusCodes.Status401Unauthorized, typeof(ErrorResponse), [Json]));
 
-    /// <summary>The mark <see cref="WireDocument"/> turns into the operation's security requirement.</summary>
+    /// <summary>The mark of an endpoint that acts for a token's holder: the one the token handler signs in, and <see cref="WireDocument"/> gives a security requirement.</summary>
     internal sealed class BearerToken;
 }
