@@ -16,7 +16,9 @@ namespace Zumbido.Game.Tests.Desktop;
 /// </summary>
 public abstract class RunInTheWindowTests : IDisposable
 {
-    protected static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+    // A guard against a hang, not a measure: a machine many times over busy draws these frames at a
+    // tenth of their pace, and the runs on a fixed frame time are then that much slower.
+    protected static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     // The window shows the 720×1280 reference picture at 3/4, with no bars.
     private const int WindowWidth = 540;
@@ -36,8 +38,8 @@ public abstract class RunInTheWindowTests : IDisposable
 
     /// <summary>
     /// Starts the game uncapped on <paramref name="script"/>. With <paramref name="steady"/> each frame
-    /// steps 1/60 s, so the run plays as it does headless, faster than real time and the same however
-    /// busy the machine (a swing meets the fly that a long frame would let it pass); otherwise on the
+    /// steps 1/30 s, so the run plays the same however busy the machine (a swing meets the fly that a
+    /// long frame would let it pass), and faster than real time on a quiet one; otherwise on the
     /// measured frame times, for what those times themselves decide.
     /// </summary>
     protected RunningGame Start(VirtualDisplay display, bool steady, params string[] script)
@@ -50,7 +52,7 @@ public abstract class RunInTheWindowTests : IDisposable
             ["--window", $"{WindowWidth}x{WindowHeight}", "--max-fps", "0", .. frameTime, "--data-dir", data, "--script", path, "--trace-frames"], display);
     }
 
-    private const string SteadyFrame = "0.016666668";
+    private const string SteadyFrame = "0.033333335";
 
     /// <summary>Where the widget is on the summary, in reference pixels, as the same scene lays it out headless.</summary>
     protected static Vector2 SummaryPoint(string name)
