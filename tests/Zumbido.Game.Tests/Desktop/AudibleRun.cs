@@ -30,19 +30,6 @@ public sealed class AudibleRun
         at 11.2 quit
         """;
 
-    /// <summary>
-    /// Where the tests may (as root, on CI), the game runs in real time, just below the sound server.
-    /// What the tests hear is the game's own mix: whether its loop is fed at every frame rate, where
-    /// its sounds start and stop. The sound library's thread that hands that mix to the server keeps
-    /// only some 25 ms ahead, and a machine busy with six times its cores' work leaves a thread of
-    /// normal priority unscheduled longer than that: the server then plays gaps of silence (its log
-    /// names the game's stream as run dry), whatever the game does. In real time that thread, and the
-    /// frames, keep their times however busy the machine is, so the run plays as scripted (a swing
-    /// meeting the fly, not passing it between two long frames) at each frame rate under test. The
-    /// runs are capped and short, so they cannot hold the machine.
-    /// </summary>
-    private static readonly string[] Priority = Environment.IsPrivilegedProcess ? ["chrt", "-r", "1"] : [];
-
     /// <summary>What the sink still plays after the program has gone: the tail of the last sound.</summary>
     private static readonly TimeSpan Tail = TimeSpan.FromSeconds(0.6);
 
@@ -82,10 +69,7 @@ public sealed class AudibleRun
         GameProgram.Result result = GameProgram.Run(
             ["--window", "270x480", "--max-fps", maxFps.ToString(CultureInfo.InvariantCulture), "--script", script,
                 "--data-dir", data, "--trace-frames", "--trace-sounds"],
-            Timeout, wrapper: Priority, environment: new Dictionary<string, string>
-            {
-                ["PULSE_SINK"] = sink,
-            });
+            Timeout, environment: new Dictionary<string, string> { ["PULSE_SINK"] = sink }, meanwhile: InRealTime);
         Thread.Sleep(Tail);
         float[] samples = recording.Stop();
         if (result.ExitCode != 0)
@@ -99,6 +83,36 @@ public sealed class AudibleRun
         double[] frames = [.. lines.Where(l => l.StartsWith("frame ", StringComparison.Ordinal))
             .Select(l => double.Parse(l.Split(' ')[5], CultureInfo.InvariantCulture))];
         return new AudibleRun(new Recording(samples), sounds, frames, result.Output);
+    }
+
+    /// <summary>
+    /// Where the tests may (as root, on CI), the game runs in real time, just below the sound server,
+    /// from its first frame on. What the tests hear is the game's own mix: whether its loop is fed at
+    /// every frame rate, where its sounds start and stop. The sound library's thread that hands that
+    /// mix to the server keeps only some 25 ms ahead, and a machine busy with six times its cores'
+    /// work leaves a thread of normal priority unscheduled longer than that: the server then plays
+    /// gaps of silence (its log names the game's stream as run dry), whatever the game does. In real
+    /// time that thread, and the frames, keep their times however busy the machine is, so the run
+    /// plays as scripted (a swing meeting the fly, not passing it between two long frames) at each
+    /// frame rate under test. Only once the window is up: a window opened in real time on a busy
+    /// machine now and then came up without its GL functions and crashed. The runs are capped and
+    /// short, so they cannot hold the machine.
+    /// </summary>
+    private static void InRealTime(RunningGame game)
+    {
+        if (!Environment.IsPrivilegedProcess)
+        {
+            return;
+        }
+        game.WaitForLine(l => l.StartsWith("frame 1 ", StringComparison.Ordinal), Timeout, "the first frame");
+        if (game.GameProcessId is { } pid)
+        {
+            (int exitCode, string output) = AudioServer.Tool("chrt", "-a", "-r", "-p", "1", pid.ToString(CultureInfo.InvariantCulture));
+            if (exitCode != 0 && !game.HasExited)
+            {
+                throw new InvalidOperationException($"chrt could not put the game in real time: {output}");
+            }
+        }
     }
 
     /// <summary>The sounds traced from <paramref name="source"/> with <paramref name="action"/>, in order.</summary>

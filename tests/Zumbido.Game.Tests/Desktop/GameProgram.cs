@@ -14,10 +14,11 @@ public static class GameProgram
     /// <summary>Runs the program; with <paramref name="window"/> false (headless runs, bad command
     /// lines) no display is needed. A given <paramref name="display"/> is used as it is, so a test can
     /// look at the window from outside while it is open. A <paramref name="wrapper"/> (a tracer, say)
-    /// is a command line the program runs under (in a window, inside the virtual screen's own). <paramref name="environment"/> is added to the
+    /// is a command line the program runs under, headless. <paramref name="meanwhile"/> is handed the
+    /// running program before it is waited for. <paramref name="environment"/> is added to the
     /// program's own.</summary>
     public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true, string? display = null,
-        IReadOnlyList<string>? wrapper = null, IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyList<string>? wrapper = null, IReadOnlyDictionary<string, string>? environment = null, Action<RunningGame>? meanwhile = null)
     {
         var start = new ProcessStartInfo();
         foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
@@ -35,7 +36,7 @@ public static class GameProgram
             // the windows of parallel tests take each other's focus, and the game pauses without it.
             start.FileName = FindOnPath("xvfb-run")
                 ?? throw new InvalidOperationException("There is no xvfb-run: install the xvfb package to run the desktop tests.");
-            foreach (string a in ((string[])["-a", "-s", "-screen 0 1280x1024x24"]).Concat(wrapper ?? []).Append(DotnetHost()))
+            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost()])
             {
                 start.ArgumentList.Add(a);
             }
@@ -54,6 +55,7 @@ public static class GameProgram
         }
         AddProgram(start, arguments);
         using var game = new RunningGame(start);
+        meanwhile?.Invoke(game);
         return game.WaitForExit(timeout);
     }
 
