@@ -14,16 +14,17 @@ internal sealed record BenchOptions(string? JsonPath, IReadOnlySet<string> Secti
     public const string SaveLoad = "save";
     public const string Soak = "soak";
     public const string Replay = "replay";
+    public const string Proof = "proof";
     public const string Fuzz = "fuzz";
     public const string Server = "server";
     public const string ScaleOut = "scale";
     public const string Faults = "faults";
 
-    public const string Usage = "Usage: dotnet run -c Release --project bench/Zumbido.Bench -- [--json FILE] [--only headless,desktop,save,soak,replay,server,scale,fuzz,faults]\n"
+    public const string Usage = "Usage: dotnet run -c Release --project bench/Zumbido.Bench -- [--json FILE] [--only headless,desktop,save,soak,replay,proof,server,scale,fuzz,faults]\n"
         + "       [--count INPUTS] [--seed N] [--kills N]   (fuzz: 20000 inputs, a random seed, 20 kills by default)\n"
         + "       faults: the server's floods and store faults (kills, a full and a read-only tmpfs, PostgreSQL stopped); needs root for the tmpfs";
 
-    private static readonly string[] Measurements = [Headless, Desktop, SaveLoad, Soak, Replay, Server, ScaleOut];
+    private static readonly string[] Measurements = [Headless, Desktop, SaveLoad, Soak, Replay, Proof, Server, ScaleOut];
 
     public int FuzzCount { get; init; } = 20_000;
 

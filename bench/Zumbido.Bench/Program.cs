@@ -50,6 +50,7 @@ Section(BenchOptions.Desktop, DesktopFigures.Measure);
 Section(BenchOptions.SaveLoad, SaveLoad.Measure);
 Section(BenchOptions.Soak, Soak.Measure);
 Section(BenchOptions.Replay, ReplayFigures.Measure);
+Section(BenchOptions.Proof, ProofFigures.Measure);
 Section(BenchOptions.Server, ServerFigures.Measure);
 Section(BenchOptions.ScaleOut, ScaleOutFigures.Measure);
 Section(BenchOptions.Faults, Zumbido.Bench.Faults.FaultFigures.Measure);

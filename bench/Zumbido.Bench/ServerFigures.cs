@@ -163,8 +163,9 @@ internal static class ServerFigures
 
     private static async Task<WebApplication> StartServer(string[] store)
     {
+        // The plain claims' path: what proving a run costs has a section of its own.
         WebApplication app = ServerApp.Build([
-            "--urls", "http://127.0.0.1:0", .. store, "--Logging:LogLevel:Default", "Warning",
+            "--urls", "http://127.0.0.1:0", .. store, "--Logging:LogLevel:Default", "Warning", "--Proofs:Required", "false",
             "--RateLimits:PlayerBurst", "1000000", "--RateLimits:PlayerPerPeriod", "1000000", "--RateLimits:RegistrationsPerHour", "1000000",
             "--RateLimits:AddressBurst", "1000000", "--RateLimits:AddressPerPeriod", "1000000"]);
         await app.StartAsync();

@@ -86,6 +86,9 @@ internal sealed class WidgetRenderer(Scene.Scene scene) : IDisposable
                 case Text text when text.Color.A * groupAlpha > Invisible:
                     texts.Draw(text, rect, scale, scene.Screen.TextScale, groupAlpha);
                     break;
+                case Slider slider when o.GetComponent<SliderGrip>() is { } grip:
+                    DrawGrippedSlider(slider, grip, ToTarget(rect, scale), groupAlpha);
+                    break;
                 case Slider slider:
                     DrawSlider(slider, ToTarget(rect, scale), groupAlpha);
                     break;
@@ -134,6 +137,24 @@ internal sealed class WidgetRenderer(Scene.Scene scene) : IDisposable
         DrawRectangleRec(target, RaylibColors.ToRaylib(slider.Background, groupAlpha));
         var fill = new Rectangle(target.X, target.Y, target.Width * Math.Clamp(slider.Fraction, 0f, 1f), target.Height);
         DrawRectangleRec(fill, RaylibColors.ToRaylib(slider.Fill, groupAlpha));
+    }
+
+    /// <summary>
+    /// A slider the player moves: a rounded track a third of its height, filled up to the value, and a
+    /// knob there as the switches have, larger while held.
+    /// </summary>
+    private static void DrawGrippedSlider(Slider slider, SliderGrip grip, Rectangle target, float groupAlpha)
+    {
+        float alpha = grip.Interactable ? groupAlpha : groupAlpha * DisabledAlpha;
+        float inset = target.Height * SliderGrip.KnobShare;
+        float radius = grip.IsPressed ? inset * 1.15f : inset;
+        float height = target.Height / 3f;
+        var track = new Rectangle(target.X + inset, target.Y + (target.Height - height) / 2f, MathF.Max(0f, target.Width - 2f * inset), height);
+        float knobX = track.X + track.Width * Math.Clamp(slider.Fraction, 0f, 1f);
+        DrawRectangleRounded(track, 1f, CornerSegments * 2, RaylibColors.ToRaylib(slider.Background, alpha));
+        DrawRectangleRounded(new Rectangle(track.X, track.Y, knobX - track.X, track.Height), 1f, CornerSegments * 2,
+            RaylibColors.ToRaylib(slider.Fill, alpha));
+        DrawCircleV(new Vector2(knobX, target.Y + target.Height / 2f), radius, RaylibColors.ToRaylib(ToggleKnob, alpha));
     }
 
     /// <summary>A rounded track, green when on, with a white knob at the end it is switched to.</summary>

@@ -1,5 +1,6 @@
 using System.Security.Claims;
 using Zumbido.Server.OpenApi;
+using Zumbido.Server.Proofs;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
 
@@ -12,7 +13,7 @@ internal static class AchievementEndpoints
     {
         signedIn.MapGet(Routes.Achievements, List).WithName("Achievements").Gives<AchievementsResponse>();
         signedIn.MapPut(Routes.Achievements + "/{achievementId}", Progress).WithName("AchievementProgress")
-            .Takes<AchievementProgressRequest>().Gives<AchievementProgressResponse>().Refuses(StatusCodes.Status404NotFound);
+            .Takes<AchievementProgressRequest>().Gives<AchievementProgressResponse>().Refuses(StatusCodes.Status403Forbidden, StatusCodes.Status404NotFound);
     }
 
     private static async Task<IResult> List(ClaimsPrincipal user, HttpContext http, IServicesStore store)
@@ -27,6 +28,7 @@ internal static class AchievementEndpoints
         // The identifier is the game's before the body is read at all.
         rules.RequireAchievement(achievementId);
         AchievementProgressRequest request = await WireBody.Read(http, WireJson.Default.AchievementProgressRequest);
+        await ProvedClaims.RequireAchievement(http, store, Callers.Of(user).Id, achievementId, request.Percent);
         AchievementProgress progress = await rules.ReportProgressAsync(store, Callers.Of(user).Id, achievementId, request.Percent, http.RequestAborted);
         return Results.Json(new AchievementProgressResponse(progress.Unlocked, progress.New, progress.UnlockedUtc), WireJson.Default.AchievementProgressResponse);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Claims;
 using Microsoft.OpenApi;
 using Zumbido.Server.OpenApi;
+using Zumbido.Server.Proofs;
 using Zumbido.Services;
 using Zumbido.Services.Wire;
 
@@ -18,7 +19,7 @@ internal static class LeaderboardEndpoints
     public static void Map(RouteGroupBuilder signedIn)
     {
         signedIn.MapPost(Routes.Leaderboards + "/{leaderboardId}/scores", Report).WithName("ReportScore")
-            .Takes<ScoreRequest>().Gives<ScoreResponse>().Refuses(StatusCodes.Status404NotFound);
+            .Takes<ScoreRequest>().Gives<ScoreResponse>().Refuses(StatusCodes.Status403Forbidden, StatusCodes.Status404NotFound);
         signedIn.MapGet(Routes.Leaderboards + "/{leaderboardId}", Read).WithName("Leaderboard")
             .Gives<BoardResponse>().Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status404NotFound)
             .AddOpenApiOperationTransformer((operation, _, _) =>
@@ -36,6 +37,7 @@ internal static class LeaderboardEndpoints
         // The identifier is the game's before the body is read at all.
         rules.RequireLeaderboard(leaderboardId);
         ScoreRequest request = await WireBody.Read(http, WireJson.Default.ScoreRequest);
+        await ProvedClaims.RequireScore(http, store, Callers.Of(user).Id, leaderboardId, request.Score);
         ScoreOutcome outcome = await rules.ReportScoreAsync(store, Callers.Of(user).Id, leaderboardId, request.Score, http.RequestAborted);
         return Results.Json(new ScoreResponse(outcome.NewBest, outcome.Best), WireJson.Default.ScoreResponse);
     }

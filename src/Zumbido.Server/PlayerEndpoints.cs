@@ -5,7 +5,7 @@ using Zumbido.Services.Wire;
 
 namespace Zumbido.Server;
 
-/// <summary>Registering, signing in, and who a token belongs to.</summary>
+/// <summary>Registering, signing in, who a token belongs to, and the name the boards show for them.</summary>
 internal static class PlayerEndpoints
 {
     public static void Map(RouteGroupBuilder open, RouteGroupBuilder signedIn)
@@ -15,6 +15,8 @@ internal static class PlayerEndpoints
         open.MapPost(Routes.Sessions, SignIn).RequireRateLimiting(Protection.SignIn).WithName("SignIn")
             .Takes<SignInRequest>().Gives<SessionResponse>().Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status404NotFound);
         signedIn.MapGet(Routes.Me, Me).WithName("Me").Gives<PlayerResponse>();
+        signedIn.MapPut(Routes.MyName, Rename).RequireRateLimiting(Protection.Rename).WithName("Rename")
+            .Takes<RenameRequest>().Gives<PlayerResponse>();
     }
 
     private static async Task<IResult> Register(HttpContext http, IServicesStore store, TimeProvider clock)
@@ -39,6 +41,13 @@ internal static class PlayerEndpoints
     {
         Player player = Callers.Of(user);
         return Results.Json(new PlayerResponse(player.Id, player.Name), WireJson.Default.PlayerResponse);
+    }
+
+    private static async Task<IResult> Rename(ClaimsPrincipal user, HttpContext http, IServicesStore store, ServiceRules rules)
+    {
+        RenameRequest request = await WireBody.Read(http, WireJson.Default.RenameRequest);
+        Player renamed = await rules.RenameAsync(store, Callers.Of(user).Id, request.Name, http.RequestAborted);
+        return Results.Json(new PlayerResponse(renamed.Id, renamed.Name), WireJson.Default.PlayerResponse);
     }
 
     /// <summary>A new session for the player, who keeps at most <paramref name="keep"/> (none: as many as the settings allow).</summary>

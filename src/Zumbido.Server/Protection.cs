@@ -7,12 +7,12 @@ namespace Zumbido.Server;
 
 /// <summary>
 /// What keeps one caller from taking the server: Kestrel's limits and a cap on each address's
-/// connections, a rate per address (and stricter ones for registering and signing in), a rate per
+/// connections, a rate per address (and stricter ones for registering, signing in and renaming), a rate per
 /// player once the token is known (<see cref="PlayerRates"/>), a time per request.
 /// </summary>
 internal static class Protection
 {
-    public const string Registration = "registration", SignIn = "sign-in";
+    public const string Registration = "registration", SignIn = "sign-in", Rename = "rename";
 
     public static void Add(WebApplicationBuilder builder, ServerSettings settings)
     {
@@ -30,6 +30,7 @@ internal static class Protection
             limits.AddPolicy(HealthEndpoints.RatePolicy, http => PerAddress(http, settings.HealthPerPeriod, settings.HealthBurst, settings.RatePeriod));
             limits.AddPolicy(Registration, http => Spread(http, settings.RegistrationsPerHour, TimeSpan.FromHours(1)));
             limits.AddPolicy(SignIn, http => Spread(http, settings.SignInsPerMinute, TimeSpan.FromMinutes(1)));
+            limits.AddPolicy(Rename, http => Spread(http, settings.RenamesPerHour, TimeSpan.FromHours(1)));
             limits.OnRejected = (rejected, _) =>
             {
                 if (rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out TimeSpan after))

@@ -1,6 +1,7 @@
 using Zumbido.Server.Boards;
 using Zumbido.Server.Metrics;
 using Zumbido.Server.OpenApi;
+using Zumbido.Server.Proofs;
 using Zumbido.Server.Proxies;
 using Zumbido.Services;
 
@@ -83,6 +84,7 @@ internal sealed class ServerApp
         builder.Services.AddHostedService<StoreWatch>();
         builder.Services.AddHostedService<SessionPruning>();
         HealthEndpoints.Add(builder.Services);
+        ProofEndpoints.Add(builder);
         Protection.Add(builder, settings);
         Callers.Add(builder.Services);
         Telemetry.Add(builder);
@@ -109,6 +111,7 @@ internal sealed class ServerApp
         PlayerEndpoints.Map(wire, signedIn);
         AchievementEndpoints.Map(signedIn);
         LeaderboardEndpoints.Map(signedIn);
+        ProofEndpoints.Map(signedIn);
         BoardPages.Map(app);
         Telemetry.Map(app);
         WireDocument.Map(app);

@@ -43,6 +43,9 @@ internal sealed record ServerSettings
     /// <summary>Sign-ins one client address may make in a minute (a game signs in once per launch).</summary>
     public int SignInsPerMinute { get; init; } = 20;
 
+    /// <summary>Renames one client address may make in an hour (a player changes their name now and then).</summary>
+    public int RenamesPerHour { get; init; } = 20;
+
     /// <summary>Health checks one client address may make each period, and in one burst.</summary>
     public int HealthPerPeriod { get; init; } = 20;
 
@@ -80,6 +83,7 @@ internal sealed record ServerSettings
             MaxBodyBytes = SettingsCheck.Whole(config, "Limits:MaxBodyBytes", (int)d.MaxBodyBytes, 256),
             RegistrationsPerHour = SettingsCheck.Whole(config, "RateLimits:RegistrationsPerHour", d.RegistrationsPerHour, 1),
             SignInsPerMinute = SettingsCheck.Whole(config, "RateLimits:SignInsPerMinute", d.SignInsPerMinute, 1),
+            RenamesPerHour = SettingsCheck.Whole(config, "RateLimits:RenamesPerHour", d.RenamesPerHour, 1),
             HealthPerPeriod = SettingsCheck.Whole(config, "RateLimits:HealthPerPeriod", d.HealthPerPeriod, 1),
             HealthBurst = SettingsCheck.Whole(config, "RateLimits:HealthBurst", d.HealthBurst, 1),
             ConnectionsPerAddress = SettingsCheck.Whole(config, "Limits:ConnectionsPerAddress", d.ConnectionsPerAddress, 1),

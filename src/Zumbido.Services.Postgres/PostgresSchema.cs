@@ -11,7 +11,7 @@ namespace Zumbido.Services.Postgres;
 /// </summary>
 internal static class PostgresSchema
 {
-    public const int Version = 4;
+    public const int Version = 5;
 
     // Any fixed number, the same in every server process: which lock guards the layout.
     private const long LayoutLock = 0x5A756D6269646F;
@@ -83,12 +83,34 @@ internal static class PostgresSchema
         CREATE TABLE store_probe (id INTEGER PRIMARY KEY, probed_ticks BIGINT NOT NULL);
         """;
 
+    // The step from layout 4, as SQLite's: the proved players' files, the pieces taken and the best runs.
+    private const string Layout5 = """
+        CREATE TABLE proved_files (
+            player_id BIGINT PRIMARY KEY REFERENCES players (id),
+            launch_start BYTEA NOT NULL,
+            held_save BYTEA NOT NULL,
+            held_ticks BIGINT NOT NULL
+        );
+        CREATE TABLE proofs (
+            piece_hash BYTEA PRIMARY KEY,
+            player_id BIGINT NOT NULL REFERENCES players (id),
+            proved_ticks BIGINT NOT NULL
+        );
+        CREATE TABLE best_runs (
+            leaderboard_id TEXT NOT NULL,
+            player_id BIGINT NOT NULL REFERENCES players (id),
+            piece BYTEA NOT NULL,
+            PRIMARY KEY (leaderboard_id, player_id)
+        );
+        """;
+
     // The step that makes each layout from the one before; an empty database starts at 0.
     private static readonly SortedDictionary<int, string> Steps = new()
     {
         [2] = Layout2,
         [3] = Layout3,
         [4] = Layout4,
+        [5] = Layout5,
     };
 
     public static async Task ApplyAsync(NpgsqlDataSource source, CancellationToken cancel)

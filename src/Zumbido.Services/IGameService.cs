@@ -11,8 +11,24 @@ public interface IGameService : IDisposable
     /// <summary>Signs the local player in; later calls act for them.</summary>
     Task<Player> SignInAsync(CancellationToken cancel);
 
+    /// <summary>Shows the signed-in player under <paramref name="name"/> from now on, cleaned for the boards; the player as renamed.</summary>
+    Task<Player> RenameAsync(string name, CancellationToken cancel);
+
     /// <summary>Reports progress toward an achievement, in percent; 100 unlocks it.</summary>
     Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel);
+
+    /// <summary>
+    /// Sends a piece of the session (a replay from the game's start, its bytes made off the caller's
+    /// thread) that proves the reports made after it: a service that proves claims takes those only
+    /// up to what its pieces reached, so they wait for it. One that takes claims as they come needs none.
+    /// </summary>
+    Task ProveAsync(Task<byte[]> piece, CancellationToken cancel);
+
+    /// <summary>Whether the service keeps its players' proved runs, for <see cref="GetBestRunAsync"/>.</summary>
+    bool KeepsRuns { get; }
+
+    /// <summary>The proved piece that reached a player's best on a board, to be watched; none when the service holds none.</summary>
+    Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel);
 
     /// <summary>Posts a score to a leaderboard.</summary>
     Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel);

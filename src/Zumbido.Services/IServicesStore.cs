@@ -17,6 +17,12 @@ public interface IServicesStore : IDisposable
     /// </summary>
     Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel);
 
+    /// <summary>
+    /// Shows the player under <paramref name="name"/> from now on; the player as renamed. A banned
+    /// player keeps the name they had (<see cref="PlayerBannedException"/>).
+    /// </summary>
+    Task<Player> RenamePlayerAsync(long playerId, string name, CancellationToken cancel);
+
     /// <summary>Whether a player has that id.</summary>
     Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel);
 

@@ -30,12 +30,27 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
         return player;
     }, cancel);
 
+    // The store keeps the new name, so the next launch's sign-in, which keeps a known player's name, shows it too.
+    public Task<Player> RenameAsync(string name, CancellationToken cancel) => Run(async () =>
+    {
+        player = await rules.RenameAsync(store!, SignedIn().Id, name, cancel);
+        return player;
+    }, cancel);
+
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(async () =>
     {
         Player p = SignedIn();
         await rules.ReportProgressAsync(store!, p.Id, achievementId, percent, cancel);
         return true;
     }, cancel);
+
+    // The embedded service takes the player's claims as they come: it runs on the player's own machine.
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Task.CompletedTask;
+
+    public bool KeepsRuns => false;
+
+    // It keeps no pieces: the player's own runs are on their machine (Watch again).
+    public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Task.FromResult<byte[]?>(null);
 
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(async () =>
     {

@@ -40,6 +40,19 @@ public static class PlayerNames
         return clean.Length > 0 ? clean.ToString() : Fallback;
     }
 
+    /// <summary>Whether the name has nothing printable, so <see cref="Clean"/> would give <see cref="Fallback"/> for it.</summary>
+    public static bool IsBlank(string? name)
+    {
+        foreach (Rune r in (name ?? "").EnumerateRunes())
+        {
+            if (Printable(r))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     private static bool Printable(Rune r) => Rune.GetUnicodeCategory(r) switch
     {
         UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse

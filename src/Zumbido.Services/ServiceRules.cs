@@ -66,5 +66,18 @@ public sealed class ServiceRules(ServiceCatalog catalog, TimeProvider clock)
         return store.BoardAsync(leaderboardId, playerId, top, around, cancel);
     }
 
+    /// <summary>
+    /// The name the boards show for the player from now on, cleaned as a registration's is; one with
+    /// nothing printable is refused, since it would show as no name of theirs at all.
+    /// </summary>
+    public Task<Player> RenameAsync(IServicesStore store, long playerId, string name, CancellationToken cancel)
+    {
+        if (PlayerNames.IsBlank(name))
+        {
+            throw new ServiceRuleException(false, "A name needs at least one printable character.", nameof(name));
+        }
+        return store.RenamePlayerAsync(playerId, PlayerNames.Clean(name), cancel);
+    }
+
     private DateTime Now() => clock.GetUtcNow().UtcDateTime;
 }

@@ -32,6 +32,9 @@ public abstract class SqlServicesStore : IServicesStore
     /// <summary>The operator's actions on this store's players and boards.</summary>
     public StoreModeration Moderation => new(this);
 
+    /// <summary>The proved runs' files and pieces.</summary>
+    public StoreProofs Proofs => new(this);
+
     internal string PlayerHold => HoldPlayer;
 
     internal string? BestsHold => HoldBests;
@@ -39,6 +42,10 @@ public abstract class SqlServicesStore : IServicesStore
     /// <summary>Runs an operator's action on a connection of the writer's, as any write is.</summary>
     internal Task<T> ModerateAsync<T>(Func<DbConnection, Task<T>> action, CancellationToken cancel) =>
         RunAsync(true, cancel, c => action(c.Connection));
+
+    /// <summary>Runs a call of the proofs on a connection, the writer's when it writes.</summary>
+    internal Task<T> ProofsAsync<T>(bool write, Func<DbConnection, Task<T>> call, CancellationToken cancel) =>
+        RunAsync(write, cancel, c => call(c.Connection));
 
     public abstract void Dispose();
 
@@ -51,6 +58,13 @@ public abstract class SqlServicesStore : IServicesStore
     // A secret is an account of its own, so registering it again finds the player it made.
     public Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel) =>
         EnsurePlayerAsync(SecretAccount(secretHash), name, cancel);
+
+    public Task<Player> RenamePlayerAsync(long playerId, string name, CancellationToken cancel) => RunAsync(true, cancel, async c =>
+    {
+        await c.Command(StoreQueries.RenamePlayer, null, ("@player", playerId), ("@name", name)).ExecuteNonQueryAsync(cancel);
+        return (await Players(c.Command(StoreQueries.PlayerById, null, ("@player", playerId)), cancel)).FirstOrDefault()
+            ?? throw new InvalidOperationException($"There is no player {playerId}.");
+    });
 
     public Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel) => RunAsync(false, cancel, async c =>
         await c.Command(StoreQueries.PlayerKnown, null, ("@player", playerId)).ExecuteScalarAsync(cancel) is not (null or DBNull));

@@ -9,7 +9,7 @@ namespace Zumbido.Services;
 /// </summary>
 internal static class SqliteSchema
 {
-    public const int Version = 4;
+    public const int Version = 5;
 
     // Times are UTC ticks: exact, and they sort as numbers.
     private const string Layout1 = """
@@ -88,6 +88,29 @@ internal static class SqliteSchema
         CREATE TABLE store_probe (id INTEGER PRIMARY KEY, probed_ticks INTEGER NOT NULL);
         """;
 
+    // Proved runs: the canonical save each player's proved pieces reached (and the one the current
+    // launch's pieces start from), every piece taken, by its hash, so none is taken twice, and the
+    // piece that reached each player's best on each board, to be watched.
+    private const string Layout5 = """
+        CREATE TABLE proved_files (
+            player_id INTEGER PRIMARY KEY REFERENCES players (id),
+            launch_start BLOB NOT NULL,
+            held_save BLOB NOT NULL,
+            held_ticks INTEGER NOT NULL
+        );
+        CREATE TABLE proofs (
+            piece_hash BLOB PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players (id),
+            proved_ticks INTEGER NOT NULL
+        );
+        CREATE TABLE best_runs (
+            leaderboard_id TEXT NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players (id),
+            piece BLOB NOT NULL,
+            PRIMARY KEY (leaderboard_id, player_id)
+        );
+        """;
+
     /// <summary>Brings the file to the current layout, each step in a transaction of its own; <paramref name="countBests"/> fills the bucket counts.</summary>
     public static void Apply(SqliteConnection connection, Action<SqliteConnection, SqliteTransaction> countBests)
     {
@@ -111,6 +134,10 @@ internal static class SqliteSchema
         if (version < 4)
         {
             Step(connection, Layout4, 4, (_, _) => { });
+        }
+        if (version < 5)
+        {
+            Step(connection, Layout5, 5, (_, _) => { });
         }
     }
 

@@ -14,6 +14,12 @@ internal static class StoreQueries
 
     public const string PlayerByAccount = "SELECT id, name FROM players WHERE account = @account;";
 
+    // A banned player's name stays as the operator left it.
+    public const string RenamePlayer = "UPDATE players SET name = @name WHERE id = @player AND banned_ticks IS NULL;";
+
+    // The ban as the third column, so a banned player is refused.
+    public const string PlayerById = "SELECT id, name, banned_ticks FROM players WHERE id = @player;";
+
     public const string PlayerKnown = "SELECT 1 FROM players WHERE id = @player;";
 
     public const string CheckSecret = "SELECT id, name, banned_ticks FROM players WHERE id = @player AND account = @account;";

@@ -69,6 +69,7 @@ try
         return Watch(options, playback, stateDir, log, dump, programStart);
     }
     EleccionServicio choice = ServicioRecordado.Elegir(dataDir, options.ServicesChoice, log.Write);
+    ServerRestore.IfNew(dataDir, choice, options.PlayerName ?? Environment.UserName, log.Write);
     // In a window with no name given, the player types the one a server will show, the system user's only suggested.
     ServiciosElegidos services = options.Services with
     {
@@ -78,6 +79,7 @@ try
     // Every session records, so the last and the best run can be watched again, from the game too.
     ReplayRecording? recording = null;
     ReplayShelf? shelf = null;
+    ProvingPieces? pieces = null;
     startup?.Main.Mark("command line");
     Session Build(Scene scene, Func<ReplayPlayback, Scene> watchedScene, StartupLane? lane)
     {
@@ -87,6 +89,7 @@ try
         Session session = CreateSession(scene, script, services, shelf, lane);
         recording = ReplayRecording.Start(session, dataDir, lang);
         KeptReplays.Keep(session, recording, dataDir, shelf.Kept);
+        pieces = ProvingPieces.Keep(session, recording, dataDir);
         lane?.Mark("scene: recorder");
         return session;
     }
@@ -112,6 +115,7 @@ try
         played = desktop!;
     }
     played.Loop.Scene.Writes.WaitForAll();
+    pieces!.AtExit();
     Finish(dump, played);
     if (options.RecordPath is { } record)
     {

@@ -23,7 +23,7 @@ internal sealed class ReplayPlayback : IDisposable
     public static ReplayPlayback Prepare(Replay replay)
     {
         // Only the game's own file names: a name with a folder in it could write anywhere.
-        if (replay.Files.FirstOrDefault(f => !ReplayRecording.DataFiles.Contains(f.Name)) is { } stranger)
+        if (replay.Files.FirstOrDefault(f => !PieceFiles.Names.Contains(f.Name)) is { } stranger)
         {
             throw new UsageException($"option '--replay': the replay holds a file {Excerpt.Quote(stranger.Name)} the game never reads", pointsToHelp: false);
         }

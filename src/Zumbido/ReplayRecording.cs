@@ -13,9 +13,6 @@ namespace Zumbido;
 /// </summary>
 internal sealed class ReplayRecording
 {
-    /// <summary>The files the game reads from its data folder; the window's placement does not change play.</summary>
-    public static readonly string[] DataFiles = [ConfiguracionFija.ArchivoGuardado, ConfiguracionFija.ArchivoPlayjuegos];
-
     private readonly InputRecorder recorder;
     private readonly ulong simulation;
     private readonly string language;
@@ -32,7 +29,7 @@ internal sealed class ReplayRecording
     /// <summary>Before the session's first frame, which the fingerprint must not see yet.</summary>
     public static ReplayRecording Start(Session session, string dataDir, string language)
     {
-        var recording = new ReplayRecording(session, language, [.. DataFiles.Select(name => Read(dataDir, name)).OfType<ReplayDataFile>()]);
+        var recording = new ReplayRecording(session, language, [.. PieceFiles.Names.Select(name => Read(dataDir, name)).OfType<ReplayDataFile>()]);
         session.Loop.AddFinalInputSource(recording.recorder);
         return recording;
     }

@@ -6,7 +6,8 @@ using Zumbido.Game.Platform;
 namespace Zumbido;
 
 /// <summary>
-/// The kept runs offered to the game to watch again. A wish to watch one becomes, after the frame,
+/// The kept runs offered to the game to watch again, and runs of other players the service gives
+/// (<see cref="VerPieza"/>). A wish to watch one becomes, after the frame,
 /// an interlude the host runs in place of the game: a second session built from the replay in its
 /// own temporary data folder (<paramref name="watch"/> builds it for the host's kind), stepped on
 /// the recorded frame times. The player's game is left as it was and goes on where it stood.
@@ -15,6 +16,7 @@ internal sealed class ReplayShelf(string dataDir, OrderedWrites writes, Func<Rep
 {
     private readonly bool[] kept = new bool[Enum.GetValues<Repeticion>().Length];
     private Repeticion? wished;
+    private byte[]? wishedPiece;
 
     /// <summary>Looks at the data folder; asked at start, not every frame.</summary>
     public void Refresh()
@@ -39,9 +41,16 @@ internal sealed class ReplayShelf(string dataDir, OrderedWrites writes, Func<Rep
 
     public void Ver(Repeticion repeticion) => wished = repeticion;
 
+    public void VerPieza(byte[] pieza) => wishedPiece = pieza;
+
     /// <summary>The host's question after each frame: the replay wished for, ready to run, or null.</summary>
     public Interlude? TakeInterlude()
     {
+        if (wishedPiece is { } piece)
+        {
+            wishedPiece = null;
+            return Watch("the board's run", () => piece);
+        }
         if (wished is not { } repeticion)
         {
             return null;
@@ -49,14 +58,19 @@ internal sealed class ReplayShelf(string dataDir, OrderedWrites writes, Func<Rep
         wished = null;
         writes.WaitForAll();
         string path = FileOf(dataDir, repeticion);
+        return Watch($"'{path}'", () => File.ReadAllBytes(path));
+    }
+
+    private Interlude? Watch(string name, Func<byte[]> bytes)
+    {
         Replay replay;
         try
         {
-            replay = ReplayFormat.Decode(File.ReadAllBytes(path));
+            replay = ReplayFormat.Decode(bytes());
         }
         catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
         {
-            log($"watch: '{path}' cannot be played: {e.Message}");
+            log($"watch: {name} cannot be played: {e.Message}");
             return null;
         }
         ReplayPlayback playback;
@@ -66,7 +80,7 @@ internal sealed class ReplayShelf(string dataDir, OrderedWrites writes, Func<Rep
         }
         catch (Exception e) when (e is UsageException or IOException or UnauthorizedAccessException)
         {
-            log($"watch: '{path}' cannot be played: {e.Message}");
+            log($"watch: {name} cannot be played: {e.Message}");
             return null;
         }
         Session session = watch(playback);
@@ -76,33 +90,33 @@ internal sealed class ReplayShelf(string dataDir, OrderedWrites writes, Func<Rep
         }
         catch (UsageException e)
         {
-            log($"watch: '{path}' cannot be played: {e.Message}");
+            log($"watch: {name} cannot be played: {e.Message}");
             session.Game.playJuegos.Cerrar();
             (session.Loop.Scene.App as IDisposable)?.Dispose();
             playback.Dispose();
             return null;
         }
         ReplayInput input = playback.Input;
-        log($"watch: playing '{path}'");
+        log($"watch: playing {name}");
         long from = SessionFigures.ShownFrom(replay);
-        return new Interlude(session.Loop, () => input.NextFrameTime, () => Ended(path, session, playback), from, replay.FrameCount,
+        return new Interlude(session.Loop, () => input.NextFrameTime, () => Ended(name, session, playback), from, replay.FrameCount,
             () => log($"watch: shown from frame {session.Loop.Scene.Clock.FrameCount + 1}, after {session.Game.estado}"));
     }
 
-    private void Ended(string path, Session session, ReplayPlayback playback)
+    private void Ended(string name, Session session, ReplayPlayback playback)
     {
         ReplayInput input = playback.Input;
         if (!input.Finished)
         {
-            log($"watch: left '{path}' at frame {session.Loop.Scene.Clock.FrameCount} of {input.Replay.FrameCount}");
+            log($"watch: left {name} at frame {session.Loop.Scene.Clock.FrameCount} of {input.Replay.FrameCount}");
         }
         else if (playback.FirstDifference(session) is { } difference)
         {
-            log($"watch: '{path}' did not end as recorded: {difference}");
+            log($"watch: {name} did not end as recorded: {difference}");
         }
         else
         {
-            log($"watch: '{path}' played back exactly, score {session.Game.partida.puntuacion}");
+            log($"watch: {name} played back exactly, score {session.Game.partida.puntuacion}");
         }
         session.Loop.Scene.Writes.WaitForAll();
         (session.Loop.Scene.App as IDisposable)?.Dispose();

@@ -84,6 +84,12 @@ public sealed class ContractTests : IAsyncLifetime
         { "a negative neighbourhood", "GET", Routes.Leaderboard(Board) + "?around=-1", null, 400 },
         { "an unknown route", "GET", Routes.Version + "/players/1/scores", null, 404 },
         { "a method the route does not take", "DELETE", Routes.Me, null, 405 },
+        { "a name with nothing printable", "PUT", Routes.MyName, "{\"name\":\" \\n\\u200B\\t\"}", 400 },
+        { "an empty name", "PUT", Routes.MyName, "{\"name\":\"\"}", 400 },
+        { "a name as a number", "PUT", Routes.MyName, "{\"name\":7}", 400 },
+        { "a null name", "PUT", Routes.MyName, "{\"name\":null}", 400 },
+        { "a name beside another member", "PUT", Routes.MyName, "{\"name\":\"Eve\",\"playerId\":1}", 400 },
+        { "a rename sent as a new player", "POST", Routes.MyName, "{\"name\":\"Eve\"}", 405 },
     };
 
     [Theory]
@@ -98,6 +104,7 @@ public sealed class ContractTests : IAsyncLifetime
         Assert.Equal(status, refused);
         Assert.DoesNotContain('\n', Read(reason, WireJson.Default.ErrorResponse).Error);
         Assert.Equal((1, 1, 0, 0), (server.Rows("players"), server.Rows("sessions"), server.Rows("achievements"), server.Rows("scores")));
+        Assert.Equal("Ana", server.Outside("SELECT name FROM players;"));
     }
 
     [Theory]
@@ -163,6 +170,7 @@ public sealed class ContractTests : IAsyncLifetime
         [
             ("GET", Routes.Me, null), ("GET", Routes.Achievements, null), ("PUT", Routes.Achievement(Achievement), "{\"percent\":100}"),
             ("POST", Routes.Scores(Board), "{\"score\":5}"), ("GET", Routes.Leaderboard(Board), null),
+            ("PUT", Routes.MyName, "{\"name\":\"Eve\"}"),
         ];
         foreach ((string method, string path, string? body) in calls)
         {
@@ -171,6 +179,33 @@ public sealed class ContractTests : IAsyncLifetime
             Assert.NotEmpty(Read(reason, WireJson.Default.ErrorResponse).Error);
         }
         Assert.Equal((0, 0), (server.Rows("achievements"), server.Rows("scores")));
+        Assert.Equal("Ana", server.Outside("SELECT name FROM players;"));
+    }
+
+    [Fact]
+    public async Task APlayerRenamedIsShownUnderTheNewNameEverywhereAndOnlyTheyAre()
+    {
+        string secret = LiveServer.NewSecret();
+        SessionResponse ana = await server.Register("Ana", secret);
+        SessionResponse bea = await server.Register("Bea", LiveServer.NewSecret());
+        await Score(ana.Token, 30);
+        await Score(bea.Token, 20);
+
+        // Cleaned as a first name is: spaces and invisible characters between words made one space, the length bounded.
+        PlayerResponse renamed = Read(await Put(Routes.MyName, ana.Token, "{\"name\":\"  Ana\\u200B\\n  María Luisa de la Fuente y Pérez \"}"),
+            WireJson.Default.PlayerResponse);
+
+        const string clean = "Ana María Luisa de la Fu";
+        Assert.Equal(PlayerNames.MaxLength, clean.Length);
+        Assert.Equal(new PlayerResponse(ana.PlayerId, clean), renamed);
+        Assert.Equal(Json(renamed, WireJson.Default.PlayerResponse), (await server.Send(HttpMethod.Get, Routes.Me, ana.Token)).Body);
+        BoardResponse seen = Read(await server.Send(HttpMethod.Get, Routes.Leaderboard(Board), bea.Token), WireJson.Default.BoardResponse);
+        Assert.Equal([(ana.PlayerId, clean), (bea.PlayerId, "Bea")], seen.Top.Select(l => (l.PlayerId, l.Name)));
+        // A later sign-in, or a registration repeated with the secret, finds the new name: the server keeps one name per player.
+        Assert.Equal(clean, (await server.SignIn(ana.PlayerId, secret)).Session!.Name);
+        SessionResponse again = await server.Register("root", secret);
+        Assert.Equal((ana.PlayerId, clean), (again.PlayerId, again.Name));
+        Assert.Equal((2L, 1L), (server.Rows("players"), (long)server.Outside("SELECT COUNT(*) FROM players WHERE name = 'Bea';")!));
     }
 
     [Fact]

@@ -13,7 +13,11 @@ using Zumbido.Services.Wire;
 
 namespace Zumbido.Server.Tests;
 
-/// <summary>The real server on a loopback port of its own, on a SQLite file of its own, and a client for it.</summary>
+/// <summary>
+/// The real server on a loopback port of its own, on a SQLite file of its own, and a client for it.
+/// It takes claims unproved unless started with <see cref="StartProving"/>: most tests are about
+/// the boards, the store and the protection, which a plain claim reaches in one request.
+/// </summary>
 internal sealed class LiveServer : IAsyncDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("zumbido-server-").FullName;
@@ -23,7 +27,12 @@ internal sealed class LiveServer : IAsyncDisposable
 
     public string Database => Path.Combine(folder, "server.sqlite");
 
-    public static async Task<LiveServer> Start(params string[] settings)
+    public static Task<LiveServer> Start(params string[] settings) => Started(["--Proofs:Required", "false", .. settings]);
+
+    /// <summary>As the server runs by default: a claim is taken only up to what the player's proved pieces reached.</summary>
+    public static Task<LiveServer> StartProving(params string[] settings) => Started(settings);
+
+    private static async Task<LiveServer> Started(string[] settings)
     {
         var server = new LiveServer();
         server.app = ServerApp.Build(["--urls", "http://127.0.0.1:0", "--database", server.Database, .. settings]);
@@ -66,17 +75,29 @@ internal sealed class LiveServer : IAsyncDisposable
     }
 
     /// <summary>Sends a request as the holder of <paramref name="token"/> (none: no header); the status and the body as text.</summary>
-    public async Task<(int Status, string Body)> Send(HttpMethod method, string path, string? token, string? json = null)
+    public Task<(int Status, string Body)> Send(HttpMethod method, string path, string? token, string? json = null) =>
+        Send(method, path, token, json is null ? null : new StringContent(json, System.Text.Encoding.UTF8, "application/json"), expectContinue: false);
+
+    /// <summary>
+    /// A piece of a session, sent as the game sends one: the body only once the server said to go
+    /// on, so a piece refused for its size is answered rather than cut off.
+    /// </summary>
+    public Task<(int Status, string Body)> Prove(string? token, byte[] piece) =>
+        Send(HttpMethod.Post, Routes.Proofs, token, new ByteArrayContent(piece) { Headers = { ContentType = new MediaTypeHeaderValue("application/octet-stream") } },
+            expectContinue: true);
+
+    /// <summary>A committed session's bytes, by its file name.</summary>
+    public static byte[] Committed(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "replays", name));
+
+    private async Task<(int Status, string Body)> Send(HttpMethod method, string path, string? token, HttpContent? content, bool expectContinue)
     {
         using var request = new HttpRequestMessage(method, path);
+        request.Headers.ExpectContinue = expectContinue;
         if (token is not null)
         {
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         }
-        if (json is not null)
-        {
-            request.Content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
-        }
+        request.Content = content;
         using HttpResponseMessage answer = await Http.SendAsync(request);
         return ((int)answer.StatusCode, await answer.Content.ReadAsStringAsync());
     }

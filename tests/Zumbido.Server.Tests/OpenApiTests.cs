@@ -64,6 +64,9 @@ public sealed class OpenApiTests : IAsyncLifetime
     {
         string secret = LiveServer.NewSecret();
         SessionResponse ana = await server.Register("Ana", secret);
+        // Ana's tutorial and first run proved, so the server holds a save and best runs of hers; the walk sends her next run.
+        Assert.Equal(200, (await server.Prove(ana.Token, LiveServer.Committed("tutorial.zrp"))).Status);
+        Assert.Equal(200, (await server.Prove(ana.Token, LiveServer.Committed("long-run.zrp"))).Status);
         // What the test puts in each member the document asks for; a member it does not know fails the test.
         var values = new Dictionary<string, JsonNode>
         {
@@ -74,6 +77,7 @@ public sealed class OpenApiTests : IAsyncLifetime
             ["SignInRequest.revokeOthers"] = false,
             ["AchievementProgressRequest.percent"] = 100,
             ["ScoreRequest.score"] = 42,
+            ["RenameRequest.name"] = "Ana B",
         };
 
         foreach ((string path, JsonNode? operations) in document["paths"]!.AsObject())
@@ -92,9 +96,18 @@ public sealed class OpenApiTests : IAsyncLifetime
                 string? body = bodySchema is null ? null : Sample(bodySchema, values).ToJsonString();
                 string? token = operation["security"] is null ? null : ana.Token;
 
-                (int status, string answer) = await server.Send(new HttpMethod(method.ToUpperInvariant()), filled, token, body);
+                // A piece is no JSON: the run that follows Ana's first.
+                (int status, string answer) = operation["requestBody"]?["content"]?["application/octet-stream"] is not null
+                    ? await server.Prove(token, LiveServer.Committed("bands-run.zrp"))
+                    : await server.Send(new HttpMethod(method.ToUpperInvariant()), filled, token, body);
 
                 Assert.True(status is >= 200 and < 300, $"{method} {filled} {body}: {status} {answer}");
+                // A save is no JSON either: documented as the bytes it is.
+                if (operation["responses"]![$"{status}"]?["content"]?["application/octet-stream"] is not null)
+                {
+                    Assert.NotEmpty(answer);
+                    continue;
+                }
                 JsonNode? documented = operation["responses"]![$"{status}"]?["content"]?["application/json"]?["schema"];
                 Assert.True(documented is not null, $"{method} {path} answered {status}, which its document does not list");
                 Conforms(JsonNode.Parse(answer), documented!, $"{method} {path}");

@@ -57,9 +57,10 @@ public sealed class ProtectionTests
     }
 
     [Fact]
-    public async Task AnAddressRegistersAndSignsInOnlyAFewTimesAndIsToldWhenToTryAgain()
+    public async Task AnAddressRegistersSignsInAndRenamesOnlyAFewTimesAndIsToldWhenToTryAgain()
     {
-        await using LiveServer server = await LiveServer.Start("--RateLimits:RegistrationsPerHour", "3", "--RateLimits:SignInsPerMinute", "2");
+        await using LiveServer server = await LiveServer.Start("--RateLimits:RegistrationsPerHour", "3", "--RateLimits:SignInsPerMinute", "2",
+            "--RateLimits:RenamesPerHour", "2");
         string secret = LiveServer.NewSecret();
         SessionResponse ana = await server.Register("Ana", secret);
         await server.Register("Bea", LiveServer.NewSecret());
@@ -75,7 +76,14 @@ public sealed class ProtectionTests
         Assert.Equal([200, 200, 429], signIns);
         Assert.Equal(3, server.Rows("players"));
         Assert.Equal(200, (await server.Send(HttpMethod.Get, Routes.Me, ana.Token)).Status);
+
+        int[] renames = [(await Rename(server, ana.Token, "Ana 1")), (await Rename(server, ana.Token, "Ana 2")), (await Rename(server, ana.Token, "Ana 3"))];
+        Assert.Equal([200, 200, 429], renames);
+        Assert.Equal("Ana 2", server.Outside($"SELECT name FROM players WHERE id = {ana.PlayerId};"));
     }
+
+    private static async Task<int> Rename(LiveServer server, string token, string name) =>
+        (await server.Send(HttpMethod.Put, Routes.MyName, token, JsonSerializer.Serialize(new RenameRequest(name), WireJson.Default.RenameRequest))).Status;
 
     private static async Task<int[]> Statuses(LiveServer server, string? token, int count)
     {

@@ -16,6 +16,10 @@ public sealed class SettingsTests
     [InlineData("--RateLimits:Period", "00:00:00", "setting RateLimits:Period: '00:00:00' is not a length of time above zero, such as 00:00:10")]
     [InlineData("--Store:SqliteSynchronous", "7", "setting Store:SqliteSynchronous: '7' is neither Full nor Normal")]
     [InlineData("--database", "", "setting Store:Sqlite: the SQLite file's path is empty")]
+    [InlineData("--Proofs:Required", "maybe", "setting Proofs:Required: 'maybe' is neither true nor false")]
+    [InlineData("--Proofs:Workers", "0", "setting Proofs:Workers: '0' is not a whole number from 1 to 2147483647")]
+    [InlineData("--Proofs:Queue", "-1", "setting Proofs:Queue: '-1' is not a whole number from 0 to 2147483647")]
+    [InlineData("--Proofs:MaxCpuTime", "10s", "setting Proofs:MaxCpuTime: '10s' is not a length of time above zero, such as 00:00:10")]
     [InlineData("--postgres", "Host=db;Pasword=hunter2", "setting ConnectionStrings:Postgres: not a PostgreSQL connection string (Host=...;Database=...;Username=...)")]
     [InlineData("--postgres", "Database=z;Password=hunter2", "setting ConnectionStrings:Postgres: the connection string names no Host")]
     public void ABadSettingStopsTheServerNamingItsKey(string key, string value, string message)

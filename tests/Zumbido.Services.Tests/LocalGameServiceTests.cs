@@ -63,6 +63,25 @@ public sealed class LocalGameServiceTests : IDisposable
         await Assert.ThrowsAsync<InvalidOperationException>(() => service.ReportAchievementAsync("ACH1", 100.0, CancellationToken.None));
         await Assert.ThrowsAsync<InvalidOperationException>(() => service.SubmitScoreAsync("BOARD", 1, CancellationToken.None));
         await Assert.ThrowsAsync<InvalidOperationException>(() => service.GetAchievementsAsync(CancellationToken.None));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => service.RenameAsync("Bea", CancellationToken.None));
+    }
+
+    [Fact]
+    public async Task ARenamedLocalPlayerKeepsTheNewNameOnTheBoardAndAtTheNextLaunch()
+    {
+        using (var service = new LocalGameService(() => new SqliteServicesStore(database.Path), "root", Catalog))
+        {
+            await service.SignInAsync(CancellationToken.None);
+            await service.SubmitScoreAsync("BOARD", 50, CancellationToken.None);
+
+            await Assert.ThrowsAsync<ServiceRuleException>(() => service.RenameAsync(" \u200B\n", CancellationToken.None));
+            Assert.Equal("Ana B", (await service.RenameAsync("  Ana\tB ", CancellationToken.None)).Name);
+            LeaderboardPage page = Assert.Single(await service.GetLeaderboardsAsync(["BOARD"], 10, CancellationToken.None));
+            Assert.Equal(["Ana B"], page.Top.Select(e => e.PlayerName));
+        }
+
+        using var later = new LocalGameService(() => new SqliteServicesStore(database.Path), "root", Catalog);
+        Assert.Equal("Ana B", (await later.SignInAsync(CancellationToken.None)).Name);
     }
 
     [Fact]
@@ -141,6 +160,8 @@ public sealed class LocalGameServiceTests : IDisposable
         public Task<Player> RegisterPlayerAsync(string name, byte[] secretHash, CancellationToken cancel) => Note("register", () => new Player(1, name));
 
         public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) => Note<Player?>("secret", () => null);
+
+        public Task<Player> RenamePlayerAsync(long playerId, string name, CancellationToken cancel) => Note("rename", () => new Player(playerId, name));
 
         public Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel) => Note("known", () => false);
 

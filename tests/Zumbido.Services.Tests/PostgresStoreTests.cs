@@ -47,6 +47,10 @@ public sealed class PostgresStoreTests : StoreContract
         AnEarlierLayoutKeepsEveryRow("postgres-2", "players", "sessions", "achievements", "scores", "bests", "board_counts");
 
     [Fact]
+    public Task ADatabaseOfTheLayoutBeforeTheProofsIsCarriedOverWithNothingLost() =>
+        AnEarlierLayoutKeepsEveryRow("postgres-4", "players", "sessions", "achievements", "scores", "bests", "board_counts", "moderation", "store_probe");
+
+    [Fact]
     public void AFailedStepLeavesTheDatabaseAtItsLayout() => AFailedStepLeavesTheEarlierLayoutWhole("postgres-2", "SELECT version FROM layout");
 
     [Fact]
@@ -63,6 +67,7 @@ public sealed class PostgresStoreTests : StoreContract
     {
         Player ana = await Open().RegisterPlayerAsync("ana", new byte[32], default);
         Scalar($"""
+            DROP TABLE best_runs; DROP TABLE proofs; DROP TABLE proved_files;
             DROP TABLE store_probe; DROP INDEX sessions_by_player; DROP INDEX sessions_by_use; ALTER TABLE sessions DROP COLUMN used_ticks;
             UPDATE layout SET version = 3;
             INSERT INTO sessions (token_hash, player_id, created_ticks) VALUES ('\x07', {ana.Id}, {Monday.Ticks});
@@ -70,6 +75,6 @@ public sealed class PostgresStoreTests : StoreContract
             """);
 
         Assert.Equal(new Session(ana, Monday), await Open().SessionAsync([7], default));
-        Assert.Equal(4, Scalar("SELECT version FROM layout"));
+        Assert.Equal(5, Scalar("SELECT version FROM layout"));
     }
 }

@@ -39,7 +39,7 @@ public sealed class SqliteStoreTests : StoreContract
 
         IServicesStore store = Open();
 
-        Assert.Equal(4, database.Scalar("PRAGMA user_version"));
+        Assert.Equal(5, database.Scalar("PRAGMA user_version"));
         Assert.Equal(new Player(1, "ana"), await store.EnsurePlayerAsync("local", "x", default));
         Assert.Equal([new AchievementUnlock("ACH1", new DateTime(638765640000000000, DateTimeKind.Utc))], await store.AchievementsAsync(1, default));
         BoardStanding board = await store.BoardAsync("BOARD", 1, 10, 1, default);
@@ -55,6 +55,7 @@ public sealed class SqliteStoreTests : StoreContract
     [Theory]
     [InlineData("sqlite-1", "players", "achievements", "scores")]
     [InlineData("sqlite-2", "players", "sessions", "achievements", "scores", "bests", "board_counts")]
+    [InlineData("sqlite-4", "players", "sessions", "achievements", "scores", "bests", "board_counts", "moderation", "store_probe")]
     public Task AFileOfAnEarlierLayoutKeepsEveryRow(string fixture, params string[] tables) => AnEarlierLayoutKeepsEveryRow(fixture, tables);
 
     [Fact]

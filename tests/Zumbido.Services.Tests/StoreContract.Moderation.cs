@@ -67,6 +67,24 @@ public abstract partial class StoreContract
     }
 
     [Fact]
+    public async Task APlayerRenamedIsSeenUnderTheNewNameButABannedOneKeepsTheirs()
+    {
+        (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();
+        (Player ana, Player bea) = (p[0], p[1]);
+        await store.Moderation.BanAsync(bea.Id, "", Monday, default);
+
+        Player renamed = await store.RenamePlayerAsync(ana.Id, "Ana B", default);
+
+        Assert.Equal(new Player(ana.Id, "Ana B"), renamed);
+        Assert.Contains(new LeaderboardEntry(2, ana.Id, "Ana B", 300, Monday.AddMinutes(1)), (await Open().BoardAsync("BOARD", ana.Id, 10, 0, default)).Top);
+        Assert.Equal(renamed, await store.CheckSecretAsync(ana.Id, SecretOf(1), default));
+        await Assert.ThrowsAsync<PlayerBannedException>(() => store.RenamePlayerAsync(bea.Id, "Not Bea", default));
+        Assert.Equal("Bea", (await store.Moderation.PlayerAsync(bea.Id, default))!.Player.Name);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => store.RenamePlayerAsync(ana.Id + 100, "Nobody", default));
+        Assert.Equal(3, Scalar("SELECT COUNT(*) FROM players"));
+    }
+
+    [Fact]
     public async Task NoScoreSentDuringABanLandsOnABoardAfterIt()
     {
         (SqlServicesStore store, Player[] p) = await ThreePlayersOnTwoBoards();

@@ -51,7 +51,8 @@ internal sealed class ServerChild : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in (string[])[ServerAssembly, "--urls", Url.ToString().TrimEnd('/'), .. arguments])
+        // The plain claims' path, as the faults' load posts scores with no piece.
+        foreach (string a in (string[])[ServerAssembly, "--urls", Url.ToString().TrimEnd('/'), "--Proofs:Required", "false", .. arguments])
         {
             start.ArgumentList.Add(a);
         }

@@ -17,7 +17,9 @@ internal sealed partial class ServerNode : IAsyncDisposable
     private ServerNode(string postgres, IEnumerable<string> settings)
     {
         var start = new ProcessStartInfo(ChildProcess.DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string arg in (string[])[Path.Combine(AppContext.BaseDirectory, "Zumbido.Server.dll"), "--urls", "http://127.0.0.1:0", .. settings])
+        // The plain claims' path, as the load posts scores with no piece.
+        foreach (string arg in (string[])[Path.Combine(AppContext.BaseDirectory, "Zumbido.Server.dll"), "--urls", "http://127.0.0.1:0",
+            "--Proofs:Required", "false", .. settings])
         {
             start.ArgumentList.Add(arg);
         }

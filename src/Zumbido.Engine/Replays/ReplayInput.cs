@@ -12,13 +12,13 @@ namespace Zumbido.Engine.Replays;
 /// </summary>
 public sealed class ReplayInput(Replay replay) : IInputSource
 {
-    private readonly FrameDecoder frames = new(replay.Frames);
     private readonly SecondCheckpoints checkpoints = new();
     private readonly InputState next = new();
+    private FrameDecoder frames = new(replay.Frames);
     private bool decoded;
     private float nextFrameTime;
 
-    public Replay Replay { get; } = replay;
+    public Replay Replay { get; private set; } = replay;
 
     public bool Finished => frames.Finished && !decoded;
 
@@ -42,6 +42,27 @@ public sealed class ReplayInput(Replay replay) : IInputSource
             }
             return nextFrameTime;
         }
+    }
+
+    /// <summary>
+    /// Goes on, once every frame of this replay has played, with a longer one of the same session:
+    /// its first <paramref name="played"/> frames are the ones already played (the caller has made
+    /// sure), and playing resumes after them, the seconds' hashes checked against the longer one's.
+    /// </summary>
+    public void Continue(Replay longer, long played)
+    {
+        if (!Finished)
+        {
+            throw new InvalidOperationException("A replay goes on only once its own frames have all played.");
+        }
+        var decoder = new FrameDecoder(longer.Frames);
+        var skipped = new InputState();
+        for (long i = 0; i < played; i++)
+        {
+            decoder.Next(skipped);
+        }
+        frames = decoder;
+        Replay = longer;
     }
 
     public void Poll(Scene.Scene scene)

@@ -8,6 +8,7 @@ namespace Zumbido.Engine.UI;
 /// Turns presses and releases into clicks. The pointer stops at the topmost graphic under it (the
 /// last drawn) that is a raycast target inside groups that block input; the click goes to the
 /// selectable it belongs to, if that selectable was pressed and released there and takes input.
+/// The selectable pressed also hears where the pointer is while it stays down, and when it comes up.
 /// </summary>
 public sealed class PointerRouter(Scene.Scene scene)
 {
@@ -19,6 +20,10 @@ public sealed class PointerRouter(Scene.Scene scene)
         if (input.PrimaryPressed)
         {
             Press(input.PointerPosition);
+        }
+        else if (input.PrimaryHeld && pressed is not null)
+        {
+            pressed.PointerAt(input.PointerPosition);
         }
         if (input.PrimaryReleased)
         {
@@ -32,13 +37,18 @@ public sealed class PointerRouter(Scene.Scene scene)
             {
                 Press(t.Position);
             }
+            else if (t.Phase == TouchPhase.Moved && i == 0)
+            {
+                pressed?.PointerAt(t.Position);
+            }
             else if (t.Phase == TouchPhase.Ended)
             {
                 Release(t.Position);
             }
             else if (t.Phase == TouchPhase.Canceled)
             {
-                // The system took the finger away: nothing was chosen.
+                // The system took the finger away: nothing was chosen, though a slider keeps where it was moved to.
+                pressed?.PointerUp();
                 ClearPressed();
             }
         }
@@ -84,6 +94,7 @@ public sealed class PointerRouter(Scene.Scene scene)
         {
             pressed = s;
             s.IsPressed = true;
+            s.PointerAt(point);
         }
     }
 
@@ -91,6 +102,11 @@ public sealed class PointerRouter(Scene.Scene scene)
     {
         Selectable? wasPressed = pressed;
         ClearPressed();
+        if (wasPressed is not null)
+        {
+            wasPressed.PointerAt(point);
+            wasPressed.PointerUp();
+        }
         if (wasPressed is not null && ReferenceEquals(SelectableAt(point), wasPressed) && wasPressed.CanTakeInput)
         {
             wasPressed.Click();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zumbido.Engine.Scene;
 
 namespace Zumbido.Engine.UI;
@@ -14,4 +15,14 @@ public abstract class Selectable : Component
     public bool CanTakeInput => Interactable && IsActiveAndEnabled && CanvasGroup.EffectiveInteractable(GameObject);
 
     internal abstract void Click();
+
+    /// <summary>The pointer that pressed it went down at, or has moved to, <paramref name="point"/> (reference pixels).</summary>
+    internal virtual void PointerAt(Vector2 point)
+    {
+    }
+
+    /// <summary>The pointer that pressed it came up, over it or not; before any click.</summary>
+    internal virtual void PointerUp()
+    {
+    }
 }

@@ -3,7 +3,7 @@ using Zumbido.Engine.Scene;
 
 namespace Zumbido.Engine.UI;
 
-/// <summary>A bar showing a value between two bounds; the game sets it, the player does not drag it.</summary>
+/// <summary>A bar showing a value between two bounds; the game sets it, and with a <see cref="SliderGrip"/> the player moves it too.</summary>
 public sealed class Slider : Component
 {
     private float value;

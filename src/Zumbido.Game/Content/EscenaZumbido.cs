@@ -88,12 +88,13 @@ public static class EscenaZumbido
         scene.CreateRoot("PlayJuegos").AddComponent(playJuegos);
         parteHecha?.Invoke("presenters, service");
         Wire(vistas, juego, tutorial);
-        WireServices(vistas, playJuegos, logros, marcadores);
-        AddNameEntry(scene, juego, playJuegos);
+        WireServices(vistas, playJuegos, logros, marcadores, repeticiones);
+        AddNameEntry(scene, vistas.Ajustes, juego, playJuegos);
         WireReplays(vistas, repeticiones);
         var preferencias = new Preferencias(scene.App.PersistentDataPath, scene.App.Log);
         preferencias.Cargar();
         AddComfort(scene, vistas.Ajustes, juego, preferencias);
+        _ = new DeslizadorVolumen(vistas.Ajustes, preferencias);
         AddFeedback(scene, jugador, mosca, vistas, juego, preferencias);
         AchievementToast.Build(scene, juego);
         scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
@@ -168,7 +169,9 @@ public static class EscenaZumbido
         var estadisticas = new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos);
         juego.playJuegos.ConexionCambiada += estadisticas.DibujarConexion;
         pantallas.Registrar(Juego.Opcion.estadisticas, estadisticas);
-        pantallas.Registrar(Juego.Opcion.ajustes, new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo));
+        var ajustes = new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo, juego.playJuegos);
+        juego.playJuegos.ConexionCambiada += ajustes.DibujarNombre;
+        pantallas.Registrar(Juego.Opcion.ajustes, ajustes);
         return pantallas;
     }
 
@@ -205,7 +208,7 @@ public static class EscenaZumbido
         vistas.Tutorial.BPaso9.Clicked += tutorial.botontutorial9;
     }
 
-    private static void WireServices(Vistas vistas, PlayJuegos playJuegos, PantallaLogros logros, PantallaMarcadores marcadores)
+    private static void WireServices(Vistas vistas, PlayJuegos playJuegos, PantallaLogros logros, PantallaMarcadores marcadores, IRepeticiones? repeticiones)
     {
         VistaEstadisticas estadisticas = vistas.Estadisticas;
         estadisticas.BotonLoguearServicio.Clicked += playJuegos.Login;
@@ -219,15 +222,35 @@ public static class EscenaZumbido
             int marcador = i;
             vistas.Marcadores.Pestanas[marcador].Boton.Clicked += () => marcadores.Elegir(marcador);
         }
+        for (int i = 0; i < vistas.Marcadores.Filas.Count; i++)
+        {
+            int fila = i;
+            vistas.Marcadores.Filas[fila].BVer.Clicked += () => marcadores.Ver(fila);
+        }
+        vistas.Marcadores.Propia.BVer.Clicked += () => marcadores.Ver(-1);
+        if (repeticiones is not null && playJuegos.cliente.GuardaPartidas)
+        {
+            marcadores.AlVer = (board, player) => playJuegos.verPartida(board, player, repeticiones.VerPieza);
+        }
     }
 
-    /// <summary>The name entry, opened by a sign-in that would register the player, closed by Back like the service screens.</summary>
-    private static void AddNameEntry(Scene scene, Juego juego, PlayJuegos playJuegos)
+    /// <summary>
+    /// The name entry, opened by a sign-in that would register the player and by the settings' name
+    /// button to change the name shown; closed by Back like the service screens.
+    /// </summary>
+    private static void AddNameEntry(Scene scene, VistaAjustes ajustes, Juego juego, PlayJuegos playJuegos)
     {
         VistaNombre vista = NameEntryScreen.Build(scene);
-        var nombre = new PantallaNombre(vista, juego.texto, playJuegos.LoginComo);
+        var nombre = new PantallaNombre(vista, juego.texto);
         juego.pantallas.RegistrarSuperpuesta(nombre);
-        playJuegos.NombrePedido += nombre.Abrir;
+        playJuegos.NombrePedido += sugerido => nombre.Abrir(sugerido, playJuegos.LoginComo);
+        ajustes.BNombre.Clicked += () =>
+        {
+            if (playJuegos.NombreMostrado is { } actual)
+            {
+                nombre.Cambiar(actual, playJuegos.Renombrar);
+            }
+        };
         vista.Campo.Confirmed += nombre.Aceptar;
         vista.BAceptar.Clicked += nombre.Aceptar;
         vista.BCerrar.Clicked += nombre.Cerrar;
@@ -242,8 +265,6 @@ public static class EscenaZumbido
         ajustes.BComodidad.Clicked += comodidad.Abrir;
         vista.BCerrar.Clicked += comodidad.Cerrar;
         vista.ToggleSacudidas.ValueChanged += preferencias.CambiarSacudidas;
-        vista.BMenosVolumen.Clicked += () => comodidad.CambiarVolumen(-1);
-        vista.BMasVolumen.Clicked += () => comodidad.CambiarVolumen(1);
         vista.BMenosTexto.Clicked += () => comodidad.CambiarTexto(-1);
         vista.BMasTexto.Clicked += () => comodidad.CambiarTexto(1);
         TextSize.Follow(scene, preferencias);

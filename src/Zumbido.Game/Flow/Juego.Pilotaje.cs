@@ -15,7 +15,10 @@ public sealed partial class Juego
     /// </summary>
     public const float alcanceLateral = 1000f;
 
-    /// <summary>Heard in the frame a run ends, once its summary is up (the program keeps its replay then).</summary>
+    /// <summary>
+    /// Heard in the frame a run ends, its records and save done and before the achievement check
+    /// reports them (the program keeps its replay then, and sends it ahead of the reports).
+    /// </summary>
     public event Action? PartidaTerminada;
 
     private void Jugando()
@@ -25,13 +28,13 @@ public sealed partial class Juego
         if (partida.comprobarMuerte())
         {
             CambiarEstado(Estado.muerto);
+            PartidaTerminada?.Invoke();
             // The records and the save are done: the achievements and leaderboards may have moved.
             playJuegos.comprobarLogros();
             pantallas.Partida.Grupo.Alpha = 0f;
             partida.resumenGUI();
             pantallas.Resumen.Grupo.Show();
             SetVolando(false);
-            PartidaTerminada?.Invoke();
         }
         // Only a run still being played can be abandoned: in the frame the run ended the summary is
         // already up, and leaving from under it would fly home with the summary still showing.

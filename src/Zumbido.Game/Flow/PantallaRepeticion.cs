@@ -27,6 +27,7 @@ public sealed class PantallaRepeticion(VistaRepeticion vista, Texto texto) : IWa
         vista.Ritmo.Value = paused ? t.pausa : fast ? Doble : "";
         vista.Progreso.Value = progress;
         vista.Controles.Value = t.controlesrepeticion;
+        vista.ControlesFin.Value = t.controlesrepeticionfin;
         vista.Grupo.Alpha = 1f;
     }
 

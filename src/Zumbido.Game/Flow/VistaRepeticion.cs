@@ -19,5 +19,8 @@ public sealed class VistaRepeticion
 
     public required Slider Progreso { get; init; }
 
+    /// <summary>The keys, on two lines: pause and speed, then skip and leave.</summary>
     public required Text Controles { get; init; }
+
+    public required Text ControlesFin { get; init; }
 }

@@ -32,7 +32,6 @@ public sealed class TablaIdioma
     public required string ajustes { get; init; } = "";
     public required string ajustessacudidas { get; init; } = "";
     public required string ajustessonidos { get; init; } = "";
-    public required string ajustesvolumen { get; init; } = "";
     public required string ajustestexto { get; init; } = "";
     public required string ajustestutorial { get; init; } = "";
     public required string aspecto { get; init; } = "";
@@ -45,6 +44,7 @@ public sealed class TablaIdioma
     public required string conectar { get; init; } = "";
     public required string conectando { get; init; } = "";
     public required string controlesrepeticion { get; init; } = "";
+    public required string controlesrepeticionfin { get; init; } = "";
     public required string creadopor { get; init; } = "";
     public required string desbloqueados { get; init; } = "";
     public required string duracionpartida { get; init; } = "";
@@ -71,6 +71,7 @@ public sealed class TablaIdioma
     public required string partidamaslarga { get; init; } = "";
     public required string pausa { get; init; } = "";
     public required string politicadeprivacidad { get; init; } = "";
+    public required string progresosinorigen { get; init; } = "";
     public required string puesto { get; init; } = "";
     public required string puntos { get; init; } = "";
     public required string puntuacionmaxima { get; init; } = "";
@@ -97,6 +98,7 @@ public sealed class TablaIdioma
     public required string totaltiempojugando { get; init; } = "";
     public required string tumejor { get; init; } = "";
     public required string tunombre { get; init; } = "";
+    public required string ver { get; init; } = "";
     public required string vermejorpartida { get; init; } = "";
     public required string verotravez { get; init; } = "";
     public required string volver { get; init; } = "";

@@ -9,4 +9,7 @@ public interface IRepeticiones
     bool Hay(Repeticion repeticion);
 
     void Ver(Repeticion repeticion);
+
+    /// <summary>Watches a run given whole, as a replay's bytes (another player's, from the service).</summary>
+    void VerPieza(byte[] pieza);
 }

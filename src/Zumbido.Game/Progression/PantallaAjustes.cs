@@ -3,11 +3,12 @@ using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
+using Zumbido.Game.Services;
 
 namespace Zumbido.Game.Progression;
 
 /// <summary>The settings screen, rebuilt from the settings, the skins and the purse every time it is drawn.</summary>
-public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Texto texto, Archivo archivo) : IPantallaOpcion
+public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Texto texto, Archivo archivo, PlayJuegos playJuegos) : IPantallaOpcion
 {
     public CanvasGroup Grupo => vista.Grupo;
 
@@ -31,6 +32,8 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
         vista.Cabecera.Value = t.ajustes;
         vista.Volver.Value = t.volver;
         vista.Comodidad.Value = t.comodidad;
+        vista.Nombre.Value = t.tunombre;
+        DibujarNombre();
         vista.Monedas.Value = monedas;
         // Setting a switch from code does not report to its handler, so drawing never saves these.
         vista.LabelTutorial.Value = t.ajustestutorial;
@@ -42,6 +45,9 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
         vista.LabelAspecto.Value = t.aspecto;
         DibujarAspecto(registros.aspectos, t);
     }
+
+    /// <summary>A name is only changed where a service shows one: once signed in. Also when a sign-in is answered.</summary>
+    public void DibujarNombre() => vista.BNombre.Interactable = playJuegos.NombreMostrado is not null;
 
     private void DibujarAspecto(Aspectos aspectos, TablaIdioma t)
     {

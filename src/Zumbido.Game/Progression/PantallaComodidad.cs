@@ -5,8 +5,8 @@ using Zumbido.Game.Localisation;
 namespace Zumbido.Game.Progression;
 
 /// <summary>
-/// The comfort settings over the settings screen: the hit's shake and tumble, the volume in
-/// steps of ten and the text size in steps of a quarter. Each change is saved with the preferences at once; Back closes it first.
+/// The comfort settings over the settings screen: the hit's shake and tumble and the text size in
+/// steps of a quarter. Each change is saved with the preferences at once; Back closes it first.
 /// </summary>
 public sealed class PantallaComodidad(VistaComodidad vista, Preferencias preferencias, Texto texto) : IPantallaSuperpuesta
 {
@@ -25,12 +25,6 @@ public sealed class PantallaComodidad(VistaComodidad vista, Preferencias prefere
         vista.Grupo.Hide();
     }
 
-    public void CambiarVolumen(int pasos)
-    {
-        preferencias.CambiarVolumen(pasos);
-        writeGUI();
-    }
-
     public void CambiarTexto(int pasos)
     {
         preferencias.CambiarTexto(pasos);
@@ -43,8 +37,6 @@ public sealed class PantallaComodidad(VistaComodidad vista, Preferencias prefere
         vista.Cabecera.Value = t.comodidad;
         vista.LabelSacudidas.Value = t.ajustessacudidas;
         vista.ToggleSacudidas.IsOn = preferencias.Sacudidas;
-        vista.LabelVolumen.Value = t.ajustesvolumen;
-        vista.Volumen.Value = preferencias.Volumen.ToString(CultureInfo.InvariantCulture) + " %";
         vista.LabelTexto.Value = t.ajustestexto;
         vista.Texto.Value = preferencias.Texto.ToString(CultureInfo.InvariantCulture) + " %";
         vista.Cerrar.Value = t.cerrar;

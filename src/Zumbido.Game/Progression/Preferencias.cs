@@ -59,11 +59,21 @@ public sealed class Preferencias(string carpeta, Action<string> log)
         Guardar();
     }
 
-    /// <summary>One step louder (+1) or quieter (-1), within 0 to 100.</summary>
-    public void CambiarVolumen(int pasos)
+    /// <summary>
+    /// The volume at <paramref name="porciento"/>, to the nearest step within 0 to 100, heard at once;
+    /// kept in the file unless <paramref name="guardar"/> is false (while the slider is still held).
+    /// </summary>
+    public void PonerVolumen(int porciento, bool guardar = true)
     {
-        Volumen = Math.Clamp(Volumen + pasos * PasoVolumen, 0, 100);
-        Guardar();
+        Volumen = Math.Clamp((int)MathF.Round(porciento / (float)PasoVolumen) * PasoVolumen, 0, 100);
+        if (guardar)
+        {
+            Guardar();
+        }
+        else
+        {
+            Cambiadas?.Invoke();
+        }
     }
 
     /// <summary>One step larger (+1) or smaller (-1), within 100 to <see cref="TextoMaximo"/>.</summary>

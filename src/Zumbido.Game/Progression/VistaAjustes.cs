@@ -20,6 +20,10 @@ public sealed class VistaAjustes
 
     public required Text Comodidad { get; init; }
 
+    public required Button BNombre { get; init; }
+
+    public required Text Nombre { get; init; }
+
     public required Text LabelTutorial { get; init; }
 
     public required Toggle ToggleTutorial { get; init; }
@@ -27,6 +31,13 @@ public sealed class VistaAjustes
     public required Text LabelSonidos { get; init; }
 
     public required Toggle ToggleSonidos { get; init; }
+
+    /// <summary>The volume, beside the sound switch: the slider, the grip that moves it and its value in percent.</summary>
+    public required Slider Volumen { get; init; }
+
+    public required SliderGrip AgarreVolumen { get; init; }
+
+    public required Text TextVolumen { get; init; }
 
     public required Text LabelIdioma { get; init; }
 

@@ -13,14 +13,6 @@ public sealed class VistaComodidad
 
     public required Toggle ToggleSacudidas { get; init; }
 
-    public required Text LabelVolumen { get; init; }
-
-    public required Button BMenosVolumen { get; init; }
-
-    public required Text Volumen { get; init; }
-
-    public required Button BMasVolumen { get; init; }
-
     public required Text LabelTexto { get; init; }
 
     public required Button BMenosTexto { get; init; }

@@ -34,7 +34,8 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
 
     /// <summary>
     /// The sign-in button and the line under it, whenever a sign-in starts or ends: the button waits
-    /// while one is pending, and offers a retry under the reason when the service did not answer.
+    /// while one is pending, and offers a retry under the reason when the service did not answer;
+    /// signed in, the line says when the service refused this progress as none of its own.
     /// </summary>
     public void DibujarConexion()
     {
@@ -42,7 +43,7 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
         bool fallo = playJuegos.SinRespuesta && !playJuegos.logueado;
         vista.Conectar.Value = playJuegos.Conectando ? t.conectando : fallo ? t.reintentar : t.conectar;
         vista.BotonLoguearServicio.Interactable = !playJuegos.Conectando;
-        vista.EstadoConexion.Value = fallo ? t.serviciosinrespuesta : "";
+        vista.EstadoConexion.Value = fallo ? t.serviciosinrespuesta : playJuegos.logueado && playJuegos.SinOrigen ? t.progresosinorigen : "";
     }
 
     /// <summary>The records of a run, then the lifetime totals, with the line ends the screen has always had.</summary>

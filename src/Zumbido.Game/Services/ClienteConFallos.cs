@@ -22,9 +22,19 @@ public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float 
     public void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar) =>
         Pedir(FallosServicio.Puntuacion, alTerminar, hecho => interno.InformarPuntuacion(puntuacion, idboard, hecho));
 
+    public void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar) => interno.Probar(pieza, alTerminar);
+
+    public bool GuardaPartidas => interno.GuardaPartidas;
+
+    public void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar) => interno.PedirPartida(idboard, jugador, alTerminar);
+
     public string? NombreAPreguntar => interno.NombreAPreguntar;
 
     public void Nombrar(string nombre) => interno.Nombrar(nombre);
+
+    public string? NombreMostrado => interno.NombreMostrado;
+
+    public void Renombrar(string nombre, Action<bool> alTerminar) => interno.Renombrar(nombre, alTerminar);
 
     public void MostrarLogros() => interno.MostrarLogros();
 

@@ -1,5 +1,7 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Services;
+using Zumbido.Services.Http;
+using Zumbido.Services.Wire;
 
 namespace Zumbido.Game.Services;
 
@@ -34,6 +36,7 @@ public sealed class ClienteJuegos(
     private bool configurado;
     private bool registro = true;
     private bool cerrado;
+    private string? nombreMostrado;
 
     public void Configurar()
     {
@@ -47,7 +50,12 @@ public sealed class ClienteJuegos(
     public void RegistroDiagnostico(bool activado) => registro = activado;
 
     public void Autenticar(Action<bool> alTerminar) =>
-        Pedir("sign-in", retraso, c => servicio.SignInAsync(c), t => alTerminar(t.IsCompletedSuccessfully));
+        Pedir("sign-in", retraso, c => servicio.SignInAsync(c), t => alTerminar(Nombrado(t)));
+
+    public string? NombreMostrado => nombreMostrado;
+
+    public void Renombrar(string nombre, Action<bool> alTerminar) =>
+        Pedir("rename", retraso, c => servicio.RenameAsync(nombre, c), t => alTerminar(Nombrado(t)));
 
     public string? NombreAPreguntar =>
         preguntarNombre && servicio is INamedAtRegistration { Registered: false } nuevo ? nuevo.PlayerName : null;
@@ -67,6 +75,18 @@ public sealed class ClienteJuegos(
     public void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar) =>
         Pedir($"score {idboard} {puntuacion}", retraso, c => servicio.SubmitScoreAsync(idboard, puntuacion, c),
             t => alTerminar(t.IsCompletedSuccessfully));
+
+    public void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar) =>
+        Pedir("proof", 0f, c => servicio.ProveAsync(pieza, c), t => alTerminar(
+            t.IsCompletedSuccessfully ? ResultadoPrueba.Tomada
+            : t.Exception?.GetBaseException() is ServiceRefusal { Code: ErrorCodes.UnknownStart } ? ResultadoPrueba.SinOrigen
+            : ResultadoPrueba.Fallida));
+
+    public bool GuardaPartidas => servicio.KeepsRuns;
+
+    public void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar) =>
+        Pedir($"run {idboard} {jugador}", 0f, c => servicio.GetBestRunAsync(idboard, jugador, c),
+            t => alTerminar(t is Task<byte[]?> { IsCompletedSuccessfully: true } pedida ? pedida.Result : null));
 
     public void MostrarLogros()
     {
@@ -92,6 +112,16 @@ public sealed class ClienteJuegos(
         cancelar.Cancel();
         servicio.Dispose();
         cancelar.Dispose();
+    }
+
+    // On the main thread, as every completion: the name answered is the one shown from now on.
+    private bool Nombrado(Task tarea)
+    {
+        if (tarea is Task<Player> { IsCompletedSuccessfully: true } jugador)
+        {
+            nombreMostrado = jugador.Result.Name;
+        }
+        return tarea.IsCompletedSuccessfully;
     }
 
     private static void Rellenar<T>(IPantallaServicio<T> pantalla, Task tarea)

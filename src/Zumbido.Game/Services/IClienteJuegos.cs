@@ -27,10 +27,28 @@ public interface IClienteJuegos : IDisposable
     /// <summary>The name the player chose, for the registration the next sign-in makes.</summary>
     void Nombrar(string nombre);
 
+    /// <summary>The name the service shows the player under, as its last sign-in or rename answered; null before any.</summary>
+    string? NombreMostrado { get; }
+
+    /// <summary>Shows the signed-in player under <paramref name="nombre"/> from now on; the completion says whether the service took it.</summary>
+    void Renombrar(string nombre, Action<bool> alTerminar);
+
     /// <summary>Reports progress toward an achievement, in percent (100 unlocks it).</summary>
     void InformarLogro(string idlogro, double progreso, Action<bool> alTerminar);
 
     void InformarPuntuacion(long puntuacion, string idboard, Action<bool> alTerminar);
+
+    /// <summary>
+    /// Sends a piece of the session that proves the reports made after it (its bytes made off the
+    /// frame); a service that proves claims takes those only once it has played it.
+    /// </summary>
+    void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar);
+
+    /// <summary>Whether <see cref="PedirPartida"/> can find anything: the service keeps its players' runs.</summary>
+    bool GuardaPartidas { get; }
+
+    /// <summary>The proved run that reached a player's best on a board, to be watched; none when the service holds none or did not answer.</summary>
+    void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar);
 
     /// <summary>Shows the service's achievements screen over the game.</summary>
     void MostrarLogros();

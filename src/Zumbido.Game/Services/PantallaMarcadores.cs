@@ -11,7 +11,8 @@ namespace Zumbido.Game.Services;
 /// it, the last lines show the player among them instead of the end of the top, and how many
 /// players the board has. Player names come from the service and are shown only once cleaned. It
 /// opens over the statistics screen, waiting for the service, offers a retry when the service did
-/// not answer, and closes with its button or Back.
+/// not answer, and closes with its button or Back. Each line's Watch asks <see cref="AlVer"/> for
+/// the run that reached it (the board and the player).
 /// </summary>
 public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
     : IPantallaServicio<IReadOnlyList<LeaderboardPage>>, IPantallaSuperpuesta
@@ -21,6 +22,11 @@ public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
 
     private IReadOnlyList<LeaderboardPage>? paginas;
     private bool sinRespuesta;
+    private IReadOnlyList<LeaderboardEntry> dibujadas = [];
+    private LeaderboardEntry? propiaDibujada;
+
+    /// <summary>Heard when a line's Watch is pressed: the board on show and that line's player.</summary>
+    public Action<string, long>? AlVer { get; set; }
 
     public bool Abierta { get; private set; }
 
@@ -62,6 +68,16 @@ public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
         Dibujar();
     }
 
+    /// <summary>A line's Watch: <paramref name="fila"/> counts the top's lines from 0; -1 is the player's own line.</summary>
+    public void Ver(int fila)
+    {
+        LeaderboardEntry? entrada = fila < 0 ? propiaDibujada : fila < dibujadas.Count ? dibujadas[fila] : null;
+        if (entrada is not null)
+        {
+            AlVer?.Invoke(TablaMarcadores.Ids[Elegido], entrada.PlayerId);
+        }
+    }
+
     public void Cerrar()
     {
         Abierta = false;
@@ -98,6 +114,8 @@ public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
             vista.GrupoReintentar.Hide();
         }
         IReadOnlyList<LeaderboardEntry> lineas = pagina is null ? [] : Lineas(pagina, vista.Filas.Count);
+        dibujadas = lineas;
+        propiaDibujada = pagina?.Own;
         for (int i = 0; i < vista.Filas.Count; i++)
         {
             Linea(vista.Filas[i], i < lineas.Count ? lineas[i] : null, pagina?.Own, t);
@@ -125,7 +143,7 @@ public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
         return [.. pagina.Top.Where(e => e.Rank < primera).Take(filas - vecinas.Count), .. vecinas];
     }
 
-    private static void Linea(VistaFilaMarcador linea, LeaderboardEntry? entrada, LeaderboardEntry? propia, TablaIdioma t)
+    private void Linea(VistaFilaMarcador linea, LeaderboardEntry? entrada, LeaderboardEntry? propia, TablaIdioma t)
     {
         if (entrada is null)
         {
@@ -137,5 +155,14 @@ public sealed class PantallaMarcadores(VistaMarcadores vista, Texto texto)
         linea.Puesto.Value = Cifras.Agrupada(entrada.Rank, t.separadormiles);
         linea.Jugador.Value = PlayerNames.Clean(entrada.PlayerName);
         linea.Puntos.Value = Cifras.Agrupada(entrada.Score, t.separadormiles);
+        linea.Ver.Value = t.ver;
+        if (AlVer is null)
+        {
+            linea.GrupoVer.Hide();
+        }
+        else
+        {
+            linea.GrupoVer.Show();
+        }
     }
 }

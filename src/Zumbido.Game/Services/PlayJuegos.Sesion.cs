@@ -54,6 +54,23 @@ public sealed partial class PlayJuegos
         Entrar();
     }
 
+    /// <summary>The name the boards show for the player while signed in; null otherwise.</summary>
+    public string? NombreMostrado => logueado ? cliente.NombreMostrado : null;
+
+    /// <summary>
+    /// Asks the service to show the player under <paramref name="nombre"/> from now on (the settings'
+    /// name entry); <paramref name="alTerminar"/> hears whether it did. Signed out, nothing is asked.
+    /// </summary>
+    public void Renombrar(string nombre, Action<bool> alTerminar)
+    {
+        if (!logueado)
+        {
+            alTerminar(false);
+            return;
+        }
+        cliente.Renombrar(nombre, Anotar("rename", nombre, null, alTerminar));
+    }
+
     private void Entrar()
     {
         Conectando = true;
@@ -92,6 +109,56 @@ public sealed partial class PlayJuegos
         }
     }
 
+    /// <summary>
+    /// Heard when a sign-in succeeds, before the check that follows it reports anything: pieces
+    /// sent now go ahead of those reports.
+    /// </summary>
+    public event Action? SesionIniciada;
+
+    /// <summary>
+    /// The last piece sent was refused as starting from saves the service does not hold for the
+    /// player (edited, or played where it never saw): this progress proves nothing there. Never saved.
+    /// </summary>
+    public bool SinOrigen { get; private set; }
+
+    /// <summary>
+    /// Sends a piece of the session while signed in; signed out it fails at once. The game does not
+    /// wait for the answer: the reports after it are the ones that count, and fail as any failure does.
+    /// </summary>
+    public void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar)
+    {
+        if (!logueado)
+        {
+            alTerminar(ResultadoPrueba.Fallida);
+            return;
+        }
+        cliente.Probar(pieza, resultado =>
+        {
+            if (resultado != ResultadoPrueba.Fallida && SinOrigen != (resultado == ResultadoPrueba.SinOrigen))
+            {
+                SinOrigen = resultado == ResultadoPrueba.SinOrigen;
+                ConexionCambiada?.Invoke();
+            }
+            alTerminar(resultado);
+        });
+    }
+
+    /// <summary>Asks the service for the proved run that reached a player's best on a board and hands it to <paramref name="ver"/> when it comes.</summary>
+    public void verPartida(string idboard, long jugador, Action<byte[]> ver)
+    {
+        if (!logueado)
+        {
+            return;
+        }
+        cliente.PedirPartida(idboard, jugador, pieza =>
+        {
+            if (pieza is not null)
+            {
+                ver(pieza);
+            }
+        });
+    }
+
     /// <summary>Lets go of the service when the program ends; answers still owed are dropped.</summary>
     public void Cerrar() => clienteJuegos?.Dispose();
 
@@ -102,10 +169,15 @@ public sealed partial class PlayJuegos
         logueado = exito;
         Conectando = false;
         SinRespuesta = !exito;
+        ConexionCambiada?.Invoke();
         Cargar();
         if (!archivo.hayPlayJuegos())
         {
             Guardar();
+        }
+        if (exito)
+        {
+            SesionIniciada?.Invoke();
         }
         Estadisticas.writeGUI();
     }

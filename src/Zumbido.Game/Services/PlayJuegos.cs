@@ -56,7 +56,7 @@ public sealed partial class PlayJuegos(Registros registros, Archivo archivo) : C
     /// <summary>The last sign-in failed and none has been tried since; never saved.</summary>
     public bool SinRespuesta { get; private set; }
 
-    /// <summary>A sign-in started or answered: what the statistics screen's sign-in button says changes.</summary>
+    /// <summary>A sign-in started or answered: what the statistics screen's sign-in button says, and whether the settings' name button takes a click, change.</summary>
     public event Action? ConexionCambiada;
 
     /// <summary>A sign-in would register the player: the name entry opens, with this suggestion.</summary>

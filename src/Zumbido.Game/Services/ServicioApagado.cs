@@ -7,7 +7,15 @@ public sealed class ServicioApagado : IGameService
 {
     public Task<Player> SignInAsync(CancellationToken cancel) => Task.FromException<Player>(Apagado());
 
+    public Task<Player> RenameAsync(string name, CancellationToken cancel) => Task.FromException<Player>(Apagado());
+
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Task.FromException(Apagado());
+
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Task.FromException(Apagado());
+
+    public bool KeepsRuns => false;
+
+    public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Task.FromException<byte[]?>(Apagado());
 
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Task.FromException(Apagado());
 

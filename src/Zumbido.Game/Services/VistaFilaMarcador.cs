@@ -16,4 +16,11 @@ public sealed class VistaFilaMarcador
     public required Text Jugador { get; init; }
 
     public required Text Puntos { get; init; }
+
+    /// <summary>Watches the run that reached this line's score; shown only where the service keeps runs.</summary>
+    public required Button BVer { get; init; }
+
+    public required CanvasGroup GrupoVer { get; init; }
+
+    public required Text Ver { get; init; }
 }

@@ -15,6 +15,9 @@ internal sealed class MeteredStore(IServicesStore store, ServerMeter meter) : IS
     public Task<Player?> CheckSecretAsync(long playerId, byte[] secretHash, CancellationToken cancel) =>
         Timed("CheckSecret", () => store.CheckSecretAsync(playerId, secretHash, cancel));
 
+    public Task<Player> RenamePlayerAsync(long playerId, string name, CancellationToken cancel) =>
+        Timed("RenamePlayer", () => store.RenamePlayerAsync(playerId, name, cancel));
+
     public Task<bool> PlayerKnownAsync(long playerId, CancellationToken cancel) =>
         Timed("PlayerKnown", () => store.PlayerKnownAsync(playerId, cancel));
 

@@ -1,4 +1,5 @@
 using System.Buffers.Text;
+using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
@@ -27,6 +28,9 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
     /// <summary>Lines asked above and below the player's own on a board.</summary>
     public const int Around = 2;
 
+    /// <summary>How long a piece may take to be answered: the server plays it first, after waiting for a verifier.</summary>
+    public static readonly TimeSpan ProofTimeout = TimeSpan.FromSeconds(60);
+
     /// <summary>No answer of this service comes near it; a larger one is an error, not a board.</summary>
     private const int MaxAnswerBytes = 1 << 20;
 
@@ -38,6 +42,11 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
     private readonly CancellationTokenSource closing = new();
     private readonly SemaphoreSlim signIn = new(1, 1);
     private volatile ServerCredentials? session;
+
+    // The last piece sent: reports wait for it, and each piece for the one before, so the server
+    // has played what proves a claim before the claim arrives.
+    private readonly Lock proving = new();
+    private Task lastProof = Task.CompletedTask;
 
     /// <param name="serverUrl">The server's address (http or https); the routes are added to its path.</param>
     /// <param name="credentials">The file keeping the player's secret and token for each server.</param>
@@ -76,14 +85,49 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
 
     public Task<Player> SignInAsync(CancellationToken cancel) => Run(SignIn, cancel);
 
-    public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => Run(c =>
+    public Task<Player> RenameAsync(string name, CancellationToken cancel) => Run(async c =>
+    {
+        string clean = PlayerNames.Clean(name);
+        PlayerResponse renamed = await Authorized(HttpMethod.Put, Routes.MyName,
+            () => Json(new RenameRequest(clean), WireJson.Default.RenameRequest), WireJson.Default.PlayerResponse, c);
+        this.name = renamed.Name;
+        return new Player(renamed.PlayerId, renamed.Name);
+    }, cancel);
+
+    public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) => AfterProofs(c =>
         Authorized(HttpMethod.Put, Routes.Achievement(achievementId),
             () => Json(new AchievementProgressRequest(percent), WireJson.Default.AchievementProgressRequest),
             WireJson.Default.AchievementProgressResponse, c), cancel);
 
-    public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => Run(c =>
+    public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) => AfterProofs(c =>
         Authorized(HttpMethod.Post, Routes.Scores(leaderboardId),
             () => Json(new ScoreRequest(score), WireJson.Default.ScoreRequest), WireJson.Default.ScoreResponse, c), cancel);
+
+    /// <summary>
+    /// A piece the server took before counts as delivered: it already holds what it proves. Any
+    /// other refusal fails the call, as any failure does.
+    /// </summary>
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel)
+    {
+        lock (proving)
+        {
+            Task before = lastProof;
+            lastProof = Run<ProofResponse?>(async c =>
+            {
+                await before.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+                byte[] bytes = await piece.WaitAsync(c);
+                try
+                {
+                    return await Authorized(HttpMethod.Post, Routes.Proofs, () => Piece(bytes), WireJson.Default.ProofResponse, c, ProofTimeout);
+                }
+                catch (ServiceRefusal e) when (e.StatusCode == HttpStatusCode.Conflict && e.Code == ErrorCodes.SentTwice)
+                {
+                    return null;
+                }
+            }, cancel);
+            return lastProof;
+        }
+    }
 
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
         Run<IReadOnlyList<AchievementUnlock>>(async c =>
@@ -101,6 +145,38 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
                 Authorized(HttpMethod.Get, Routes.Leaderboard(id) + query, null, WireJson.Default.BoardResponse, c)));
             return [.. boards.Select(Page)];
         }, cancel);
+
+    /// <summary>
+    /// The main save the server holds from the player's proved play, signed in first; none when it
+    /// holds none. Any other answer faults the task.
+    /// </summary>
+    public Task<byte[]?> ProvedSaveAsync(CancellationToken cancel) => Run<byte[]?>(async c =>
+    {
+        await SignIn(c);
+        try
+        {
+            return await Authorized(HttpMethod.Get, Routes.ProvedSave, null, RawBytes, c);
+        }
+        catch (ServiceRefusal e) when (e.StatusCode == HttpStatusCode.NotFound && e.Code == ErrorCodes.NoProvedSave)
+        {
+            return null;
+        }
+    }, cancel);
+
+    public bool KeepsRuns => true;
+
+    public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Run<byte[]?>(async c =>
+    {
+        try
+        {
+            return await Authorized(HttpMethod.Get, $"{Routes.BestRuns(leaderboardId)}?player={playerId.ToString(CultureInfo.InvariantCulture)}", null,
+                RawBytes, c, ProofTimeout);
+        }
+        catch (ServiceRefusal e) when (e.StatusCode == HttpStatusCode.NotFound && e.Code == ErrorCodes.NoRun)
+        {
+            return null;
+        }
+    }, cancel);
 
     /// <summary>Cancels the requests in flight and lets go of the connections.</summary>
     public void Dispose()
@@ -198,13 +274,43 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
         return new Player(answer.PlayerId, answer.Name);
     }
 
+    private Task AfterProofs<T>(Func<CancellationToken, Task<T>> call, CancellationToken cancel)
+    {
+        Task proofs;
+        lock (proving)
+        {
+            proofs = lastProof;
+        }
+        return Run(async c =>
+        {
+            await proofs.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            return await call(c);
+        }, cancel);
+    }
+
+    private static ByteArrayContent Piece(byte[] bytes)
+    {
+        var content = new ByteArrayContent(bytes);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
+        return content;
+    }
+
+    private Task<T> Authorized<T>(HttpMethod method, string route, Func<HttpContent>? body, JsonTypeInfo<T> answer, CancellationToken cancel,
+        TimeSpan? timeout = null) =>
+        Authorized(method, route, body, Reads(answer), cancel, timeout);
+
+    private static Func<HttpContent, CancellationToken, Task<T?>> Reads<T>(JsonTypeInfo<T> shape) => (content, c) => content.ReadFromJsonAsync(shape, c);
+
+    private static Task<byte[]?> RawBytes(HttpContent content, CancellationToken cancel) => content.ReadAsByteArrayAsync(cancel)!;
+
     // A token the server stopped taking while signed in is traded for a fresh one once, then the request is made again.
-    private async Task<T> Authorized<T>(HttpMethod method, string route, Func<HttpContent>? body, JsonTypeInfo<T> answer, CancellationToken cancel)
+    private async Task<T> Authorized<T>(HttpMethod method, string route, Func<HttpContent>? body, Func<HttpContent, CancellationToken, Task<T?>> answer,
+        CancellationToken cancel, TimeSpan? timeout = null)
     {
         ServerCredentials signed = session ?? throw new InvalidOperationException("The player is not signed in.");
         try
         {
-            return await Send(method, route, body?.Invoke(), signed.Token, answer, cancel);
+            return await Send(method, route, body?.Invoke(), signed.Token, answer, cancel, timeout);
         }
         catch (HttpRequestException e) when (e.StatusCode == HttpStatusCode.Unauthorized)
         {
@@ -220,7 +326,7 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
             {
                 signIn.Release();
             }
-            return await Send(method, route, body?.Invoke(), session!.Token, answer, cancel);
+            return await Send(method, route, body?.Invoke(), session!.Token, answer, cancel, timeout);
         }
     }
 
@@ -232,10 +338,15 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
         return content;
     }
 
-    private async Task<T> Send<T>(HttpMethod method, string route, HttpContent? body, string? token, JsonTypeInfo<T> answer, CancellationToken cancel)
+    private Task<T> Send<T>(HttpMethod method, string route, HttpContent? body, string? token, JsonTypeInfo<T> answer, CancellationToken cancel) =>
+        Send(method, route, body, token, Reads(answer), cancel);
+
+    private async Task<T> Send<T>(HttpMethod method, string route, HttpContent? body, string? token, Func<HttpContent, CancellationToken, Task<T?>> answer,
+        CancellationToken cancel, TimeSpan? timeout = null)
     {
+        TimeSpan allowed = timeout ?? requestTimeout;
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        limit.CancelAfter(requestTimeout);
+        limit.CancelAfter(allowed);
         using var request = new HttpRequestMessage(method, server + route) { Content = body };
         if (token is not null)
         {
@@ -250,12 +361,12 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
                 throw new ServiceRefusal($"{method} {route}: the server answered {(int)response.StatusCode}{(reason is { Error.Length: > 0 } ? ": " + reason.Error : "")}",
                     response.StatusCode, reason?.Code);
             }
-            return await response.Content.ReadFromJsonAsync(answer, limit.Token)
+            return await answer(response.Content, limit.Token)
                 ?? throw new HttpRequestException($"{method} {route}: the server's answer is empty");
         }
         catch (OperationCanceledException) when (limit.IsCancellationRequested && !cancel.IsCancellationRequested)
         {
-            throw new TimeoutException($"{method} {route}: no answer within {requestTimeout.TotalSeconds:0.#} s");
+            throw new TimeoutException($"{method} {route}: no answer within {allowed.TotalSeconds:0.#} s");
         }
         catch (JsonException e)
         {

@@ -17,6 +17,7 @@ namespace Zumbido.Services.Wire;
 [JsonSerializable(typeof(SignInRequest))]
 [JsonSerializable(typeof(SessionResponse))]
 [JsonSerializable(typeof(PlayerResponse))]
+[JsonSerializable(typeof(RenameRequest))]
 [JsonSerializable(typeof(AchievementProgressRequest))]
 [JsonSerializable(typeof(AchievementProgressResponse))]
 [JsonSerializable(typeof(AchievementsResponse))]
@@ -25,4 +26,5 @@ namespace Zumbido.Services.Wire;
 [JsonSerializable(typeof(BoardResponse))]
 [JsonSerializable(typeof(ErrorResponse))]
 [JsonSerializable(typeof(HealthResponse))]
+[JsonSerializable(typeof(ProofResponse))]
 public sealed partial class WireJson : JsonSerializerContext;

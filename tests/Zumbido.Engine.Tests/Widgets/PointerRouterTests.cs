@@ -185,4 +185,61 @@ public class PointerRouterTests
         sonido.IsOn = true;
         Assert.Equal([true, false], reported);
     }
+
+    // A track at (100, 600)-(500, 650): the knob's radius (20) in from each end, so 0 at x 120 and 100 at x 480.
+    private (Slider Slider, SliderGrip Grip, List<string> Heard) Volume()
+    {
+        SliderGrip grip = WidgetBuilder.Selectable<SliderGrip>(menu.GameObject, "Volumen", 100f, 600f, 400f, 50f);
+        Slider slider = grip.GameObject.AddComponent(new Slider { MinValue = 0f, MaxValue = 100f, Value = 50f });
+        grip.Step = 10f;
+        var heard = new List<string>();
+        grip.ValueChanged += v => heard.Add($"moved {v}");
+        grip.Released += v => heard.Add($"let go {v}");
+        return (slider, grip, heard);
+    }
+
+    private static Vector2 OnTrack(float value, float y = 625f) => new(120f + value / 100f * 360f, y);
+
+    [Fact]
+    public void ASliderGoesWhereItIsPressedFollowsTheDragAndIsLetGoWhereverThePointerComesUp()
+    {
+        (Slider slider, _, List<string> heard) = Volume();
+
+        Frame(i => i.PressPrimary(OnTrack(23f)));
+        Assert.Equal(20f, slider.Value);
+        Frame(i => i.MovePointer(OnTrack(26f)));
+        Frame(i => i.MovePointer(OnTrack(27f, y: 900f)));
+        // Past the ends, off the track altogether: the nearest end, for as long as the button is held.
+        Frame(i => i.MovePointer(new Vector2(-300f, 100f)));
+        Frame(i => i.MovePointer(OnTrack(64f, y: 1100f)));
+        Frame(i => i.ReleasePrimary(OnTrack(68f, y: 1100f)));
+        Frame(i => i.MovePointer(OnTrack(100f)));
+
+        Assert.Equal(70f, slider.Value);
+        Assert.Equal(["moved 20", "moved 30", "moved 0", "moved 60", "moved 70", "let go 70"], heard);
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void ASliderTakesNoPressWhileItsGripOrItsScreenTakesNoInputAndOnlyItsOwnPressMovesIt()
+    {
+        (Slider slider, SliderGrip grip, List<string> heard) = Volume();
+
+        grip.Interactable = false;
+        Click(OnTrack(90f));
+        grip.Interactable = true;
+        menu.Interactable = false;
+        Click(OnTrack(90f));
+        menu.Interactable = true;
+        // A press that began elsewhere does not move it on the way over.
+        Frame(i => i.PressPrimary(OnJugar));
+        Frame(i => i.MovePointer(OnTrack(90f)));
+        Frame(i => i.ReleasePrimary(OnTrack(90f)));
+        Assert.Equal((50f, 0), (slider.Value, heard.Count));
+
+        Frame(i => i.AddTouch(new Touch(0, OnTrack(10f), TouchPhase.Began)));
+        Frame(i => i.AddTouch(new Touch(0, OnTrack(40f), TouchPhase.Moved)));
+        Frame(i => i.AddTouch(new Touch(0, OnTrack(40f), TouchPhase.Canceled)));
+        Assert.Equal(["moved 10", "moved 40", "let go 40"], heard);
+    }
 }

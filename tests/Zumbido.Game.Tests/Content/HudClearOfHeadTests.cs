@@ -33,4 +33,23 @@ public sealed class HudClearOfHeadTests
         Assert.True(low > 1000f, $"the score at {low} with the fly low");
         Assert.Equal(home.Y, TopWithFlyAt(1.6f));
     }
+
+    [Fact]
+    public void WhileAReplaysStripIsShownTheDisplayStopsAboveIt()
+    {
+        using var g = new GameHarness();
+        g.StartRun();
+        g.StopThePerson();
+        RectTransform score = g.Scene.FindComponent<RectTransform>("GUIPartida/FondoPuntuacion")!;
+        Engine.Maths.Rect strip = g.Scene.FindComponent<RectTransform>("GUIRepeticion/FranjaRepeticion")!.ScreenRect;
+        g.Scene.FindComponent<CanvasGroup>("GUIRepeticion")!.Alpha = 1f;
+
+        g.Fly.Transform.Position = new Vector3(0.25f, 0.9f, 0f);
+        g.Juego.posdestino = g.Fly.Transform.Position;
+        g.Step(120);
+
+        // Low, and still clear of the strip and of the pace shown above it.
+        Assert.True(score.ScreenRect.Y > 800f, $"the score's panel at {score.ScreenRect.Y} with the fly low");
+        Assert.True(score.ScreenRect.Y + score.ScreenRect.Height <= strip.Y - 40f, $"the score's panel ends at {score.ScreenRect.Y + score.ScreenRect.Height}, the strip starts at {strip.Y}");
+    }
 }

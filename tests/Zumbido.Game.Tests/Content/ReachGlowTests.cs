@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Rendering;
+using Zumbido.Game.Content.Person;
 using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Content;
@@ -29,6 +30,8 @@ public sealed class ReachGlowTests
         float inside = AlphaWithFlyAt(0.05f, 1.3f);
         Assert.Equal(0f, far);
         Assert.True(0f < near && near < nearer && nearer < inside, $"{near} {nearer} {inside}");
-        Assert.InRange(inside, 0.05f, 0.2f);
+        // Where every layer overlaps, the pane is seen but stays faint over the person.
+        float middle = 1f - MathF.Pow(1f - inside, ReachGlow.Layers);
+        Assert.InRange(middle, 0.1f, 0.35f);
     }
 }

@@ -30,20 +30,41 @@ public sealed class AudibleRun
         at 11.2 quit
         """;
 
+    // The fly flies to the left of the screen and waits there, then to the right, always above the
+    // person's reach (up to 1.7), so only its buzz sounds meanwhile.
+    private const string PannedScript = """
+        at 4.0 click mosca
+        at 8.2 click world -0.5 1.9 0
+        at 10.7 click world 0.5 1.9 0
+        at 13.2 quit
+        """;
+
+    /// <summary>The panned run's waits, in game seconds: on the left, then on the right, once the fly has arrived.</summary>
+    public static readonly (double From, double To) OnTheLeft = (9.7, 10.6), OnTheRight = (12.2, 13.1);
+
     /// <summary>What the sink still plays after the program has gone: the tail of the last sound.</summary>
     private static readonly TimeSpan Tail = TimeSpan.FromSeconds(0.6);
 
-    private AudibleRun(Recording sound, IReadOnlyList<TracedSound> sounds, double[] frameTimes, string output)
+    private AudibleRun(Recording sound, (Recording Left, Recording Right)? channels, IReadOnlyList<TracedSound> sounds,
+        (double Clock, double Real)[] frameTimes, string output)
     {
         Sound = sound;
+        Channels = channels;
         Sounds = sounds;
-        double[] frames = [.. frameTimes.Zip(frameTimes.Skip(1), (a, b) => b - a).Order()];
+        frameClocks = frameTimes;
+        double[] frames = [.. frameTimes.Zip(frameTimes.Skip(1), (a, b) => b.Real - a.Real).Order()];
         FrameSeconds = frames[frames.Length / 2];
-        LastFrame = frameTimes[^1];
+        LastFrame = frameTimes[^1].Real;
         Output = output;
     }
 
+    private readonly (double Clock, double Real)[] frameClocks;
+
+    /// <summary>What was heard, both channels mixed in a panned run.</summary>
     public Recording Sound { get; }
+
+    /// <summary>The left and the right channel, for a panned run; none for the others.</summary>
+    public (Recording Left, Recording Right)? Channels { get; }
 
     public IReadOnlyList<TracedSound> Sounds { get; }
 
@@ -55,17 +76,20 @@ public sealed class AudibleRun
 
     public string Output { get; }
 
-    /// <summary>Prepares a data folder under <paramref name="work"/>, then plays and records the run.</summary>
-    public static AudibleRun Play(string work, string name, bool soundsOn, int maxFps)
+    /// <summary>
+    /// Prepares a data folder under <paramref name="work"/>, then plays and records the run: the one that
+    /// ends in a swat, or with <paramref name="panned"/> the one that waits on either side, recorded in stereo.
+    /// </summary>
+    public static AudibleRun Play(string work, string name, bool soundsOn, int maxFps, bool panned = false)
     {
         string data = Path.Combine(work, name);
         Prepare(work, data, soundsOn);
         string script = Path.Combine(work, name + "-run.txt");
-        File.WriteAllText(script, RunScript);
+        File.WriteAllText(script, panned ? PannedScript : RunScript);
 
         string sink = $"zumbido-test-{Environment.ProcessId}-{name}";
         using IDisposable nullSink = AudioServer.LoadNullSink(sink);
-        using SinkRecording recording = SinkRecording.Start(sink);
+        using SinkRecording recording = SinkRecording.Start(sink, panned ? 2 : 1);
         GameProgram.Result result = GameProgram.Run(
             ["--window", "270x480", "--max-fps", maxFps.ToString(CultureInfo.InvariantCulture), "--script", script,
                 "--data-dir", data, "--trace-frames", "--trace-sounds"],
@@ -80,10 +104,19 @@ public sealed class AudibleRun
         string[] lines = result.Output.Split('\n', StringSplitOptions.TrimEntries);
         List<TracedSound> sounds = [.. lines.Select(TracedSound.Parse).OfType<TracedSound>()];
         // "frame N clock C real R estado S"
-        double[] frames = [.. lines.Where(l => l.StartsWith("frame ", StringComparison.Ordinal))
-            .Select(l => double.Parse(l.Split(' ')[5], CultureInfo.InvariantCulture))];
-        return new AudibleRun(new Recording(samples), sounds, frames, result.Output);
+        (double, double)[] frames = [.. lines.Where(l => l.StartsWith("frame ", StringComparison.Ordinal)).Select(l => l.Split(' '))
+            .Select(w => (double.Parse(w[3], CultureInfo.InvariantCulture), double.Parse(w[5], CultureInfo.InvariantCulture)))];
+        if (!panned)
+        {
+            return new AudibleRun(new Recording(samples), null, sounds, frames, result.Output);
+        }
+        float[] left = [.. samples.Where((_, i) => i % 2 == 0)], right = [.. samples.Where((_, i) => i % 2 == 1)];
+        return new AudibleRun(new Recording([.. left.Zip(right, (l, r) => (l + r) / 2f)]), (new Recording(left), new Recording(right)),
+            sounds, frames, result.Output);
     }
+
+    /// <summary>The real time, in the trace's seconds since start, of the first frame whose game clock reached <paramref name="clock"/>.</summary>
+    public double RealAt(double clock) => frameClocks.First(f => f.Clock >= clock).Real;
 
     /// <summary>
     /// Where the tests may (as root, on CI), the game runs in real time, just below the sound server,

@@ -94,6 +94,27 @@ public sealed class RealAudioTest(AudibleRuns runs, ITestOutputHelper output) : 
         Assert.InRange(run.Sound.Peak(0, run.Sound.Length), 0f, 1e-4f);
     }
 
+    [Fact]
+    public void TheFlysBuzzComesFromItsSideOfTheScreenAndFromTheMiddleOffTheRun()
+    {
+        SkipWithoutTheRuns();
+        AudibleRun run = runs.Panned!;
+        (Recording left, Recording right) = run.Channels!.Value;
+        (TracedSound play, int anchorAt) = Anchor(run);
+        int At(double clock) => anchorAt + Recording.Index(run.RealAt(clock) - play.Real);
+        // Right over left, in decibels, within a stretch of game time.
+        double Balance((double From, double To) span) =>
+            20 * Math.Log10(right.Rms(At(span.From), At(span.To)) / left.Rms(At(span.From), At(span.To)));
+
+        Assert.Equal([Fly], run.Sounds.Select(s => s.Source).Distinct());
+        // The intro's buzz, before the fly settles on the menu (and its buzz stops, at 2 s).
+        double middle = Balance((0.6, 1.8)), onTheLeft = Balance(AudibleRun.OnTheLeft), onTheRight = Balance(AudibleRun.OnTheRight);
+        output.WriteLine($"right over left: {middle:+0.00;-0.00} dB in the intro, {onTheLeft:+0.00;-0.00} dB with the fly on the left, {onTheRight:+0.00;-0.00} dB on the right");
+        Assert.InRange(middle, -0.5, 0.5);
+        Assert.InRange(onTheLeft, -20, -3);
+        Assert.InRange(onTheRight, 3, 20);
+    }
+
     private AudibleRun Heard(int maxFps)
     {
         SkipWithoutTheRuns();

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Zumbido.Game.Tests.Desktop;
 
-/// <summary>Records what a sink plays, from its monitor, as mono 32-bit float samples at 44.1 kHz.</summary>
+/// <summary>Records what a sink plays, from its monitor, as 32-bit float samples at 44.1 kHz: mono, or the two channels interleaved.</summary>
 public sealed class SinkRecording : IDisposable
 {
     public const int SampleRate = 44100;
@@ -22,8 +22,8 @@ public sealed class SinkRecording : IDisposable
         errors = parec.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Starts recording and returns once the first samples have arrived.</summary>
-    public static SinkRecording Start(string sink)
+    /// <summary>Starts recording <paramref name="channels"/> channels (1 or 2) and returns once the first samples have arrived.</summary>
+    public static SinkRecording Start(string sink, int channels = 1)
     {
         var start = new ProcessStartInfo("parec")
         {
@@ -32,7 +32,7 @@ public sealed class SinkRecording : IDisposable
             UseShellExecute = false,
         };
         // Short fragments: the monitor hands its samples over promptly rather than in big blocks.
-        foreach (string a in (string[])["-d", sink + ".monitor", $"--rate={SampleRate}", "--channels=1", "--format=float32le", "--latency-msec=20"])
+        foreach (string a in (string[])["-d", sink + ".monitor", $"--rate={SampleRate}", $"--channels={channels}", "--format=float32le", "--latency-msec=20"])
         {
             start.ArgumentList.Add(a);
         }
@@ -50,7 +50,7 @@ public sealed class SinkRecording : IDisposable
         return recording;
     }
 
-    /// <summary>Ends the recording and returns every sample in it.</summary>
+    /// <summary>Ends the recording and returns every sample in it (left, right, left ... in stereo).</summary>
     public float[] Stop()
     {
         Dispose();

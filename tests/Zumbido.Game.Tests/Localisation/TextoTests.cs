@@ -102,7 +102,7 @@ public class TextoTests
     {
         var textos = CatalogoTexto.De(idioma);
 
-        Assert.Equal(168, textos.Count);
+        Assert.Equal(170, textos.Count);
         foreach (var (clave, texto) in textos)
         {
             Assert.False(string.IsNullOrWhiteSpace(texto), $"{idioma}: {clave} is empty");

@@ -6,7 +6,7 @@ using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Progression;
 
-/// <summary>The comfort settings: the hit's shake and tumble, the volume and the text size, kept beside the saves.</summary>
+/// <summary>The comfort settings and the volume slider: the hit's shake and tumble, the volume and the text size, kept beside the saves.</summary>
 public sealed class ComfortTests
 {
     private const string LosingRun = "at 4.0 click mosca\nat 8.2 click world -0.06 1.2 0";
@@ -19,16 +19,22 @@ public sealed class ComfortTests
         g.RunToMenu();
         g.ClickWidget("BAjustes");
         g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones, what: "the settings");
+        string preferences = Path.Combine(g.DataDir, "preferencias.txt");
+        Assert.Equal("100 %", g.TextOf("GUIAjustes/TextVolumen"));
+
+        // Heard at once while dragged, kept only once let go, wherever that is.
+        g.Frame(i => i.PressPrimary(OnVolume(g, 24f)));
+        g.Frame(i => i.MovePointer(OnVolume(g, 71f)));
+        Assert.Equal(("70 %", false), (g.TextOf("GUIAjustes/TextVolumen"), File.Exists(preferences)));
+        Assert.Equal(buzz * 0.7f, g.Scene.FindComponent<AudioSource>("mosca")!.Volume, 1e-6f);
+        g.Frame(i => i.ReleasePrimary(OnVolume(g, 73f) + new System.Numerics.Vector2(0f, 300f)));
+        Assert.Equal("sacudidas=1\nvolumen=70\ntexto=100\n", File.ReadAllText(preferences));
+        Assert.Equal(70f, g.Scene.FindComponent<Slider>("DeslizadorVolumen")!.Value);
+
         g.ClickWidget("BComodidad");
         Assert.Equal(1f, g.Group("GUIComodidad").Alpha);
         Assert.True(g.Scene.FindComponent<Toggle>("GUIComodidad/ToggleSacudidas")!.IsOn);
         g.ClickWidget("ToggleSacudidas");
-        foreach (int _ in Enumerable.Range(0, 3))
-        {
-            g.ClickWidget("BMenosVolumen");
-        }
-        Assert.Equal("70 %", g.TextOf("GUIComodidad/TextVolumen"));
-        Assert.Equal(buzz * 0.7f, g.Scene.FindComponent<AudioSource>("mosca")!.Volume, 1e-6f);
         Assert.Equal("100 %", g.TextOf("GUIComodidad/TextTexto"));
         g.ClickWidget("BMenosTexto");
         Assert.Equal(1f, g.Scene.Screen.TextScale);
@@ -51,6 +57,14 @@ public sealed class ComfortTests
         Assert.Equal(0.35f, again.Scene.FindComponent<AudioSource>("mosca")!.Volume, 1e-6f);
         Assert.Equal(1.75f, again.Scene.Screen.TextScale);
         Assert.Equal("sacudidas=0\nvolumen=70\ntexto=175\n", File.ReadAllText(Path.Combine(g.DataDir, "preferencias.txt")));
+    }
+
+    /// <summary>Where on the volume slider's track <paramref name="percent"/> lies: the knob's radius in from each end.</summary>
+    private static System.Numerics.Vector2 OnVolume(GameHarness g, float percent)
+    {
+        Zumbido.Engine.Maths.Rect track = g.Scene.FindComponent<RectTransform>("DeslizadorVolumen")!.ScreenRect;
+        float inset = track.Height * SliderGrip.KnobShare;
+        return new(track.X + inset + percent / 100f * (track.Width - 2f * inset), track.Y + track.Height / 2f);
     }
 
     [Fact]

@@ -77,6 +77,12 @@ public sealed class LockstepTests
             return await interno.SignInAsync(cancel);
         }
 
+        public async Task<Player> RenameAsync(string name, CancellationToken cancel)
+        {
+            await Task.Delay(esperaMs(), cancel);
+            return await interno.RenameAsync(name, cancel);
+        }
+
         public async Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel)
         {
             await Task.Delay(esperaMs(), cancel);
@@ -88,6 +94,17 @@ public sealed class LockstepTests
             await Task.Delay(esperaMs(), cancel);
             await interno.SubmitScoreAsync(leaderboardId, score, cancel);
         }
+
+        public async Task ProveAsync(Task<byte[]> piece, CancellationToken cancel)
+        {
+            await Task.Delay(esperaMs(), cancel);
+            await interno.ProveAsync(piece, cancel);
+        }
+
+        public bool KeepsRuns => interno.KeepsRuns;
+
+        public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) =>
+            interno.GetBestRunAsync(leaderboardId, playerId, cancel);
 
         public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) => interno.GetAchievementsAsync(cancel);
 

@@ -57,11 +57,19 @@ internal sealed class ServicioDePrueba : IGameService
 
     public Task<Player> SignInAsync(CancellationToken cancel) => Llamar("signin", null, null, new Player(1, "Tester"));
 
+    public Task<Player> RenameAsync(string name, CancellationToken cancel) => Llamar("rename", name, null, new Player(1, name));
+
     public Task ReportAchievementAsync(string achievementId, double percent, CancellationToken cancel) =>
         Llamar("achievement", achievementId, percent, true);
 
     public Task SubmitScoreAsync(string leaderboardId, long score, CancellationToken cancel) =>
         Llamar("score", leaderboardId, score, true);
+
+    public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Llamar("proof", null, null, true);
+
+    public bool KeepsRuns => false;
+
+    public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Llamar<byte[]?>("run", leaderboardId, playerId, null);
 
     public Task<IReadOnlyList<AchievementUnlock>> GetAchievementsAsync(CancellationToken cancel) =>
         Llamar("achievements", null, null, Logros);

@@ -24,10 +24,16 @@ public sealed class ServidorRealTests
     /// </summary>
     private static readonly TimeSpan Plazo = HttpGameService.DefaultRequestTimeout;
 
+    /// <summary>
+    /// The harness plays the rules without the program's recorder, so its claims come with no piece:
+    /// these tests are about delivering them, on a server that takes claims unproved.
+    /// </summary>
+    private static readonly string[] SinPruebas = ["--Proofs:Required", "false"];
+
     [Fact]
     public void ARunsUnlocksAndScoresArriveInTheServersStore()
     {
-        using var servidor = new LiveServer();
+        using var servidor = new LiveServer(SinPruebas);
         using GameHarness g = SignedIn(servidor);
 
         PlayARun(g, ataques: 12);
@@ -42,7 +48,7 @@ public sealed class ServidorRealTests
     [Fact]
     public void WithTheServerStoppedMidRunTheGamePlaysOnAndAfterARestartTheNextCheckDeliversWhatWasMissed()
     {
-        using var servidor = new LiveServer();
+        using var servidor = new LiveServer(SinPruebas);
         using GameHarness g = SignedIn(servidor);
         g.StartRun();
         int enviadas = g.PlayJuegos.peticiones.Count;

@@ -16,10 +16,13 @@ public sealed class LiveServer : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("zumbido-server-").FullName;
     private readonly List<string> output = [];
+    private readonly string[] settings;
     private Process? process;
 
-    public LiveServer()
+    /// <param name="settings">The server's own settings beyond its address and file, such as <c>--Proofs:Required false</c>.</param>
+    public LiveServer(params string[] settings)
     {
+        this.settings = settings;
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         Url = new Uri($"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}");
@@ -42,7 +45,7 @@ public sealed class LiveServer : IDisposable
             UseShellExecute = false,
             WorkingDirectory = folder,
         };
-        foreach (string a in (string[])[GameProgram.BuiltAssembly("Zumbido.Server"), "--urls", Url.ToString().TrimEnd('/'), "--database", Database])
+        foreach (string a in (string[])[GameProgram.BuiltAssembly("Zumbido.Server"), "--urls", Url.ToString().TrimEnd('/'), "--database", Database, .. settings])
         {
             start.ArgumentList.Add(a);
         }

@@ -21,7 +21,11 @@ public sealed class ReachGlow(Juego juego, Transform fly, MeshRenderer pane) : C
     private const float Depth = 0.05f;
     /// <summary>How near the fly must come for the pane to show at all.</summary>
     private const float ShowWithin = 0.3f;
-    private const float MostAlpha = 0.13f;
+    /// <summary>Each layer's share: the middle, where all layers meet, reaches about a quarter.</summary>
+    private const float MostAlpha = 0.045f;
+    internal const int Layers = 6;
+    /// <summary>How much smaller each layer is on every side; the zone's edge falls midway through the fade.</summary>
+    private const float FadeStep = 0.012f;
 
     private static readonly Color Tint = new(1f, 0.35f, 0.2f, 0f);
 
@@ -30,9 +34,13 @@ public sealed class ReachGlow(Juego juego, Transform fly, MeshRenderer pane) : C
         GameObject root = scene.CreateRoot("AlcanceJefe");
         var mesh = new MeshBuilder("AlcanceJefe");
         var centre = new Vector3(0f, (Bottom + Top) / 2f, Depth);
-        // A core and a wider rim, so the pane fades toward its edge.
-        mesh.Box(Parts.At(centre, new Vector3(HalfWidth * 2f, Top - Bottom, 0.001f)));
-        mesh.Box(Parts.At(centre, new Vector3(HalfWidth * 2f - 0.03f, Top - Bottom - 0.03f, 0.001f)));
+        // Nested layers, each a little smaller, drawn one over another: the pane is strongest in the
+        // middle and fades out over its border, so no hard line cuts across the person.
+        for (int layer = 0; layer < Layers; layer++)
+        {
+            float inset = (layer - Layers / 2f) * 2f * FadeStep;
+            mesh.Box(Parts.At(centre, new Vector3(HalfWidth * 2f - inset, Top - Bottom - inset, 0.001f)));
+        }
         MeshRenderer pane = Parts.Draw(root, "AlcanceJefe", mesh.Build(), new Material("AlcanceJefe", Tint) { Emission = 1f });
         pane.Visible = false;
         return root.AddComponent(new ReachGlow(juego, fly, pane));

@@ -6,7 +6,7 @@ namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
 /// The comfort settings, opened over the settings screen: a switch for the hit's shake and tumble,
-/// and the volume and the text size each between two arrows, on the service screens' opaque blue, with a close button.
+/// and the text size between two arrows, on the service screens' opaque blue, with a close button.
 /// </summary>
 public static class ComfortScreen
 {
@@ -19,9 +19,7 @@ public static class ComfortScreen
         Ui.Panel(root, "FondoComodidad", Placement.Fill(24f), Paleta.FondoServicio, 36f);
         Text heading = Ui.Label(root, "CabeceraComodidad", Placement.Centered(0.5f, 0f, 640f, 90f, dy: 150f), 56f, Paleta.Titulo);
         (Text shakeLabel, Toggle shake) = SettingsScreen.SwitchRow(root, "Sacudidas", FirstRow);
-
-        (Text volumeLabel, Button quieter, Text volume, Button louder) = StepRow(root, "Volumen", FirstRow + RowHeight);
-        (Text sizeLabel, Button smaller, Text size, Button larger) = StepRow(root, "Texto", FirstRow + 2f * RowHeight);
+        (Text sizeLabel, Button smaller, Text size, Button larger) = StepRow(root, "Texto", FirstRow + RowHeight);
 
         Button close = Ui.Button(root, "BCerrarComodidad", Placement.Centered(0.5f, 1f, 320f, 100f, dy: -100f), "Text", 34f,
             Paleta.Boton, Paleta.TintaBoton);
@@ -31,10 +29,6 @@ public static class ComfortScreen
             Cabecera = heading,
             LabelSacudidas = shakeLabel,
             ToggleSacudidas = shake,
-            LabelVolumen = volumeLabel,
-            BMenosVolumen = quieter,
-            Volumen = volume,
-            BMasVolumen = louder,
             LabelTexto = sizeLabel,
             BMenosTexto = smaller,
             Texto = size,

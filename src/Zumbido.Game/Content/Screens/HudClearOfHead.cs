@@ -10,7 +10,8 @@ namespace Zumbido.Game.Content.Screens;
 /// When the camera looks down at a low fly, the person's head, and a swing's wind-up above it, rise
 /// into the top of the picture under the score and the lives: the run display then slides to the
 /// foot of the picture until the head is well clear again. Only in a run: the tutorial's marks point
-/// at the display where it stands.
+/// at the display where it stands. In a replay being watched it stops short of the foot, above the
+/// replay's strip and the pace shown over it.
 /// </summary>
 public sealed class HudClearOfHead : Component
 {
@@ -23,12 +24,15 @@ public sealed class HudClearOfHead : Component
     /// <summary>From the top band to the same band at the foot of the picture.</summary>
     private const float Drop = 1280f - TopBand;
     private const float SlidesPerSecond = 4f;
+    /// <summary>The replay's strip along the bottom (136) and the pace just above it (44 more), in reference pixels, and a little room.</summary>
+    private const float ReplayStrip = 190f;
 
     private readonly Juego juego;
     private readonly RectTransform[] parts;
     private readonly Vector2[] homes;
 
     private Transform? head;
+    private CanvasGroup? replayStrip;
     private bool below;
     private float shift;
 
@@ -49,7 +53,11 @@ public sealed class HudClearOfHead : Component
         return vista.Grupo.GameObject.AddComponent(new HudClearOfHead(juego, parts));
     }
 
-    public override void Start() => head = Scene.Find(Persona.rutaCabeza)?.Transform;
+    public override void Start()
+    {
+        head = Scene.Find(Persona.rutaCabeza)?.Transform;
+        replayStrip = Scene.FindComponent<CanvasGroup>("GUIRepeticion");
+    }
 
     public override void LateUpdate()
     {
@@ -67,9 +75,10 @@ public sealed class HudClearOfHead : Component
         shift = below ? MathF.Min(1f, shift + step) : MathF.Max(0f, shift - step);
         // Eased at both ends, so the panels settle rather than stop.
         float eased = shift * shift * (3f - 2f * shift);
+        float drop = replayStrip is { Alpha: > 0f } ? Drop - ReplayStrip : Drop;
         for (int i = 0; i < parts.Length; i++)
         {
-            parts[i].Offset = homes[i] + new Vector2(0f, Drop * eased);
+            parts[i].Offset = homes[i] + new Vector2(0f, drop * eased);
         }
     }
 }

@@ -8,8 +8,9 @@ namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
 /// The service's leaderboards screen: six tabs in two rows (the chosen one underlined), the board's
-/// name, the column heads, the top ten lines, and the player's own line below them with the board's
-/// number of players; a retry under the state when the service did not answer.
+/// name, the column heads, the top ten lines (each with a Watch button for the run that reached it),
+/// and the player's own line below them with the board's number of players; a retry under the state
+/// when the service did not answer.
 /// </summary>
 public static class LeaderboardsScreen
 {
@@ -24,6 +25,14 @@ public static class LeaderboardsScreen
     private const float LineLeft = 48f;
     private const float LineWidth = 624f;
     private const float OwnLineTop = 1048f;
+
+    // Rank, name, points and the Watch button across a line, from its left edge.
+    private const float NameLeft = 124f;
+    private const float NameWidth = 232f;
+    private const float PointsLeft = 360f;
+    private const float PointsWidth = 164f;
+    private const float WatchLeft = 532f;
+    private const float WatchWidth = 84f;
 
     private static readonly Color OwnGlow = Color.FromBytes(242, 169, 59, 70);
 
@@ -52,8 +61,9 @@ public static class LeaderboardsScreen
             Pestanas = tabs,
             Nombre = name,
             ColumnaPuesto = Ui.Label(root, "ColumnaPuesto", Placement.At(LineLeft + 8f, 338f, 110f, 36f), 22f, Paleta.TintaSuave, TextAlign.MiddleLeft),
-            ColumnaJugador = Ui.Label(root, "ColumnaJugador", Placement.At(LineLeft + 124f, 338f, 300f, 36f), 22f, Paleta.TintaSuave, TextAlign.MiddleLeft),
-            ColumnaPuntos = Ui.Label(root, "ColumnaPuntos", Placement.At(LineLeft + 424f, 338f, 192f, 36f), 22f, Paleta.TintaSuave, TextAlign.MiddleRight),
+            ColumnaJugador = Ui.Label(root, "ColumnaJugador", Placement.At(LineLeft + NameLeft, 338f, NameWidth, 36f), 22f, Paleta.TintaSuave, TextAlign.MiddleLeft),
+            ColumnaPuntos = Ui.Label(root, "ColumnaPuntos", Placement.At(LineLeft + PointsLeft, 338f, PointsWidth, 36f), 22f, Paleta.TintaSuave,
+                TextAlign.MiddleRight),
             Estado = state,
             BReintentar = retry,
             Reintentar = Ui.Caption(retry),
@@ -85,13 +95,17 @@ public static class LeaderboardsScreen
         GameObject line = Ui.Panel(root, name, Placement.At(LineLeft, top, LineWidth, LineHeight - 4f),
             shaded ? Paleta.Recuadro : Color.Clear, 12f).GameObject;
         Image glow = Ui.Panel(line, "Resalte", Placement.Fill(), OwnGlow, 12f);
+        Button watch = Ui.Button(line, "BVer", Placement.At(WatchLeft, 6f, WatchWidth, LineHeight - 16f), "Text", 22f, Paleta.BotonSecundario, Paleta.Tinta);
         return new VistaFilaMarcador
         {
             Grupo = Ui.Group(line),
             Resalte = Ui.Group(glow.GameObject),
             Puesto = Ui.Label(line, "Puesto", Placement.At(8f, 0f, 110f, LineHeight - 4f), 28f, Paleta.Titulo, TextAlign.MiddleLeft),
-            Jugador = Ui.Label(line, "Jugador", Placement.At(124f, 0f, 300f, LineHeight - 4f), 28f, Paleta.Tinta, TextAlign.MiddleLeft),
-            Puntos = Ui.Label(line, "Puntos", Placement.At(424f, 0f, 192f, LineHeight - 4f), 28f, Paleta.Tinta, TextAlign.MiddleRight),
+            Jugador = Ui.Label(line, "Jugador", Placement.At(NameLeft, 0f, NameWidth, LineHeight - 4f), 28f, Paleta.Tinta, TextAlign.MiddleLeft),
+            Puntos = Ui.Label(line, "Puntos", Placement.At(PointsLeft, 0f, PointsWidth, LineHeight - 4f), 28f, Paleta.Tinta, TextAlign.MiddleRight),
+            BVer = watch,
+            GrupoVer = Ui.Group(watch.GameObject),
+            Ver = Ui.Caption(watch),
         };
     }
 }

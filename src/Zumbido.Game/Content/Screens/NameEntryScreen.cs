@@ -6,7 +6,7 @@ using Zumbido.Services;
 namespace Zumbido.Game.Content.Screens;
 
 /// <summary>
-/// The name entry over the statistics screen, in the service screens' frame: the heading, what the
+/// The name entry over the statistics or the settings screen, in the service screens' frame: the heading, what the
 /// name is for, the field on a darker box, and the button that takes the name; Close gives up.
 /// </summary>
 public static class NameEntryScreen

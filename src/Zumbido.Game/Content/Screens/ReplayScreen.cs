@@ -20,16 +20,18 @@ public static class ReplayScreen
     public static VistaRepeticion Build(Scene scene)
     {
         GameObject root = Ui.Screen(scene, "GUIRepeticion");
-        // All along the bottom, clear of the person's head and of the run display.
-        Image strip = Ui.Panel(root, "FranjaRepeticion", Placement.Centered(0.5f, 1f, 720f, 112f, dy: -56f), Strip);
+        // All along the bottom, clear of the person's head and of the run display. The keys take two
+        // lines, each of which still fits the smallest window with its letters held at 14 px.
+        Image strip = Ui.Panel(root, "FranjaRepeticion", Placement.Centered(0.5f, 1f, 720f, 136f, dy: -68f), Strip);
         strip.RaycastTarget = false;
         Image badge = Ui.Panel(strip.GameObject, "InsigniaRepeticion", Placement.At(16f, 10f, 176f, 44f), Badge, 22f);
         badge.RaycastTarget = false;
         Text name = Ui.Label(badge.GameObject, "TextRepeticion", Placement.Fill(), 28f, Paleta.Tinta);
         GameObject bar = Ui.Box(strip.GameObject, "ProgresoRepeticion", Placement.At(208f, 25f, 496f, 14f));
         Slider progress = bar.AddComponent(new Slider { MinValue = 0f, MaxValue = 1f, Background = BarBack, Fill = BarFill });
-        Text keys = Ui.Label(strip.GameObject, "TextControlesRepeticion", Placement.At(16f, 60f, 688f, 44f), 26f, Paleta.Tinta);
-        Text pace = Ui.Label(root, "TextRitmoRepeticion", Placement.Centered(0.5f, 1f, 300f, 44f, dy: -140f), 32f, Paleta.Titulo);
+        Text keys = Ui.Label(strip.GameObject, "TextControlesRepeticion", Placement.At(16f, 58f, 688f, 36f), 26f, Paleta.Tinta);
+        Text moreKeys = Ui.Label(strip.GameObject, "TextControlesFinRepeticion", Placement.At(16f, 94f, 688f, 36f), 26f, Paleta.Tinta);
+        Text pace = Ui.Label(root, "TextRitmoRepeticion", Placement.Centered(0.5f, 1f, 300f, 44f, dy: -166f), 32f, Paleta.Titulo);
 
         GameObject cover = Ui.Box(root, "CargaRepeticion", Placement.Fill());
         Ui.Panel(cover, "FondoCarga", Placement.Fill(), Paleta.FondoServicio).RaycastTarget = false;
@@ -43,6 +45,7 @@ public static class ReplayScreen
             Ritmo = pace,
             Progreso = progress,
             Controles = keys,
+            ControlesFin = moreKeys,
         };
     }
 }

@@ -13,6 +13,7 @@ namespace Zumbido.Game.Content.Screens;
 /// The settings screen: the purse under the heading; a card with the tutorial and sound switches and
 /// the language with its arrows; a card with the skin's name and preview between browsing arrows. A
 /// worn skin gets a gold ring and a tick; a locked one a veil, a padlock and the buy button below.
+/// Beside the back button, the player's name on the boards and the comfort settings.
 /// </summary>
 public static class SettingsScreen
 {
@@ -27,6 +28,7 @@ public static class SettingsScreen
     private static readonly Vector2 BuyCentre = new(360f, 1046f);
     private static readonly Color Divider = Color.FromBytes(255, 248, 232, 40);
     private static readonly Color Veil = Color.FromBytes(10, 16, 30, 120);
+    private static readonly Color VolumeBack = Color.FromBytes(255, 248, 232, 60);
 
     public static VistaAjustes Build(Scene scene)
     {
@@ -39,7 +41,8 @@ public static class SettingsScreen
 
         (Text tutorialLabel, Toggle tutorial) = SwitchRow(root, "Tutorial", RowCentre(0));
         Ui.Panel(root, "DivisorAjustes1", Placement.At(LeftEdge, FirstRowTop + RowHeight - 1f, RightEdge - LeftEdge, 2f), Divider);
-        (Text soundsLabel, Toggle sounds) = SwitchRow(root, "Sonidos", RowCentre(1));
+        (Text soundsLabel, Toggle sounds) = SwitchRow(root, "Sonidos", RowCentre(1), labelRise: 16f);
+        (Slider volume, SliderGrip volumeGrip, Text volumeValue) = VolumeSlider(root, RowCentre(1));
         Ui.Panel(root, "DivisorAjustes2", Placement.At(LeftEdge, FirstRowTop + 2f * RowHeight - 1f, RightEdge - LeftEdge, 2f), Divider);
         float y = RowCentre(2);
         Text languageLabel = Ui.Label(root, "LabelIdioma", Placement.At(LeftEdge, y - 40f, 300f, 80f), 32f, Paleta.Tinta, TextAlign.MiddleLeft);
@@ -61,8 +64,10 @@ public static class SettingsScreen
         Button nextSkin = Arrow(root, "BAspectoSiguiente", Around(PreviewCentre + new Vector2(arrowGap, 0f), 88f), pointsLeft: false);
 
         (Button buy, Text price) = BuyButton(root);
-        // Beside the back button, where the screen had nothing: its other rows stay where they were.
+        // Either side of the back button, where the screen had nothing: its other rows stay where they were.
         Button comfort = Ui.Button(root, "BComodidad", Placement.Centered(0.5f, 1f, 150f, 80f, dx: 252f, dy: -100f), "Text", 24f,
+            Paleta.BotonSecundario, Paleta.Tinta);
+        Button name = Ui.Button(root, "BNombre", Placement.Centered(0.5f, 1f, 150f, 80f, dx: -252f, dy: -100f), "Text", 24f,
             Paleta.BotonSecundario, Paleta.Tinta);
         return new VistaAjustes
         {
@@ -73,10 +78,15 @@ public static class SettingsScreen
             BVolver = frame.Back,
             BComodidad = comfort,
             Comodidad = Ui.Caption(comfort),
+            BNombre = name,
+            Nombre = Ui.Caption(name),
             LabelTutorial = tutorialLabel,
             ToggleTutorial = tutorial,
             LabelSonidos = soundsLabel,
             ToggleSonidos = sounds,
+            Volumen = volume,
+            AgarreVolumen = volumeGrip,
+            TextVolumen = volumeValue,
             LabelIdioma = languageLabel,
             NombreIdioma = language,
             BIdiomaAnterior = previousLanguage,
@@ -96,14 +106,30 @@ public static class SettingsScreen
 
     private static float RowCentre(int row) => FirstRowTop + (row + 0.5f) * RowHeight;
 
-    /// <summary>A setting's caption on the left of a row centred at <paramref name="y"/>, its switch on the right.</summary>
-    internal static (Text Label, Toggle Switch) SwitchRow(GameObject root, string setting, float y)
+    /// <summary>
+    /// A setting's caption on the left of a row centred at <paramref name="y"/> (raised by
+    /// <paramref name="labelRise"/>, for something under it), its switch on the right.
+    /// </summary>
+    internal static (Text Label, Toggle Switch) SwitchRow(GameObject root, string setting, float y, float labelRise = 0f)
     {
-        Text label = Ui.Label(root, "Label" + setting, Placement.At(LeftEdge, y - 40f, 456f, 80f), 32f, Paleta.Tinta, TextAlign.MiddleLeft);
+        Text label = Ui.Label(root, "Label" + setting, Placement.At(LeftEdge, y - 40f - labelRise, 456f, 80f), 32f, Paleta.Tinta,
+            TextAlign.MiddleLeft);
         // The switch draws itself; the clear image under it is what catches the touch.
         GameObject toggle = Ui.Box(root, "Toggle" + setting, Placement.At(RightEdge - 116f, y - 32f, 116f, 64f));
         toggle.AddComponent(new Image { Color = Color.Clear });
         return (label, toggle.AddComponent<Toggle>());
+    }
+
+    /// <summary>The volume under the sound switch's raised caption, left of the switch: the slider and its percentage.</summary>
+    private static (Slider Slider, SliderGrip Grip, Text Value) VolumeSlider(GameObject root, float y)
+    {
+        GameObject track = Ui.Box(root, "DeslizadorVolumen", Placement.At(LeftEdge - 8f, y + 4f, 376f, 48f));
+        // Clear, to catch the press over the whole track and knob.
+        track.AddComponent(new Image { Color = Color.Clear });
+        Slider slider = track.AddComponent(new Slider { Background = VolumeBack, Fill = Paleta.Boton });
+        SliderGrip grip = track.AddComponent<SliderGrip>();
+        Text value = Ui.Label(root, "TextVolumen", Placement.At(LeftEdge + 376f, y + 4f, 96f, 48f), 26f, Paleta.Tinta, TextAlign.MiddleLeft);
+        return (slider, grip, value);
     }
 
     /// <summary>The preview on show, and each skin's preview, which are never drawn themselves: the main image copies the one on show.</summary>

@@ -1,7 +1,7 @@
 using Zumbido.Engine.Replays;
 using Zumbido.Game.Run;
 
-namespace Zumbido;
+namespace Zumbido.Proofs;
 
 /// <summary>
 /// What a replay is checked by: the last run's score, coins and counts, the purse, the game's state
@@ -9,7 +9,7 @@ namespace Zumbido;
 /// from their start). Any rule or engine change that moves a run shows in one of them. The same
 /// numbers but the take-off go into the state hash taken every second.
 /// </summary>
-internal static class SessionFigures
+public static class SessionFigures
 {
     public const string Score = "puntuacion";
 

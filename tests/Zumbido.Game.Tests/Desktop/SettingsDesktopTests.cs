@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Zumbido.Engine.UI;
+using Zumbido.Game.Flow;
+using Zumbido.Game.Platform;
+using Zumbido.Game.Tests.Services;
+using Zumbido.Game.Tests.Support;
+using Rect = Zumbido.Engine.Maths.Rect;
+
+namespace Zumbido.Game.Tests.Desktop;
+
+/// <summary>
+/// The settings screen's volume slider and name button in the real window, with real X input on a
+/// display of the test's own: the slider dragged with the button held and let go off it, the name
+/// changed from the settings against the real server on loopback.
+/// </summary>
+public sealed class SettingsDesktopTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
+
+    // The window shows the 720×1280 reference picture at 3/4, with no bars.
+    private const float Scale = 540f / 720f;
+
+    private const string OpenSettings = "at 4.0 click GUIMenu/BAjustes\n";
+
+    private readonly string work = Directory.CreateTempSubdirectory("zumbido-settings-window-").FullName;
+
+    [Fact]
+    public void TheVolumeIsDraggedWithTheButtonHeldAndKeptOnlyOnceLetGo()
+    {
+        string data = Path.Combine(work, "data");
+        string preferences = Path.Combine(data, "preferencias.txt");
+        (Rect track, _) = Layout();
+        using var display = new VirtualDisplay();
+        using RunningGame game = Start(display, data);
+        string window = display.GameWindow();
+
+        MoveTo(display, window, OnTrack(track, 20f));
+        display.XdoTool("mousedown", "1");
+        foreach (float percent in (float[])[30f, 40f, 50f, 61f])
+        {
+            MoveTo(display, window, OnTrack(track, percent));
+        }
+        long held = game.Frames[^1].Number;
+        game.WaitForFrame(f => f.Number > held + 10, Patience, "frames with the button still held");
+        Assert.False(File.Exists(preferences), "The volume was kept before the slider was let go.");
+
+        // Let go well below the track: the value stays where the drag left it.
+        MoveTo(display, window, OnTrack(track, 61f) + new Vector2(0f, 200f));
+        display.XdoTool("mouseup", "1");
+        Wait(() => File.Exists(preferences) && File.ReadAllText(preferences).Contains("volumen=60\n", StringComparison.Ordinal),
+            game, "the volume kept");
+        Assert.Equal("sacudidas=1\nvolumen=60\ntexto=100\n", File.ReadAllText(preferences));
+    }
+
+    [Fact]
+    public void TheNameIsChangedFromTheSettingsAndTheServerKeepsTheNewOne()
+    {
+        using var server = new LiveServer();
+        string data = Path.Combine(work, "data");
+        (_, Rect nameButton) = Layout();
+        using var display = new VirtualDisplay();
+        using RunningGame game = Start(display, data, "--services", server.Url.ToString(), "--player-name", "Ana");
+        // The first sign-in on a device writes the service-progress file.
+        Wait(() => File.Exists(Path.Combine(data, ConfiguracionFija.ArchivoPlayjuegos)), game, "the first launch's sign-in");
+        string window = display.GameWindow();
+
+        MoveTo(display, window, nameButton.Center * Scale);
+        display.XdoTool("click", "1");
+        long clicked = game.Frames[^1].Number;
+        game.WaitForFrame(f => f.Number > clicked + 10, Patience, "the name entry open");
+        // One key a few frames apart, so no two land in one frame; a name is at most 24 characters.
+        display.XdoTool("key", "--delay", "60", "--repeat", "26", "BackSpace");
+        display.XdoTool("type", "--delay", "60", "Bea Luz");
+        display.XdoTool("key", "Return");
+
+        Wait(() => NombreEnServidorTests.NameOnTheServer(server, data) == "Bea Luz", game, "the new name on the server");
+    }
+
+    public void Dispose() => Directory.Delete(work, recursive: true);
+
+    /// <summary>The game in the window on the settings screen, once it has had a second there to open.</summary>
+    private RunningGame Start(VirtualDisplay display, string data, params string[] more)
+    {
+        string script = Path.Combine(work, "settings.txt");
+        File.WriteAllText(script, OpenSettings);
+        RunningGame game = GameProgram.Start(
+            ["--window", "540x960", "--trace-frames", "--frames", "6000", "--script", script, "--data-dir", data, .. more], display);
+        game.WaitForFrame(f => f.Estado == nameof(Juego.Estado.opciones) && f.Clock > 7.0, Patience, "the settings screen");
+        return game;
+    }
+
+    /// <summary>The volume slider and the name button, in reference pixels, as the same scene lays them out headless.</summary>
+    private static (Rect Track, Rect NameButton) Layout()
+    {
+        using var g = new GameHarness();
+        g.RunToMenu();
+        return (g.Scene.FindComponent<RectTransform>("DeslizadorVolumen")!.ScreenRect, g.Scene.FindComponent<RectTransform>("BNombre")!.ScreenRect);
+    }
+
+    /// <summary>Where <paramref name="percent"/> lies on the track, in the window's pixels: the knob's radius in from each end.</summary>
+    private static Vector2 OnTrack(Rect track, float percent)
+    {
+        float inset = track.Height * SliderGrip.KnobShare;
+        return new Vector2(track.X + inset + percent / 100f * (track.Width - 2f * inset), track.Y + track.Height / 2f) * Scale;
+    }
+
+    private static void MoveTo(VirtualDisplay display, string window, Vector2 pixel)
+    {
+        display.XdoTool("mousemove", "--window", window, Pixel(pixel.X), Pixel(pixel.Y));
+        // Each move lands in a frame of its own.
+        Thread.Sleep(150);
+    }
+
+    private static void Wait(Func<bool> done, RunningGame game, string what)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(waited.Elapsed < Patience && !game.HasExited, $"No {what} within {Patience.TotalSeconds} s.\n{game.Output}");
+            Thread.Sleep(50);
+        }
+    }
+
+    private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+}
