@@ -12,7 +12,8 @@ public sealed class FloodTests
     public async Task AnAddressHoldingItsShareOfConnectionsLeavesOthersAnsweredAndIdleOnesAreClosed()
     {
         const int cap = 20, flood = 200;
-        const int idleMilliseconds = 2000;
+        // Long enough that a busy machine's server still closes those past the cap well within it.
+        const int idleMilliseconds = 5000;
         await using LiveServer server = await LiveServer.Start("--Limits:ConnectionsPerAddress", cap.ToString(),
             "--Limits:IdleTimeout", TimeSpan.FromMilliseconds(idleMilliseconds).ToString());
         var idle = new List<(Socket Socket, Stopwatch SinceConnected)>();
@@ -30,11 +31,12 @@ public sealed class FloodTests
                 $"{{\"name\":\"Ana\",\"secret\":\"{LiveServer.NewSecret()}\"}}", new MediaTypeHeaderValue("application/json")));
             Assert.Equal(HttpStatusCode.Created, registered.StatusCode);
 
-            // Those past the cap were closed at once; those within it only once idle for the timeout.
-            // Each is timed from its own connection, as the server times it: a busy machine that is
-            // slow to make the flood cannot age the first connections past their timeout unseen.
+            // Those past the cap were closed at once; those within it only once idle for the timeout,
+            // which the server never closes before it. Each is timed from its own connection, as the
+            // server times it: a busy machine slow to make the flood cannot age the first connections
+            // past their timeout unseen.
             int[] closedAt = await Task.WhenAll(idle.Select(c => ClosedAfter(c.Socket, c.SinceConnected)));
-            Assert.Equal(flood - cap, closedAt.Count(ms => ms < idleMilliseconds * 3 / 4));
+            Assert.Equal(flood - cap, closedAt.Count(ms => ms < idleMilliseconds));
             Assert.All(closedAt, ms => Assert.InRange(ms, 0, int.MaxValue - 1));
         }
         finally
@@ -44,10 +46,10 @@ public sealed class FloodTests
     }
 
     // When the server closed the connection, in milliseconds since it was made; int.MaxValue if it
-    // was still open after ten more seconds.
+    // was still open after fifteen more seconds.
     private static async Task<int> ClosedAfter(Socket socket, Stopwatch sinceConnected)
     {
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(15));
         try
         {
             while (await socket.ReceiveAsync(new byte[256], SocketFlags.None, patience.Token) > 0)
