@@ -8,6 +8,7 @@ using Zumbido.Game.Content;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
+using Zumbido.Game.States;
 
 namespace Zumbido.Bench;
 
@@ -85,7 +86,7 @@ internal sealed class BenchGame : IDisposable
     }
 
     /// <summary>Steps until the game is in <paramref name="state"/>; a bench that never gets there is broken.</summary>
-    public void StepUntil(Juego.Estado state, int maxFrames = 60 * 60)
+    public void StepUntil(Estado state, int maxFrames = 60 * 60)
     {
         for (int i = 0; i < maxFrames && Game.estado != state; i++)
         {

@@ -6,6 +6,7 @@ using Zumbido.Engine.Scripting;
 using Zumbido.Game.Content;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Services;
+using Zumbido.Game.States;
 
 namespace Zumbido.Bench;
 
@@ -94,7 +95,7 @@ internal static class DesktopAllocations
             long now = GC.GetAllocatedBytesForCurrentThread();
             if (run is null)
             {
-                if (juego.estado == Juego.Estado.jugando)
+                if (juego.estado == Estado.jugando)
                 {
                     run = new ParkedRun(juego, ParkedRun.InAZone);
                 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zumbido.Game.Flow;
+using Zumbido.Game.States;
 
 namespace Zumbido.Bench;
 
@@ -43,8 +43,8 @@ internal static class DesktopFrameRate
     private static (double Fps, int Frames) GameRun(string[] arguments, string script)
     {
         List<TracedFrame> frames = ChildFrames.Of(ChildProcess.RunDotnet(ChildProcess.GamePath, [.. arguments, "--max-fps", "0", "--script", script]));
-        int first = frames.FindIndex(f => f.Clock >= DesktopScript.MeasureFrom && f.State == nameof(Juego.Estado.jugando));
-        int inRun = first < 0 ? 0 : frames.Skip(first).TakeWhile(f => f.State == nameof(Juego.Estado.jugando)).Count();
+        int first = frames.FindIndex(f => f.Clock >= DesktopScript.MeasureFrom && f.State == nameof(Estado.jugando));
+        int inRun = first < 0 ? 0 : frames.Skip(first).TakeWhile(f => f.State == nameof(Estado.jugando)).Count();
         int span = Math.Min(Frames, inRun - 1);
         return span > 0 ? (Rate(frames, first, span), span) : (double.NaN, 0);
     }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zumbido.Game.Flow;
+using Zumbido.Game.States;
 
 namespace Zumbido.Bench;
 
@@ -26,7 +26,7 @@ internal static class DesktopScript
     public static RunPicture RunView()
     {
         using var game = new BenchGame(Text());
-        game.StepUntil(Juego.Estado.jugando);
+        game.StepUntil(Estado.jugando);
         game.Step((int)((MeasureFrom + 2f - game.Scene.Clock.Time) / BenchGame.Dt));
         return RunPicture.Of(game.Scene);
     }

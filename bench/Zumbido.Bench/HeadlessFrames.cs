@@ -3,7 +3,7 @@ using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
+using Zumbido.Game.States;
 
 namespace Zumbido.Bench;
 
@@ -61,7 +61,7 @@ internal static class HeadlessFrames
     public static PhaseCost MenuIdling(bool recording = false)
     {
         using var game = new BenchGame(recording: recording);
-        game.StepUntil(Juego.Estado.menu);
+        game.StepUntil(Estado.menu);
         FrameCost.WarmUp(game.Loop);
         return FrameCost.Measure("menu idling", game.Loop);
     }
@@ -69,7 +69,7 @@ internal static class HeadlessFrames
     public static PhaseCost OptionScreenOpen(bool recording = false)
     {
         using var game = new BenchGame("at 4.0 click BEstadisticas", recording);
-        game.StepUntil(Juego.Estado.opciones);
+        game.StepUntil(Estado.opciones);
         FrameCost.WarmUp(game.Loop);
         return FrameCost.Measure("statistics screen open", game.Loop);
     }

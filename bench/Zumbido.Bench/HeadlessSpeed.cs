@@ -4,7 +4,7 @@ using Zumbido.Engine.Audio;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
+using Zumbido.Game.States;
 
 namespace Zumbido.Bench;
 
@@ -27,7 +27,7 @@ internal static class HeadlessSpeed
         long start = Stopwatch.GetTimestamp();
         while (game.Scene.Clock.Time < GameSeconds)
         {
-            Juego.Estado state = game.Game.estado;
+            Estado state = game.Game.estado;
             long before = GC.GetAllocatedBytesForCurrentThread();
             game.Loop.Step(BenchGame.Dt);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;

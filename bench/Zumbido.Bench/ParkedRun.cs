@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
+using Zumbido.Game.States;
 
 namespace Zumbido.Bench;
 
@@ -33,7 +34,7 @@ internal sealed class ParkedRun
 
     private static Juego Started(BenchGame game)
     {
-        game.StepUntil(Juego.Estado.jugando);
+        game.StepUntil(Estado.jugando);
         return game.Game;
     }
 

@@ -84,8 +84,8 @@ internal static class ServerFigures
     private static async Task<List<Figure>> Engine(string engine, string[] store, HttpClient http, Uri constant,
         Func<IReadOnlyList<long>, IReadOnlyList<byte[]>, double> bareReads, string bareReadsAre)
     {
-        await using WebApplication app = await StartServer(store);
-        Uri root = BareKestrel.Address(app);
+        await using RunningServer server = await StartServer(store);
+        Uri root = server.Root;
         (string[] tokens, long[] ids) = await Register(http, root, Players);
         byte[][] hashes = [.. tokens.Select(t => Secrets.Hash(t)!)];
         string[] scorePaths = [.. Boards.Select(Routes.Scores)];
@@ -133,8 +133,8 @@ internal static class ServerFigures
             await filler.FillBoardAsync(board, MillionPlayers, ServiceRules.MaxScore, default);
         }
         double fillSeconds = Timing.MicrosSince(fill) / 1e6;
-        await using WebApplication app = await StartServer(["--database", file]);
-        Uri root = BareKestrel.Address(app);
+        await using RunningServer server = await StartServer(["--database", file]);
+        Uri root = server.Root;
         (string[] tokens, _) = await Register(http, root, Players);
         string[] scorePaths = [Routes.Scores(board)];
         string[] readPaths = [Routes.Leaderboard(board) + $"?top={BareSql.Top}&around={BareSql.Around}"];
@@ -161,7 +161,7 @@ internal static class ServerFigures
         ];
     }
 
-    private static async Task<WebApplication> StartServer(string[] store)
+    private static async Task<RunningServer> StartServer(string[] store)
     {
         // The plain claims' path: what proving a run costs has a section of its own.
         WebApplication app = ServerApp.Build([
@@ -169,7 +169,7 @@ internal static class ServerFigures
             "--RateLimits:PlayerBurst", "1000000", "--RateLimits:PlayerPerPeriod", "1000000", "--RateLimits:RegistrationsPerHour", "1000000",
             "--RateLimits:AddressBurst", "1000000", "--RateLimits:AddressPerPeriod", "1000000"]);
         await app.StartAsync();
-        return app;
+        return new RunningServer(app);
     }
 
     private static async Task<(string[] Tokens, long[] Ids)> Register(HttpClient http, Uri root, int players)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Zumbido.Engine.Animation;
-using Zumbido.Game.Flow;
+using Zumbido.Game.States;
 
 namespace Zumbido.Bench;
 
@@ -30,7 +30,7 @@ internal static class Soak
             {
                 heapAtStart = HeapAfterFullCollection();
             }
-            Juego.Estado before = game.Game.estado;
+            Estado before = game.Game.estado;
             try
             {
                 game.Loop.Step(BenchGame.Dt);

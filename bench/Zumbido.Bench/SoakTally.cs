@@ -1,5 +1,5 @@
 using Zumbido.Engine.Animation;
-using Zumbido.Game.Flow;
+using Zumbido.Game.States;
 
 namespace Zumbido.Bench;
 
@@ -19,9 +19,9 @@ internal sealed class SoakTally
     /// <summary>Frames of play with the fly in a hand's zone: the person was asked to swing.</summary>
     public int FramesInAZone { get; private set; }
 
-    public void Saw(Juego.Estado before, Juego.Estado after, Animator person)
+    public void Saw(Estado before, Estado after, Animator person)
     {
-        if (after == Juego.Estado.jugando && (person.GetInteger("ataque_derecha") != 0 || person.GetInteger("ataque_izquierda") != 0))
+        if (after == Estado.jugando && (person.GetInteger("ataque_derecha") != 0 || person.GetInteger("ataque_izquierda") != 0))
         {
             FramesInAZone++;
         }
@@ -31,16 +31,16 @@ internal sealed class SoakTally
         }
         switch (before, after)
         {
-            case (_, Juego.Estado.jugando):
+            case (_, Estado.jugando):
                 RunsStarted++;
                 break;
-            case (Juego.Estado.jugando, Juego.Estado.muerto):
+            case (Estado.jugando, Estado.muerto):
                 RunsFinished++;
                 break;
-            case (Juego.Estado.jugando, Juego.Estado.muertoAmenu):
+            case (Estado.jugando, Estado.muertoAmenu):
                 RunsAbandoned++;
                 break;
-            case (_, Juego.Estado.opciones):
+            case (_, Estado.opciones):
                 OptionScreens++;
                 break;
         }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.UI;
+using Zumbido.Engine.Audio;
 using static Raylib_cs.Raylib;
 
 namespace Zumbido.Engine.Raylib;

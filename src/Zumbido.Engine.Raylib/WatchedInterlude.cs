@@ -1,4 +1,5 @@
 using Zumbido.Engine.Hosting;
+using Zumbido.Engine.Audio;
 
 namespace Zumbido.Engine.Raylib;
 

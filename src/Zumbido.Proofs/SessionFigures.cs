@@ -1,5 +1,6 @@
 using Zumbido.Engine.Replays;
 using Zumbido.Game.Run;
+using Zumbido.Engine.Animation;
 
 namespace Zumbido.Proofs;
 

@@ -35,7 +35,10 @@ internal sealed class ServerApp
     /// <summary>The configuration as the server reads it: appsettings.json, the environment, the command line.</summary>
     public static WebApplicationBuilder Configure(string[] args)
     {
-        WebApplicationBuilder builder = WebApplication.CreateBuilder(args);
+        // Settings are read once, at start, so nothing watches appsettings.json for changes: the
+        // watch covers the whole working folder, where the SQLite file and its log usually are,
+        // and every write to them would wake it (and cost the writer the kernel's notice).
+        WebApplicationBuilder builder = WebApplication.CreateBuilder([.. args, "--hostBuilder:reloadConfigOnChange=false"]);
         builder.Configuration.AddCommandLine(args, Switches);
         return builder;
     }

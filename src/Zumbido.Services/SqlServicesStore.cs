@@ -17,6 +17,13 @@ public abstract class SqlServicesStore : IServicesStore
     protected abstract Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call);
 
     /// <summary>
+    /// Runs a write that uses only the lease's commands and <see cref="StoreConnection.BeginAsync"/>,
+    /// never the connection itself, so an engine may run it inside a transaction it shares with
+    /// other writes, committed before any of them is answered.
+    /// </summary>
+    protected virtual Task<T> RunGroupedAsync<T>(CancellationToken cancel, Func<StoreConnection, Task<T>> call) => RunAsync(true, cancel, call);
+
+    /// <summary>
     /// A query on the player's row (parameter @player) that keeps other writers for the same player
     /// waiting until the transaction ends, so reading a best and raising it is one step. It reads
     /// the time of the player's ban, so a score waiting behind a ban is refused.
@@ -49,7 +56,7 @@ public abstract class SqlServicesStore : IServicesStore
 
     public abstract void Dispose();
 
-    public Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel) => RunAsync(true, cancel, async c =>
+    public Task<Player> EnsurePlayerAsync(string account, string name, CancellationToken cancel) => RunGroupedAsync(cancel, async c =>
     {
         await c.Command(StoreQueries.EnsurePlayer, null, ("@account", account), ("@name", name), ("@ticks", DateTime.UtcNow.Ticks)).ExecuteNonQueryAsync(cancel);
         return (await Players(c.Command(StoreQueries.PlayerByAccount, null, ("@account", account)), cancel))[0];
@@ -75,9 +82,9 @@ public abstract class SqlServicesStore : IServicesStore
     public Task AddSessionAsync(long playerId, byte[] tokenHash, DateTime atUtc, int keep, CancellationToken cancel)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(keep, 1);
-        return RunAsync(true, cancel, async c =>
+        return RunGroupedAsync(cancel, async c =>
         {
-            await using DbTransaction transaction = await c.Connection.BeginTransactionAsync(cancel);
+            await using DbTransaction transaction = await c.BeginAsync(cancel);
             await c.Command(StoreQueries.KeepLastSessions, transaction, ("@player", playerId), ("@keep", keep - 1)).ExecuteNonQueryAsync(cancel);
             await c.Command(StoreQueries.AddSession, transaction, ("@token", tokenHash), ("@player", playerId), ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel);
             await transaction.CommitAsync(cancel);
@@ -98,13 +105,13 @@ public abstract class SqlServicesStore : IServicesStore
         return new Session(new Player(row.GetInt64(0), row.GetString(1)), Utc(row.GetInt64(3)));
     });
 
-    public Task TouchSessionAsync(byte[] tokenHash, DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, c =>
+    public Task TouchSessionAsync(byte[] tokenHash, DateTime atUtc, CancellationToken cancel) => RunGroupedAsync(cancel, c =>
         c.Command(StoreQueries.TouchSession, null, ("@token", tokenHash), ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel));
 
-    public Task<int> EndIdleSessionsAsync(DateTime unusedSinceUtc, CancellationToken cancel) => RunAsync(true, cancel, c =>
+    public Task<int> EndIdleSessionsAsync(DateTime unusedSinceUtc, CancellationToken cancel) => RunGroupedAsync(cancel, c =>
         c.Command(StoreQueries.EndIdleSessions, null, ("@ticks", Ticks(unusedSinceUtc))).ExecuteNonQueryAsync(cancel));
 
-    public Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, async c =>
+    public Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel) => RunGroupedAsync(cancel, async c =>
     {
         (string, object) player = ("@player", playerId), achievement = ("@achievement", achievementId);
         bool added = await c.Command(StoreQueries.Unlock, null, player, achievement, ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel) == 1;
@@ -123,9 +130,9 @@ public abstract class SqlServicesStore : IServicesStore
         return (IReadOnlyList<AchievementUnlock>)unlocks;
     });
 
-    public Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, async c =>
+    public Task<ScoreOutcome> ReportScoreAsync(long playerId, string leaderboardId, long score, DateTime atUtc, CancellationToken cancel) => RunGroupedAsync(cancel, async c =>
     {
-        await using DbTransaction transaction = await c.Connection.BeginTransactionAsync(cancel);
+        await using DbTransaction transaction = await c.BeginAsync(cancel);
         (string, object) board = ("@board", leaderboardId), player = ("@player", playerId);
         if (await c.Command(HoldPlayer, transaction, player).ExecuteScalarAsync(cancel) is not (null or DBNull))
         {
@@ -198,11 +205,18 @@ public abstract class SqlServicesStore : IServicesStore
 
     public Task PingAsync(CancellationToken cancel) => RunAsync(false, cancel, c => c.Command(StoreQueries.Ping, null).ExecuteScalarAsync(cancel));
 
-    public Task ProbeWriteAsync(DateTime atUtc, CancellationToken cancel) => RunAsync(true, cancel, c =>
+    public Task ProbeWriteAsync(DateTime atUtc, CancellationToken cancel) => RunGroupedAsync(cancel, c =>
         c.Command(StoreQueries.Probe, null, ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel));
 
     private Task RunAsync(bool write, CancellationToken cancel, Func<StoreConnection, Task> call) =>
         RunAsync(write, cancel, async c =>
+        {
+            await call(c);
+            return true;
+        });
+
+    private Task RunGroupedAsync(CancellationToken cancel, Func<StoreConnection, Task> call) =>
+        RunGroupedAsync(cancel, async c =>
         {
             await call(c);
             return true;

@@ -5,15 +5,16 @@ namespace Zumbido.Services;
 
 /// <summary>
 /// The store in one SQLite file: the embedded service's, and the server's by default. Writes take
-/// the whole file (an immediate transaction), so they are one at a time and need no row locks;
-/// shared, reads run beside them on a connection per core.
+/// the whole file (an immediate transaction), so they are one at a time and need no row locks, and
+/// those queued together share a commit; shared, reads run beside them on connections of their own.
 /// </summary>
 public sealed class SqliteServicesStore : SqlServicesStore
 {
     private readonly string connectionString;
     private readonly bool shared;
     private readonly SqliteSynchronous synchronous;
-    private readonly SqliteThreads connections;
+    private readonly SqliteWriter writer;
+    private readonly SqliteReaders? readers;
     private readonly SqliteCheckpointer? checkpointer;
 
     /// <summary>
@@ -48,7 +49,8 @@ public sealed class SqliteServicesStore : SqlServicesStore
         }
         // SQLite's calls finish before they return, so waiting on them here blocks nothing.
         SqliteSchema.Apply(connection, (c, t) => CountBests(c, t, CancellationToken.None).GetAwaiter().GetResult());
-        connections = new SqliteThreads(shared ? OpenWriter : Open, Open, shared ? Environment.ProcessorCount : 0);
+        writer = new SqliteWriter(shared ? OpenWriter : Open);
+        readers = shared ? new SqliteReaders(Open, Environment.ProcessorCount) : null;
         checkpointer = shared ? new SqliteCheckpointer(Open()) : null;
     }
 
@@ -58,7 +60,7 @@ public sealed class SqliteServicesStore : SqlServicesStore
     protected override string HoldPlayer => "SELECT banned_ticks FROM players WHERE id = @player;";
 
     /// <summary>Fills a board with <paramref name="players"/> new players' bests at once (for measuring), and recounts every board.</summary>
-    public Task FillBoardAsync(string leaderboardId, int players, long maxScore, CancellationToken cancel) => RunAsync(true, cancel, async lease =>
+    public Task FillBoardAsync(string leaderboardId, int players, long maxScore, CancellationToken cancel) => writer.RunAsync(async lease =>
     {
         await using DbTransaction transaction = await lease.Connection.BeginTransactionAsync(cancel);
         await Execute(lease.Connection, transaction, """
@@ -73,14 +75,19 @@ public sealed class SqliteServicesStore : SqlServicesStore
         await transaction.CommitAsync(cancel);
         await Execute(lease.Connection, null, "ANALYZE;", cancel);
         return true;
-    });
+    }, grouped: false, cancel);
 
-    protected override Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call) => connections.RunAsync(write, call, cancel);
+    // Without readers (a file of one caller's) the reads queue with the writes, on one connection.
+    protected override Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call) =>
+        write || readers is null ? writer.RunAsync(call, grouped: false, cancel) : readers.RunAsync(call, cancel);
+
+    protected override Task<T> RunGroupedAsync<T>(CancellationToken cancel, Func<StoreConnection, Task<T>> call) => writer.RunAsync(call, grouped: true, cancel);
 
     /// <summary>Lets go of the file: the store's connections to it are closed.</summary>
     public override void Dispose()
     {
-        connections.Dispose();
+        writer.Dispose();
+        readers?.Dispose();
         checkpointer?.Dispose();
     }
 
@@ -97,6 +104,14 @@ public sealed class SqliteServicesStore : SqlServicesStore
     {
         var connection = new SqliteConnection(connectionString);
         connection.Open();
+        if (shared && SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
+            // SQLite opens a file it cannot write read-only without a word, and the write-ahead
+            // log's shared memory then stays read-only for every connection of the process, even
+            // once the disk can be written. Refused here, the store is opened again later whole.
+            connection.Dispose();
+            throw new SqliteException("SQLite Error 8: the file cannot be written (opened read-only).", SQLitePCL.raw.SQLITE_READONLY);
+        }
         using SqliteCommand keys = connection.CreateCommand();
         // The pragma takes no parameter; the mode is one of the enum's two names.
         keys.CommandText = shared ? $"PRAGMA foreign_keys = ON; PRAGMA synchronous = {synchronous.ToString().ToUpperInvariant()};" : "PRAGMA foreign_keys = ON;";

@@ -13,6 +13,9 @@ public abstract class StoreConnection : IAsyncDisposable
     /// <summary>A command for <paramref name="sql"/> with <paramref name="values"/> bound by name, in <paramref name="transaction"/> (none: autocommit).</summary>
     public abstract DbCommand Command(string sql, DbTransaction? transaction, params (string Name, object Value)[] values);
 
+    /// <summary>Begins a transaction for the call's statements; an engine that groups calls may give a savepoint of its own transaction.</summary>
+    public virtual async Task<DbTransaction> BeginAsync(CancellationToken cancel) => await Connection.BeginTransactionAsync(cancel);
+
     public abstract ValueTask DisposeAsync();
 
     /// <summary>Binds by name, adding the parameters the first time a command is used.</summary>

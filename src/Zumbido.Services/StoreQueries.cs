@@ -97,6 +97,22 @@ internal static class StoreQueries
     {
         ArgumentOutOfRangeException.ThrowIfNegative(top);
         ArgumentOutOfRangeException.ThrowIfNegative(around);
+        if (top > MostKeptTop || around > MostKeptAround)
+        {
+            return MakeBoard(top, around);
+        }
+        // Two threads making the same text at once both get an equal one; either may be kept.
+        ref string? kept = ref KeptBoards[top * (MostKeptAround + 1) + around];
+        return kept ??= MakeBoard(top, around);
+    }
+
+    // Texts kept once made: every limit a server allows (100 and 20), so a read builds no text.
+    private const int MostKeptTop = 128, MostKeptAround = 32;
+
+    private static readonly string?[] KeptBoards = new string?[(MostKeptTop + 1) * (MostKeptAround + 1)];
+
+    private static string MakeBoard(int top, int around)
+    {
         var parts = new List<string>(6);
         if (top > 0)
         {

@@ -58,13 +58,13 @@ public class SteadyFrameAllocationTests
         Assert.Equal((20, 20, 40), (entries.Count - counted.entries, events.Count - counted.events, hits.Count - counted.hits));
     }
 
-    private sealed class Tally : Component, IAnimationEventReceiver
+    private sealed class Tally : Component, IAnimationEventReceiver, ITriggerReceiver
     {
         public int Count { get; private set; }
 
         public void OnAnimationEvent(string operation) => Count++;
 
-        public override void OnTriggerEnter(Collider other) => Count++;
+        public void OnTriggerEnter(Collider other) => Count++;
     }
 
     private sealed class EntryTally : StateMachineBehaviour

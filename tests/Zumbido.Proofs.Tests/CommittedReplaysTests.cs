@@ -1,5 +1,5 @@
 using Zumbido.Engine.Replays;
-using Zumbido.Game.Services;
+using Zumbido.Services;
 
 namespace Zumbido.Proofs.Tests;
 
@@ -20,10 +20,10 @@ public sealed class CommittedReplaysTests
         Assert.Equal(replay.Outcome.Single(f => f.Name == "clock").Value, proved.GameSeconds);
         // The best score proved is at least the last run's (a tutorial's points are no record), and a
         // best past 1000 holds the first tier.
-        long best = proved.Scores.Single(s => s.LeaderboardId == PlayJuegos.LEAD_PUNTUACION).Score;
+        long best = proved.Scores.Single(s => s.LeaderboardId == GameCatalog.LEAD_PUNTUACION).Score;
         double last = name == "tutorial.zrp" ? 0 : replay.Outcome.Single(f => f.Name == SessionFigures.Score).Value;
         Assert.True(best >= (long)last, $"best {best}, last run {last}");
-        Assert.Equal(best >= 1000, proved.Achievements.Contains(PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR));
+        Assert.Equal(best >= 1000, proved.Achievements.Contains(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
         Assert.Equal(PieceFiles.CanonicalStart(replay), proved.StartSave);
     }
 }

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Configuration.Json;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Zumbido.Server.Tests;
@@ -27,6 +28,16 @@ public sealed class SettingsTests
         var refused = Assert.Throws<SettingException>(() => ServerApp.Build(["--urls", "http://127.0.0.1:0", key, value]));
         Assert.Equal(message, refused.Message);
         Assert.DoesNotContain("hunter2", refused.Message);
+    }
+
+    [Fact]
+    public void NoSettingsFileIsWatchedSoWritesBesideItWakeNothing()
+    {
+        IConfigurationBuilder config = ServerApp.Configure(["--urls", "http://127.0.0.1:0"]).Configuration;
+
+        JsonConfigurationSource[] files = [.. config.Sources.OfType<JsonConfigurationSource>()];
+        Assert.NotEmpty(files);
+        Assert.All(files, file => Assert.False(file.ReloadOnChange, file.Path));
     }
 
     [Fact]

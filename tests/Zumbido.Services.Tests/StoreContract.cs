@@ -93,6 +93,32 @@ public abstract partial class StoreContract : IDisposable
     }
 
     [Fact]
+    public async Task EveryPairOfLimitsGivesItsOwnLines()
+    {
+        const int players = 150;
+        IServicesStore store = Open();
+        long[] ids = new long[players];
+        for (int i = 0; i < players; i++)
+        {
+            ids[i] = (await store.EnsurePlayerAsync("p" + i, "P" + i, default)).Id;
+            await store.ReportScoreAsync(ids[i], "BOARD", 10 * (players - i), Monday, default);
+        }
+        // Pairs that swap, repeat and pass the largest a server allows, asked in turn of the same
+        // store, so a read that reused another pair's statement would show the other's lines.
+        (int Top, int Around)[] limits = [(0, 0), (3, 2), (2, 3), (10, 2), (3, 2), (100, 20), (0, 33), (129, 0), (1, 40), (140, 1), (2, 3)];
+        const int asker = 20;
+        foreach ((int top, int around) in limits)
+        {
+            BoardStanding board = await store.BoardAsync("BOARD", ids[asker], top, around, default);
+            long[] near = [.. ids.Skip(Math.Max(0, asker - around)).Take(Math.Min(asker, around)), .. ids.Skip(asker + 1).Take(around)];
+            string asked = $"top {top}, around {around}: ";
+            Assert.Equal(asked + string.Join(' ', ids.Take(top)), asked + string.Join(' ', board.Top.Select(e => e.PlayerId)));
+            Assert.Equal(asked + string.Join(' ', near), asked + string.Join(' ', board.Around.Select(e => e.PlayerId)));
+            Assert.Equal(asker + 1, board.Own!.Rank);
+        }
+    }
+
+    [Fact]
     public async Task RanksAreTheCountOfBetterBestsForScoresAcrossEveryBucket()
     {
         IServicesStore store = Open();
@@ -233,6 +259,78 @@ public abstract partial class StoreContract : IDisposable
         Assert.Equal((7L, 1), (own.Score, own.Rank));
         Assert.Equal(2, Scalar("SELECT COUNT(*) FROM scores"));
     }
+
+    [Fact]
+    public async Task WritesSentTogetherKeepExactlyThoseThatSucceeded()
+    {
+        const int players = 24, rounds = 6;
+        IServicesStore store = Open();
+        long[] ids = new long[players];
+        for (int i = 0; i < players; i++)
+        {
+            ids[i] = (await store.EnsurePlayerAsync("p" + i, "P" + i, default)).Id;
+            await store.AddSessionAsync(ids[i], Token(i), Monday, 5, default);
+        }
+        // Each round's writes all at once, so an engine that commits writes together gets them in the
+        // same commits: every third report fails halfway (a local time, refused after its first
+        // statements ran), some players unlock an achievement in between, and some try to take
+        // another's token, which fails once their own sessions but that one were ended.
+        var sent = new List<(int Player, long Score, bool Fails, Task Call)>();
+        var taken = new List<Task>();
+        for (int round = 0; round < rounds; round++)
+        {
+            int first = sent.Count;
+            for (int i = 0; i < players; i++)
+            {
+                bool fails = (i + round) % 3 == 0;
+                long score = 1000 * round + i;
+                sent.Add((i, score, fails, store.ReportScoreAsync(ids[i], "BOARD", score, fails ? DateTime.Now : Monday.AddSeconds(round), default)));
+                if (i % 4 == round % 4)
+                {
+                    sent.Add((i, -1, false, store.UnlockAchievementAsync(ids[i], "ACH" + round, Monday, default)));
+                }
+                if (i % 5 == round % 5)
+                {
+                    taken.Add(store.AddSessionAsync(ids[i], Token((i + 1) % players), Monday.AddSeconds(round), 1, default));
+                }
+            }
+            foreach (Task take in taken)
+            {
+                await Assert.ThrowsAnyAsync<System.Data.Common.DbException>(() => take.WaitAsync(Patience));
+            }
+            taken.Clear();
+            foreach ((_, _, bool fails, Task call) in sent.Skip(first))
+            {
+                if (fails)
+                {
+                    await Assert.ThrowsAsync<ArgumentException>(() => call.WaitAsync(Patience));
+                }
+                else
+                {
+                    await call.WaitAsync(Patience);
+                }
+            }
+        }
+
+        for (int i = 0; i < players; i++)
+        {
+            Assert.Equal(ids[i], (await store.SessionAsync(Token(i), default))!.Player.Id);
+        }
+        var kept = sent.Where(s => !s.Fails && s.Score >= 0).ToList();
+        Assert.Equal(kept.Count, Scalar("SELECT COUNT(*) FROM scores"));
+        Assert.Equal(sent.Count(s => s.Score < 0), Scalar("SELECT COUNT(*) FROM achievements"));
+        long[] bests = [.. Enumerable.Range(0, players).Select(i => kept.Where(s => s.Player == i).Max(s => s.Score))];
+        BoardStanding board = await store.BoardAsync("BOARD", ids[0], players, 0, default);
+        Assert.Equal(players, board.Players);
+        Assert.Equal(bests.Order().Reverse(), board.Top.Select(e => e.Score));
+        for (int i = 0; i < players; i += 5)
+        {
+            LeaderboardEntry own = (await store.BoardAsync("BOARD", ids[i], 0, 0, default)).Own!;
+            Assert.Equal((bests[i], 1 + bests.Count(b => b > bests[i])), (own.Score, own.Rank));
+        }
+    }
+
+    private static byte[] Token(int player) => [.. BitConverter.GetBytes(player), .. new byte[28]];
 
     [Fact]
     public async Task ManyPlayersReportingAtOnceLeaveExactBestsAndRanks()

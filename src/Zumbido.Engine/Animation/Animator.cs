@@ -84,7 +84,7 @@ public sealed class Animator : Component
 
     /// <summary>Advances the graph by the frame time scaled by <see cref="Speed"/>.</summary>
     /// <summary>What decides the next frames of this animator: speed, parameters and where it plays.</summary>
-    internal void AddStateTo(ref Replays.StateHash hash)
+    internal void AddStateTo(ref StateHash hash)
     {
         hash.Add(Speed);
         for (int i = 0; i < Bools.Count; i++)

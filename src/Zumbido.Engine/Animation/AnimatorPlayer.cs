@@ -57,7 +57,7 @@ internal sealed class AnimatorPlayer
 
     public bool IsInTransition => fadeElapsed < fadeDuration;
 
-    public void AddStateTo(ref Replays.StateHash hash)
+    public void AddStateTo(ref StateHash hash)
     {
         hash.Add(current.State.Name);
         hash.Add(passTime);

@@ -1,7 +1,7 @@
 namespace Zumbido.Engine.Audio;
 
 /// <summary>Where audio sources sound: the speakers on the desktop, nowhere (or a log) headless.</summary>
-public interface IAudioDevice
+public interface IAudioDevice : Scene.IOutputDevice
 {
     void Play(AudioSource source);
 

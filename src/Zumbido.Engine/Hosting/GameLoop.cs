@@ -2,6 +2,7 @@ using Zumbido.Engine.Animation;
 using Zumbido.Engine.Input;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
+using Zumbido.Engine.Physics;
 
 namespace Zumbido.Engine.Hosting;
 
@@ -85,7 +86,7 @@ public sealed class GameLoop
             }
         }
         float frame = Scene.Clock.FrameTime;
-        List<Animator> animators = Scene.Phases.Animators;
+        List<Animator> animators = Scene.Phases.Of<Animator>();
         animating.Clear();
         animating.AddRange(animators);
         for (int i = 0; i < animating.Count; i++)

@@ -1,4 +1,4 @@
-using Zumbido.Engine.UI;
+using Zumbido.Engine.Scene;
 
 namespace Zumbido.Engine.Hosting;
 

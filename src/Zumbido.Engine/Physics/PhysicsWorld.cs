@@ -23,7 +23,7 @@ public sealed class PhysicsWorld(Scene.Scene scene)
         hit = default;
         bool found = false;
         float best = maxDistance;
-        List<Collider> listed = scene.Phases.Colliders;
+        List<Collider> listed = scene.Phases.Of<Collider>();
         for (int i = 0; i < listed.Count; i++)
         {
             Collider c = listed[i];
@@ -50,7 +50,7 @@ public sealed class PhysicsWorld(Scene.Scene scene)
     {
         colliders.Clear();
         shapes.Clear();
-        List<Collider> listed = scene.Phases.Colliders;
+        List<Collider> listed = scene.Phases.Of<Collider>();
         MakeRoom(listed.Count);
         for (int i = 0; i < listed.Count; i++)
         {
@@ -116,9 +116,9 @@ public sealed class PhysicsWorld(Scene.Scene scene)
         var components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i].IsActiveAndEnabled)
+            if (components[i] is ITriggerReceiver receiver && components[i].IsActiveAndEnabled)
             {
-                components[i].OnTriggerEnter(other);
+                receiver.OnTriggerEnter(other);
             }
         }
     }

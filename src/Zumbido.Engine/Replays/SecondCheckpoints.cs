@@ -1,3 +1,5 @@
+using Zumbido.Engine.Animation;
+
 namespace Zumbido.Engine.Replays;
 
 /// <summary>

@@ -11,7 +11,7 @@ namespace Zumbido.Engine.Scene;
 /// <item><see cref="Update"/> every frame, after input, online completions and widget events;</item>
 /// <item>animators advance;</item>
 /// <item><see cref="LateUpdate"/> every frame, after animation;</item>
-/// <item><see cref="OnTriggerEnter"/> for each trigger contact that began this frame.</item>
+/// <item>a component that hears trigger contacts (the physics' <c>ITriggerReceiver</c>), for each one that began this frame.</item>
 /// </list>
 /// Components on inactive objects or disabled components are skipped (Awake included, until active).
 /// A component whose type does not override <see cref="Update"/> or <see cref="LateUpdate"/> is not
@@ -52,10 +52,6 @@ public abstract class Component
     }
 
     public virtual void LateUpdate()
-    {
-    }
-
-    public virtual void OnTriggerEnter(Physics.Collider other)
     {
     }
 

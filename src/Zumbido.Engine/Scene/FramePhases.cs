@@ -1,7 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Zumbido.Engine.Animation;
-using Zumbido.Engine.Physics;
-using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Engine.Scene;
 
@@ -34,21 +31,49 @@ internal sealed class FramePhases
 
     public List<Component> LateUpdating { get; } = [];
 
-    public List<Animator> Animators { get; } = [];
+    // The kinds of component a part of the engine walks each frame (the animators, the colliders,
+    // the cameras), each listed once it is first asked for.
+    private readonly List<IKind> kinds = [];
+    private List<Component> last = [];
 
-    public List<Collider> Colliders { get; } = [];
+    private interface IKind
+    {
+        void Clear();
 
-    public List<Camera> Cameras { get; } = [];
+        void TryAdd(Component c);
+    }
+
+    /// <summary>Every component of kind <typeparamref name="T"/>, in scene order.</summary>
+    public List<T> Of<T>()
+        where T : Component
+    {
+        foreach (IKind kind in kinds)
+        {
+            if (kind is Kind<T> listed)
+            {
+                return listed;
+            }
+        }
+        var added = new Kind<T>();
+        foreach (Component c in last)
+        {
+            added.TryAdd(c);
+        }
+        kinds.Add(added);
+        return added;
+    }
 
     public void Rebuild(List<Component> ordered)
     {
+        last = ordered;
         Unawoken.Clear();
         Unstarted.Clear();
         Updating.Clear();
         LateUpdating.Clear();
-        Animators.Clear();
-        Colliders.Clear();
-        Cameras.Clear();
+        foreach (IKind kind in kinds)
+        {
+            kind.Clear();
+        }
         foreach (Component c in ordered)
         {
             Add(c);
@@ -80,17 +105,9 @@ internal sealed class FramePhases
         {
             LateUpdating.Add(c);
         }
-        switch (c)
+        foreach (IKind kind in kinds)
         {
-            case Animator animator:
-                Animators.Add(animator);
-                break;
-            case Collider collider:
-                Colliders.Add(collider);
-                break;
-            case Camera camera:
-                Cameras.Add(camera);
-                break;
+            kind.TryAdd(c);
         }
     }
 
@@ -108,4 +125,16 @@ internal sealed class FramePhases
     /// <summary>True when the type, or a base of it below <see cref="Component"/>, overrides the method.</summary>
     private static bool Declares([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method) =>
         type.GetMethod(method, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    private sealed class Kind<T> : List<T>, IKind
+        where T : Component
+    {
+        public void TryAdd(Component c)
+        {
+            if (c is T t)
+            {
+                Add(t);
+            }
+        }
+    }
 }

@@ -1,6 +1,4 @@
-using Zumbido.Engine.Audio;
 using Zumbido.Engine.Platform;
-using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Time;
 
 namespace Zumbido.Engine.Scene;
@@ -16,29 +14,28 @@ public sealed class Scene
     private readonly List<Component> orderedComponents = [];
     private readonly List<Component> waking = [];
     private readonly FramePhases phases = new();
+    private readonly Dictionary<Type, object> parts = [];
     private bool orderDirty = true;
 
     /// <param name="app">The application services.</param>
     /// <param name="audio">Where sounds go; none plays them nowhere.</param>
     /// <param name="clockStart">Game time at start, in seconds: a test of long uptime starts days in.</param>
-    public Scene(IAppServices app, IAudioDevice? audio = null, double clockStart = 0)
+    public Scene(IAppServices app, IOutputDevice? audio = null, double clockStart = 0)
     {
         App = app;
-        Audio = audio ?? new SilentAudioDevice();
-        Physics = new Physics.PhysicsWorld(this);
+        Device = audio;
         Clock = new Clock(clockStart);
         Completions = new MainThreadQueue(Clock);
     }
 
     public IAppServices App { get; }
 
-    public IAudioDevice Audio { get; }
+    /// <summary>The device the host gave the scene for its sounds, which the audio part plays through.</summary>
+    internal IOutputDevice? Device { get; }
 
     public Clock Clock { get; }
 
     public Input.InputState Input { get; } = new();
-
-    public Physics.PhysicsWorld Physics { get; }
 
     /// <summary>The game's picture in reference pixels; UI is laid out in it and screen points use it.</summary>
     public Screen Screen { get; } = new();
@@ -50,32 +47,30 @@ public sealed class Scene
     public Storage.OrderedWrites Writes { get; } = new();
 
     /// <summary>What the game shows while a host holds its frames for a pause; none never pauses.</summary>
-    public UI.IPauseScreen? PauseScreen { get; set; }
+    public IPauseScreen? PauseScreen { get; set; }
 
     /// <summary>What the game shows over itself while it is watched as a replay; none shows nothing.</summary>
-    public UI.IWatchScreen? WatchScreen { get; set; }
+    public IWatchScreen? WatchScreen { get; set; }
 
     /// <summary>True once the game loop has woken the scene; components added later wake at once.</summary>
     public bool IsRunning { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => roots;
 
-    /// <summary>The camera marked main, or the first camera found.</summary>
-    public Camera? MainCamera
+    /// <summary>
+    /// The scene's one <typeparamref name="T"/>, made by <paramref name="make"/> the first time it is
+    /// asked for: a part of the engine keeps its own state of the scene here (the physics world).
+    /// </summary>
+    internal T Part<T>(Func<Scene, T> make)
+        where T : class
     {
-        get
+        if (parts.TryGetValue(typeof(T), out object? kept))
         {
-            Camera? first = null;
-            foreach (Camera cam in Phases.Cameras)
-            {
-                if (cam.IsMain)
-                {
-                    return cam;
-                }
-                first ??= cam;
-            }
-            return first;
+            return (T)kept;
         }
+        T made = make(this);
+        parts.Add(typeof(T), made);
+        return made;
     }
 
     public GameObject CreateRoot(string name)

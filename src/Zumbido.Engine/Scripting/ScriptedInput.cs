@@ -3,6 +3,7 @@ using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Engine.Scripting;
 

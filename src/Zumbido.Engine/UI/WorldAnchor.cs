@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Scene;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Engine.UI;
 

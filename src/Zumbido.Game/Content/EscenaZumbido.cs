@@ -7,7 +7,6 @@ using Zumbido.Game.Content.Fly;
 using Zumbido.Game.Content.Person;
 using Zumbido.Game.Content.Room;
 using Zumbido.Game.Content.Screens;
-using Zumbido.Game.Content.Skins;
 using Zumbido.Game.Content.Sounds;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
@@ -17,6 +16,7 @@ using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tutorials;
+using Zumbido.Game.Options;
 
 namespace Zumbido.Game.Content;
 
@@ -75,9 +75,9 @@ public static class EscenaZumbido
         parteHecha?.Invoke("skins");
         Vistas vistas = BuildScreens(scene);
         parteHecha?.Invoke("screens");
-        Tutorial tutorial = jugador.AddComponent(new Tutorial(juego, vistas.Tutorial));
-        scene.Find("mosca")!.AddComponent(new Impacto(juego));
-        jefe.AddComponent(new Persona(juego, tutorial) { jugador = jugador });
+        Tutorial tutorial = jugador.AddComponent(new Tutorial(juego, juego, vistas.Tutorial));
+        scene.Find("mosca")!.AddComponent(new Impacto(juego, juego, registros, juego.audio));
+        jefe.AddComponent(new Persona(juego, juego, registros, tutorial) { jugador = jugador });
         juego.pantallas = Present(vistas, juego);
         var logros = new PantallaLogros(vistas.Logros, registros, juego.texto);
         var marcadores = new PantallaMarcadores(vistas.Marcadores, juego.texto);

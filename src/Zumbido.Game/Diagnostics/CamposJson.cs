@@ -2,14 +2,14 @@ using System.Text.Json;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Diagnostics;
 
 /// <summary>Writes every named field walked as a JSON member; scene references as the path of their object.</summary>
 internal sealed class CamposJson(Utf8JsonWriter w) : ICampos
 {
-    public void Real(string? nombre, ref float valor, string? miembro = null)
+    public void Real(string? nombre, ref float valor, string? miembro = null, bool posterior = false)
     {
         if (nombre is not null)
         {
@@ -17,7 +17,7 @@ internal sealed class CamposJson(Utf8JsonWriter w) : ICampos
         }
     }
 
-    public void Entero(string? nombre, ref int valor, string? miembro = null)
+    public void Entero(string? nombre, ref int valor, string? miembro = null, bool posterior = false)
     {
         if (nombre is not null)
         {
@@ -25,7 +25,7 @@ internal sealed class CamposJson(Utf8JsonWriter w) : ICampos
         }
     }
 
-    public void Texto(string nombre, ref string? valor, string? miembro = null) => Texto(nombre, valor);
+    public void Texto(string nombre, ref string? valor, string? miembro = null, bool posterior = false) => Texto(nombre, valor);
 
     public void Texto(string nombre, string? valor)
     {
@@ -39,7 +39,7 @@ internal sealed class CamposJson(Utf8JsonWriter w) : ICampos
         }
     }
 
-    public void Fecha(string nombre, ref DateTime valor, string? miembro = null) => w.WriteString(nombre, valor);
+    public void Fecha(string nombre, ref DateTime valor, string? miembro = null, bool posterior = false) => w.WriteString(nombre, valor);
 
     public void Booleano(string nombre, bool valor) => w.WriteBoolean(nombre, valor);
 

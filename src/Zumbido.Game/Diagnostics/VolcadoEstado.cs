@@ -5,9 +5,9 @@ using Zumbido.Engine.Platform;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Services;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Diagnostics;
 

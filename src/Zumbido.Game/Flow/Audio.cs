@@ -2,6 +2,7 @@ using Zumbido.Engine.Animation;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Progression;
+using Zumbido.Game.Run;
 
 namespace Zumbido.Game.Flow;
 
@@ -9,7 +10,7 @@ namespace Zumbido.Game.Flow;
 /// Plays the game's six sounds from the sources the scene puts on named objects, and nothing at all
 /// while sounds are switched off. Sits on the animated objects, whose animation events call it.
 /// </summary>
-public sealed class Audio(Ajustes ajustes) : Component, IAnimationEventReceiver
+public sealed class Audio(Ajustes ajustes) : Component, IAnimationEventReceiver, ISonidosDePartida
 {
     public AudioSource? personaje;
     public AudioSource? ataque;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Flow;
 
@@ -49,7 +50,7 @@ public sealed class Camara(Juego juego) : Component
         float k = velocidad * Scene.Clock.FrameTime;
         switch (juego.estado)
         {
-            case Juego.Estado.transicionAPartida:
+            case Estado.transicionAPartida:
                 if (e > 0.4f && e < 1.8f)
                 {
                     Transform.Rotation = Motion.SwingToward(Transform.Rotation, rotacionCamaraDespegue, k);
@@ -59,18 +60,18 @@ public sealed class Camara(Juego juego) : Component
                     Transform.Rotation = Motion.SwingToward(Transform.Rotation, rotacionCamaraDefecto, k);
                 }
                 break;
-            case Juego.Estado.jugando:
-            case Juego.Estado.tutorial:
+            case Estado.jugando:
+            case Estado.tutorial:
                 SeguirMosca(k);
                 break;
-            case Juego.Estado.muertoAmenu:
+            case Estado.muertoAmenu:
                 Acercarse(zoom, rotacionCamaraMenu, k);
                 break;
-            case Juego.Estado.menuAopciones:
+            case Estado.menuAopciones:
                 Acercarse(zoomOpciones, rotacionCamaraOpciones, k);
                 Transform.Position = Motion.MoveToward(Transform.Position, posicionCamaraOpciones, k);
                 break;
-            case Juego.Estado.opcionesAmenu:
+            case Estado.opcionesAmenu:
                 Acercarse(zoom, rotacionCamaraMenu, k);
                 Transform.Position = Motion.MoveToward(Transform.Position, posicionCamaraDefecto, k);
                 break;

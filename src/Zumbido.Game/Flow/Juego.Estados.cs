@@ -1,20 +1,24 @@
+using Zumbido.Game.States;
+
 namespace Zumbido.Game.Flow;
 
+// The state table: each state's entry, frame and exit steps, in one place.
 public sealed partial class Juego
 {
-    /// <summary>The game's states; stored as 32-bit integers.</summary>
-    public enum Estado
+    private void RegistrarEstados()
     {
-        intro = 0,
-        menu = 1,
-        transicionAPartida = 2,
-        jugando = 3,
-        muerto = 4,
-        muertoAmenu = 5,
-        menuAopciones = 6,
-        opcionesAmenu = 7,
-        opciones = 8,
-        tutorial = 9,
+        estados.Registrar(Estado.intro, EmpezarCuenta, Intro);
+        estados.Registrar(Estado.menu, actualizar: Menu);
+        estados.Registrar(Estado.transicionAPartida, Despegar, Despegando);
+        estados.Registrar(Estado.jugando, actualizar: Jugando);
+        // The summary is up exactly while the run's end is shown.
+        estados.Registrar(Estado.muerto, TerminarPartida, salir: () => pantallas.Resumen.Grupo.Hide());
+        estados.Registrar(Estado.muertoAmenu, EmpezarCuenta, VolviendoALaPercha);
+        estados.Registrar(Estado.menuAopciones, EmpezarCuenta, MenuAopciones);
+        estados.Registrar(Estado.opcionesAmenu, EmpezarCuenta, OpcionesAmenu);
+        estados.Registrar(Estado.opciones, actualizar: Opciones);
+        // The tutorial component plays this state.
+        estados.Registrar(Estado.tutorial);
     }
 
     /// <summary>The option screen being opened, shown or closed.</summary>

@@ -3,6 +3,8 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Physics;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Platform;
+using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Flow;
 
@@ -91,7 +93,7 @@ public sealed partial class Juego
     {
         if (pantallas.Opcion(tipo) is { } pantalla)
         {
-            pantalla.writeGUI();
+            pantalla.Refrescar();
             opcion = (Opcion)tipo;
         }
         CambiarEstado(Estado.menuAopciones);

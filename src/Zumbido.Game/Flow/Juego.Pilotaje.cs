@@ -1,5 +1,7 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
+using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Flow;
 
@@ -28,13 +30,6 @@ public sealed partial class Juego
         if (partida.comprobarMuerte())
         {
             CambiarEstado(Estado.muerto);
-            PartidaTerminada?.Invoke();
-            // The records and the save are done: the achievements and leaderboards may have moved.
-            playJuegos.comprobarLogros();
-            pantallas.Partida.Grupo.Alpha = 0f;
-            partida.resumenGUI();
-            pantallas.Resumen.Grupo.Show();
-            SetVolando(false);
         }
         // Only a run still being played can be abandoned: in the frame the run ended the summary is
         // already up, and leaving from under it would fly home with the summary still showing.
@@ -42,6 +37,17 @@ public sealed partial class Juego
         {
             AbandonarPartida();
         }
+    }
+
+    /// <summary>The run's end is shown: it is heard, then, its records and save done, the achievements and leaderboards are checked, then its summary.</summary>
+    private void TerminarPartida()
+    {
+        PartidaTerminada?.Invoke();
+        playJuegos.comprobarLogros();
+        pantallas.Partida.Grupo.Alpha = 0f;
+        partida.resumenGUI();
+        pantallas.Resumen.Grupo.Show();
+        SetVolando(false);
     }
 
     /// <summary>Leaves a run without its summary: no coins and no records for it.</summary>

@@ -1,5 +1,6 @@
 using Zumbido.Engine.Maths;
 using Zumbido.Game.Run;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Flow;
 
@@ -39,7 +40,7 @@ public sealed partial class Juego
         }
     }
 
-    private void TransicionAPartida()
+    private void Despegando()
     {
         ocultarMenu();
         float e = Transcurrido;
@@ -76,7 +77,7 @@ public sealed partial class Juego
         }
     }
 
-    private void MuertoAmenu()
+    private void VolviendoALaPercha()
     {
         float e = Transcurrido;
         if (e < 2f)
@@ -114,7 +115,6 @@ public sealed partial class Juego
         {
             return;
         }
-        pantallas.Resumen.Grupo.Hide();
         transicionAPartida();
     }
 
@@ -122,7 +122,6 @@ public sealed partial class Juego
     public void muertoAmenu()
     {
         CambiarEstado(Estado.muertoAmenu);
-        pantallas.Resumen.Grupo.Hide();
         SetVolando(true);
     }
 }

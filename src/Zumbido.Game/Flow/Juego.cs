@@ -9,6 +9,8 @@ using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
+using Zumbido.Game.States;
+using Zumbido.Engine.Time;
 
 namespace Zumbido.Game.Flow;
 
@@ -17,7 +19,7 @@ namespace Zumbido.Game.Flow;
 /// perch and the play area, the screens' fades, and the handlers of the menu and option screens.
 /// Other components read its state and ask it for changes; only it writes them.
 /// </summary>
-public sealed partial class Juego : Component
+public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurso
 {
     /// <summary>Where the fly rests while the menu is shown.</summary>
     public static readonly Vector3 puntoPercha = new(0.008f, 1.49f, -1.781f);
@@ -25,19 +27,22 @@ public sealed partial class Juego : Component
     /// <summary>Where every run begins, on the play plane.</summary>
     public static readonly Vector3 puntoInicio = new(0.4f, 1.75f, 0f);
 
+    /// <summary>Where the fly is flying to.</summary>
+    public Vector3 posdestino;
+
+    // The controller's own working state, which no other component reads.
     /// <summary>Flight speed, scene units per second.</summary>
-    public float velocidad = 1f;
+    private readonly float velocidad = 1f;
 
     /// <summary>Turning rate: blend factor per second.</summary>
-    public float velocidadrotacion = 10f;
+    private readonly float velocidadrotacion = 10f;
 
-    public Vector3 posdestino;
-    public Animator? anim;
-    public Quaternion rotacion = Quaternion.Identity;
-    public Ray ray;
-    public Plane3 xy;
-    public float distance;
-    public RaycastHit hit;
+    private Animator? anim;
+    private Quaternion rotacion = Quaternion.Identity;
+    private Ray ray;
+    private Plane3 xy;
+    private float distance;
+    private RaycastHit hit;
 
     /// <summary>The option screen being opened, shown or closed.</summary>
     public Opcion opcion;
@@ -81,6 +86,16 @@ public sealed partial class Juego : Component
     /// <summary>The game's sounds, as the fly's own player plays them.</summary>
     public Audio? audio { get; set; }
 
+    public Clock RelojDeEscena => Scene.Clock;
+
+    public Animator? Jefe => Scene.FindComponent<Animator>("Jefe");
+
+    public PantallaPartida PantallaPartida => pantallas.Partida;
+
+    public PantallaResumen PantallaResumen => pantallas.Resumen;
+
+    public ISonidosDePartida? Sonidos => audio;
+
     public Estado estado => estados.Actual;
 
     /// <summary>The player's actions this frame.</summary>
@@ -112,21 +127,6 @@ public sealed partial class Juego : Component
         // The display stays awake exactly while a run or the tutorial is played.
         Scene.App.KeepScreenOn(nuevo is Estado.jugando or Estado.tutorial);
         estados.Cambiar(nuevo);
-    }
-
-    private void RegistrarEstados()
-    {
-        estados.Registrar(Estado.intro, EmpezarCuenta, Intro);
-        estados.Registrar(Estado.menu, actualizar: Menu);
-        estados.Registrar(Estado.transicionAPartida, Despegar, TransicionAPartida);
-        estados.Registrar(Estado.jugando, actualizar: Jugando);
-        estados.Registrar(Estado.muerto);
-        estados.Registrar(Estado.muertoAmenu, EmpezarCuenta, MuertoAmenu);
-        estados.Registrar(Estado.menuAopciones, EmpezarCuenta, MenuAopciones);
-        estados.Registrar(Estado.opcionesAmenu, EmpezarCuenta, OpcionesAmenu);
-        estados.Registrar(Estado.opciones, actualizar: Opciones);
-        // The tutorial component plays this state.
-        estados.Registrar(Estado.tutorial);
     }
 
     private void EmpezarCuenta() => tiempo = Reloj;

@@ -3,34 +3,41 @@ using System.Runtime.CompilerServices;
 namespace Zumbido.Game.Flow;
 
 /// <summary>
-/// A table of states, each with a step run on entering it and a step run every frame in it. Only
-/// its owner changes the state; a change runs the new state's entry step at once. States are
-/// 32-bit enums numbered from 0: the table is indexed by them.
+/// A table of states, each row with a step run on entering it, a step run every frame in it and a
+/// step run on leaving it. Only its owner changes the state; a change runs the old state's exit
+/// step, then the new state's entry step, at once. States are 32-bit enums numbered from 0: the
+/// table is indexed by them.
 /// </summary>
 public sealed class MaquinaDeEstados<TEstado>
     where TEstado : unmanaged, Enum
 {
-    private readonly List<(Action? Entrar, Action? Actualizar)> pasos = [];
+    private readonly List<(Action? Entrar, Action? Actualizar, Action? Salir)> filas = [];
+    private bool entrado;
 
     public TEstado Actual { get; private set; }
 
-    public void Registrar(TEstado estado, Action? entrar = null, Action? actualizar = null)
+    public void Registrar(TEstado estado, Action? entrar = null, Action? actualizar = null, Action? salir = null)
     {
         int i = Indice(estado);
-        while (pasos.Count <= i)
+        while (filas.Count <= i)
         {
-            pasos.Add((null, null));
+            filas.Add((null, null, null));
         }
-        pasos[i] = (entrar, actualizar);
+        filas[i] = (entrar, actualizar, salir);
     }
 
     public void Cambiar(TEstado nuevo)
     {
+        if (entrado)
+        {
+            filas[Indice(Actual)].Salir?.Invoke();
+        }
+        entrado = true;
         Actual = nuevo;
-        pasos[Indice(nuevo)].Entrar?.Invoke();
+        filas[Indice(nuevo)].Entrar?.Invoke();
     }
 
-    public void Actualizar() => pasos[Indice(Actual)].Actualizar?.Invoke();
+    public void Actualizar() => filas[Indice(Actual)].Actualizar?.Invoke();
 
     private static int Indice(TEstado estado) => Unsafe.As<TEstado, int>(ref estado);
 }

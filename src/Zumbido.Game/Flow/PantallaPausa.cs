@@ -1,5 +1,6 @@
-using Zumbido.Engine.UI;
 using Zumbido.Game.Localisation;
+using Zumbido.Engine.Scene;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Flow;
 
@@ -11,7 +12,7 @@ public sealed class PantallaPausa(VistaPausa vista, Juego juego) : IPauseScreen
 {
     private static readonly string[] Beats = ["", "1", "2", "3"];
 
-    public bool CanPause => juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial;
+    public bool CanPause => juego.estado is Estado.jugando or Estado.tutorial;
 
     public void ShowPaused()
     {

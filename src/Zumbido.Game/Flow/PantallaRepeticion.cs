@@ -1,5 +1,5 @@
-using Zumbido.Engine.UI;
 using Zumbido.Game.Localisation;
+using Zumbido.Engine.Scene;
 
 namespace Zumbido.Game.Flow;
 

@@ -1,4 +1,5 @@
 using Zumbido.Game.Run;
+using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Flow;
 

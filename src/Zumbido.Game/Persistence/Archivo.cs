@@ -5,7 +5,6 @@ using Zumbido.Engine.Storage;
 using Zumbido.Game.Persistence.Nrbf;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
-using Zumbido.Game.Services;
 
 namespace Zumbido.Game.Persistence;
 
@@ -61,7 +60,7 @@ public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites
     public void Cargar() => Leer(RutaGuardado, DatosGuardados.Leer, datos => datos.VolcarDatos(registros, app.Log));
 
     /// <summary>Writes the service's progress to its file, replacing it whole.</summary>
-    public void GuardarPlayjuegos(PlayJuegos playJuegos)
+    public void GuardarPlayjuegos(IConCampos playJuegos)
     {
         escrituras?.WaitForAll();
         Escribir(RutaPlayjuegos, () => new DatosPlayJuegos(playJuegos).Escribir(), aparte: false);
@@ -71,7 +70,7 @@ public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites
     /// Applies the progress file to <paramref name="playJuegos"/>, all or nothing. No file: nothing
     /// happens. A file that cannot be read as a DatosPlayJuegos: its failure is logged and the fields keep their values.
     /// </summary>
-    public void CargarPlayjuegos(PlayJuegos playJuegos) =>
+    public void CargarPlayjuegos(IConCampos playJuegos) =>
         Leer(RutaPlayjuegos, (contenido, longitud) => DatosPlayJuegos.Leer(contenido, longitud, playJuegos), datos => datos.VolcarDatos(playJuegos, app.Log));
 
     // A failed write is logged and the old file stays as it was, so the caller just goes on; the

@@ -1,5 +1,4 @@
 using Zumbido.Game.Progression;
-using Zumbido.Game.Run;
 using static Zumbido.Game.Platform.ConfiguracionFija;
 
 namespace Zumbido.Game.Persistence;

@@ -16,8 +16,13 @@ public sealed partial class DatosGuardados
         "control8", "control9", "control10", "control11", "control12", "control13", "control14",
     ];
 
-    /// <summary>The file's members in order, worked out once from the records' declarations.</summary>
-    private static readonly IReadOnlyList<string> miembros = Miembros();
+    /// <summary>
+    /// The file's layout, worked out once from the records' declarations. A member added after the
+    /// first layout (0.1.0's) is declared with its field as later (<c>posterior</c>), and a file
+    /// written before it loads with that field at its default; the seal never reads it.
+    /// </summary>
+    internal static readonly DisenoRegistro Diseno =
+        new(nameof(DatosGuardados), c => new DatosGuardados(new Registros(), DateTime.UnixEpoch).Campos(c));
 
     private readonly Registros datos;
 
@@ -43,7 +48,7 @@ public sealed partial class DatosGuardados
     }
 
     /// <summary>Reads a record from a save file's contents; throws if they are not a DatosGuardados.</summary>
-    internal static DatosGuardados Leer(byte[] contenido, int longitud) => new(NrbfDecoding.Decode(contenido, longitud, nameof(DatosGuardados), miembros));
+    internal static DatosGuardados Leer(byte[] contenido, int longitud) => new(Diseno.Leer(contenido, longitud));
 
     /// <summary>The record as a complete save file.</summary>
     internal byte[] Escribir()
@@ -89,12 +94,5 @@ public sealed partial class DatosGuardados
         {
             c.Real(NombresControles[i], ref controles[i], NombresControles[i]);
         }
-    }
-
-    private static List<string> Miembros()
-    {
-        var nombres = new NombresDeMiembros();
-        new DatosGuardados(new Registros(), DateTime.UnixEpoch).Campos(nombres);
-        return nombres.Nombres;
     }
 }

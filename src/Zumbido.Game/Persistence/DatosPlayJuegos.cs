@@ -1,5 +1,5 @@
 using Zumbido.Game.Persistence.Nrbf;
-using Zumbido.Game.Services;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Persistence;
 
@@ -15,7 +15,7 @@ public sealed class DatosPlayJuegos
     private readonly NrbfMembers? leidos;
 
     /// <summary>Takes the progress fields as they are now.</summary>
-    public DatosPlayJuegos(PlayJuegos playJuegos)
+    public DatosPlayJuegos(IConCampos playJuegos)
     {
         var writer = new NrbfRecordWriter();
         playJuegos.Campos(new CamposEscritos(writer));
@@ -28,11 +28,9 @@ public sealed class DatosPlayJuegos
     /// Reads a record from a progress file's contents, laid out as <paramref name="forma"/> declares
     /// its fields; throws if they are not a DatosPlayJuegos with those members and types.
     /// </summary>
-    internal static DatosPlayJuegos Leer(byte[] contenido, int longitud, PlayJuegos forma)
+    internal static DatosPlayJuegos Leer(byte[] contenido, int longitud, IConCampos forma)
     {
-        var nombres = new NombresDeMiembros();
-        forma.Campos(nombres);
-        NrbfMembers miembros = NrbfDecoding.Decode(contenido, longitud, nameof(DatosPlayJuegos), nombres.Nombres);
+        NrbfMembers miembros = new DisenoRegistro(nameof(DatosPlayJuegos), forma.Campos).Leer(contenido, longitud);
         forma.Campos(new CamposComprobados(miembros));
         return new DatosPlayJuegos(miembros);
     }
@@ -46,7 +44,7 @@ public sealed class DatosPlayJuegos
     /// is damaged: logged, nothing applied, so the fields keep their values and the next confirmation
     /// writes the file afresh (a NaN taken as the last score sent would never be beaten).
     /// </summary>
-    public void VolcarDatos(PlayJuegos destino, Action<string> log)
+    public void VolcarDatos(IConCampos destino, Action<string> log)
     {
         if (leidos is null)
         {

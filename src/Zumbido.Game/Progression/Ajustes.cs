@@ -1,5 +1,3 @@
-using Zumbido.Game.Persistence;
-
 namespace Zumbido.Game.Progression;
 
 /// <summary>The player's settings, all stored in the main save file.</summary>

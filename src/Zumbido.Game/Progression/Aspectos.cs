@@ -1,5 +1,3 @@
-using Zumbido.Game.Persistence;
-
 namespace Zumbido.Game.Progression;
 
 /// <summary>The fly's four skins: prices, which are unlocked, and the one the settings screen shows.</summary>

@@ -1,5 +1,3 @@
-using Zumbido.Game.Persistence;
-
 namespace Zumbido.Game.Progression;
 
 /// <summary>The five upgrade levels (0..5), chosen by tipo 0..4 in this order.</summary>

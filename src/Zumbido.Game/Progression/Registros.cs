@@ -1,6 +1,4 @@
-using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
-using Zumbido.Game.Run;
 
 namespace Zumbido.Game.Progression;
 
@@ -23,17 +21,19 @@ public sealed class Registros
     public float monedas;
 
     /// <summary>
-    /// The purse as the option screens print it. A purse above what they can show is lowered for
-    /// good first, so the next save stores the lowered value.
+    /// A purse above what the option screens can show is lowered for good, so the next save stores
+    /// the lowered value: run as an option screen opens, before it is drawn.
     /// </summary>
-    public string monedasEnPantalla()
+    public void LimitarMonedas()
     {
         if (monedas > monedasMaximas)
         {
             monedas = monedasMaximas;
         }
-        return Cifras.Entero(monedas);
     }
+
+    /// <summary>The purse as the option screens print it.</summary>
+    public string monedasEnPantalla() => Cifras.Entero(monedas);
 
     /// <summary>Every field the main save keeps, in the file's order.</summary>
     public void Campos(ICampos c)

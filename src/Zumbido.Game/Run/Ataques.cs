@@ -1,4 +1,4 @@
-using Zumbido.Game.Flow;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Run;
 
@@ -24,10 +24,8 @@ public static class Ataques
     }
 
     /// <summary>A hand hits the fly during play: a life, the hit totals, the streak, the rage, the slap.</summary>
-    public static void Golpe(Juego juego, bool derecha)
+    public static void Golpe(Partida partida, Estadisticas estadisticas, ISonidosDePartida? sonidos, bool derecha)
     {
-        Partida partida = juego.partida;
-        Estadisticas estadisticas = juego.registros.estadisticas;
         partida.impacto = 1;
         partida.vidas = partida.vidas - 1;
         if (derecha)
@@ -42,6 +40,6 @@ public static class Ataques
         }
         partida.resetearAtaquesConsecutivosEsquivados();
         partida.resetearIra();
-        juego.audio?.reproducirSonidoImpacto();
+        sonidos?.reproducirSonidoImpacto();
     }
 }

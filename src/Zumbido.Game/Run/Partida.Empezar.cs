@@ -1,6 +1,5 @@
-using Zumbido.Engine.Animation;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Progression;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Run;
 
@@ -13,7 +12,7 @@ public sealed partial class Partida
         Registros registros = juego.registros;
         Mejoras mejoras = registros.mejoras;
         int tutorial = registros.ajustes.tutorial;
-        jefe = juego.Scene.FindComponent<Animator>("Jefe");
+        jefe = juego.Jefe;
         mejoras.vida = Mejoras.Limitar(mejoras.vida);
         // A tutorial run is played with a single life.
         vidas = tutorial == -1 ? mejoras.vida + 1 : 1;
@@ -46,9 +45,9 @@ public sealed partial class Partida
         }
         combomaximo = 0f;
 
-        pantalla = juego.pantallas.Partida;
+        pantalla = juego.PantallaPartida;
         pantalla.Empezar(juego.texto.Tabla);
-        resumen = juego.pantallas.Resumen;
+        resumen = juego.PantallaResumen;
         ActualizarGUI();
     }
 
@@ -58,11 +57,11 @@ public sealed partial class Partida
     /// </summary>
     public void ActualizarGUI()
     {
-        if (juego.estado == Juego.Estado.jugando)
+        if (juego.estado == Estado.jugando)
         {
             actualizarIra();
         }
-        pantalla?.Dibujar(this, juego.Scene.Clock.FrameTime);
+        pantalla?.Dibujar(this, juego.RelojDeEscena.FrameTime);
     }
 
     /// <summary>Writes the summary of the run that has just ended.</summary>

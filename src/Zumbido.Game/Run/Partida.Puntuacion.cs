@@ -1,5 +1,5 @@
-using Zumbido.Game.Flow;
 using Zumbido.Game.Progression;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Run;
 
@@ -17,7 +17,7 @@ public sealed partial class Partida
             ira = ira + 0.1f;
         }
         tiempoira = Reloj;
-        juego.audio?.reproducirSonidoIra(ira);
+        juego.Sonidos?.reproducirSonidoIra(ira);
     }
 
     /// <summary>After masIra: scores the attack with the combo and rage it has already raised.</summary>
@@ -63,7 +63,7 @@ public sealed partial class Partida
         }
         Mejoras mejoras = juego.registros.mejoras;
         mejoras.combo = Mejoras.Limitar(mejoras.combo);
-        combo = juego.estado == Juego.Estado.jugando ? mejoras.combo : 0f;
+        combo = juego.estado == Estado.jugando ? mejoras.combo : 0f;
     }
 
     /// <summary>Every frame of play: 0.1 less rage after each 2 s without an attack; passes it to the person.</summary>

@@ -1,7 +1,6 @@
 using Zumbido.Engine.Animation;
 using Zumbido.Engine.Maths;
-using Zumbido.Game.Flow;
-using Zumbido.Game.Persistence;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Run;
 
@@ -10,7 +9,7 @@ namespace Zumbido.Game.Run;
 /// the screens it draws on. Counters, score, coins and combo are floats holding whole numbers; the
 /// rage and the two times hold fractions. The controller makes a new one for every run.
 /// </summary>
-public sealed partial class Partida(Juego juego)
+public sealed partial class Partida(IEntornoDePartida juego)
 {
     /// <summary>The person's animator; receives the float "ira".</summary>
     public Animator? jefe;
@@ -61,7 +60,7 @@ public sealed partial class Partida(Juego juego)
     /// <summary>The run beat the best score.</summary>
     public bool recordpuntuacion;
 
-    private float Reloj => juego.Scene.Clock.Time;
+    private float Reloj => juego.RelojDeEscena.Time;
 
     /// <summary>Every field by its own name; the display's widgets by the objects they sit on.</summary>
     public void Campos(ICampos c)

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Animation;
 
-using Zumbido.Game.Tutorials;
-
 namespace Zumbido.Game.Run;
 
 /// <summary>The person's scripted swings of the tutorial: one to show, one to dodge, one to escape.</summary>
@@ -11,8 +9,8 @@ public sealed partial class Persona
     private void AtaquesTutorial(Animator animator, Vector3 p)
     {
         float reloj = Scene.Clock.Time;
-        float normal = juego.partida.ira * 0.5f + 1f;
-        switch (juego.registros.ajustes.tutorial)
+        float normal = carrera.partida.ira * 0.5f + 1f;
+        switch (registros.ajustes.tutorial)
         {
             case 0:
                 animator.Speed = normal;
@@ -29,11 +27,11 @@ public sealed partial class Persona
                 }
                 break;
             case 2:
-                if (p.X == Tutorial.metaPaso0.X && p.Y == Tutorial.metaPaso0.Y)
+                if (p.X == tutorial.Meta(0).X && p.Y == tutorial.Meta(0).Y)
                 {
                     animator.Speed = 0f;
                 }
-                else if (p.X == Tutorial.metaPaso2.X && p.Y == Tutorial.metaPaso2.Y)
+                else if (p.X == tutorial.Meta(2).X && p.Y == tutorial.Meta(2).Y)
                 {
                     tutorial.SiguientePaso();
                 }
@@ -56,11 +54,11 @@ public sealed partial class Persona
                         animator.SetInteger("ataque_derecha", 0);
                     }
                 }
-                if (p.X == Tutorial.metaPaso9.X && p.Y == Tutorial.metaPaso9.Y)
+                if (p.X == tutorial.Meta(9).X && p.Y == tutorial.Meta(9).Y)
                 {
                     animator.SetInteger("ataque_derecha", 0);
                     animator.Speed = normal;
-                    juego.partida.resetearCombo();
+                    carrera.partida.resetearCombo();
                     tutorial.SiguientePaso();
                 }
                 break;

@@ -3,9 +3,8 @@ using Zumbido.Engine.Animation;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 
-using Zumbido.Game.Flow;
 using Zumbido.Game.Progression;
-using Zumbido.Game.Tutorials;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Run;
 
@@ -14,7 +13,7 @@ namespace Zumbido.Game.Run;
 /// swings play, and after the animation turns the head toward the fly. In the tutorial it plays
 /// scripted swings instead.
 /// </summary>
-public sealed partial class Persona(Juego juego, Tutorial tutorial) : Component
+public sealed partial class Persona(IEstadoDelJuego juego, IPartidaEnCurso carrera, Registros registros, IPasosDelTutorial tutorial) : Component
 {
     public const string rutaCabeza = "Jefe/jefe/hips/spine/spine-1/chest/chest-1/neck/head";
 
@@ -45,26 +44,26 @@ public sealed partial class Persona(Juego juego, Tutorial tutorial) : Component
         {
             return;
         }
-        if (juego.estado == Juego.Estado.tutorial)
+        if (juego.estado == Estado.tutorial)
         {
             AtaquesTutorial(anim, jug.Position);
             return;
         }
-        if (juego.estado != Juego.Estado.jugando)
+        if (juego.estado != Estado.jugando)
         {
             anim.SetInteger("ataque_derecha", 0);
             anim.SetInteger("ataque_izquierda", 0);
             return;
         }
-        Mejoras mejoras = juego.registros.mejoras;
+        Mejoras mejoras = registros.mejoras;
         mejoras.velocidadataques = Mejoras.Limitar(mejoras.velocidadataques);
-        anim.Speed = VelocidadAtaque(juego.partida.ira, mejoras.velocidadataques);
+        anim.Speed = VelocidadAtaque(carrera.partida.ira, mejoras.velocidadataques);
         Vector3 p = jug.Position;
         anim.SetInteger("ataque_derecha", EnZonaDerecha(p) ? Banda(p.Y) : 0);
         anim.SetInteger("ataque_izquierda", EnZonaIzquierda(p) ? Banda(p.Y) : 0);
         if (anim.GetInteger("ataque_derecha") == 0 && anim.GetInteger("ataque_izquierda") == 0)
         {
-            juego.partida.resetearCombo();
+            carrera.partida.resetearCombo();
         }
     }
 
@@ -74,7 +73,7 @@ public sealed partial class Persona(Juego juego, Tutorial tutorial) : Component
         {
             return;
         }
-        if (juego.estado is not (Juego.Estado.jugando or Juego.Estado.muerto or Juego.Estado.muertoAmenu or Juego.Estado.tutorial))
+        if (juego.estado is not (Estado.jugando or Estado.muerto or Estado.muertoAmenu or Estado.tutorial))
         {
             return;
         }

@@ -3,10 +3,15 @@ using Zumbido.Game.Progression;
 namespace Zumbido.Game.Services;
 
 /// <summary>
-/// One achievement: its identifier, the player's value it looks at and the value that unlocks it
-/// (reached when at least equal, compared as floats). The same value is the progress its screen shows.
+/// One achievement, declared once: its constant's name and the identifier the service issued (its
+/// entry in the service's catalogue), the player's value it looks at and the value that unlocks it
+/// (reached when at least equal, compared as floats). The same value is the progress its screen
+/// shows; the confirmation is kept under <see cref="Campo"/>.
 /// </summary>
-public sealed record Logro(string Id, Func<Registros, float> Valor, float Umbral, FormaProgreso Forma)
+public sealed record Logro(string Nombre, string Id, Func<Registros, float> Valor, float Umbral, FormaProgreso Forma)
 {
+    /// <summary>The progress field: its name in the service-progress file and the state dump.</summary>
+    public string Campo { get; } = Nombre + "_desbloqueado";
+
     public bool Conseguido(Registros registros) => Valor(registros) >= Umbral;
 }

@@ -1,10 +1,9 @@
 using System.Globalization;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
-using Zumbido.Game.Run;
 using Zumbido.Services;
+using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Services;
 

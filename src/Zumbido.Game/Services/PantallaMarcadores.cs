@@ -1,7 +1,7 @@
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Platform;
 using Zumbido.Services;
+using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Services;
 

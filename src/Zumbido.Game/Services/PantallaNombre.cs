@@ -1,6 +1,6 @@
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Services;
+using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Services;
 

@@ -43,7 +43,7 @@ public sealed partial class PlayJuegos
     public float obtenerValorMarcador(string idboard)
     {
         int i = TablaMarcadores.Indice(idboard);
-        return i < 0 ? 0f : Enviada(i);
+        return i < 0 ? 0f : enviadas[i];
     }
 
     /// <summary>Stores the board's sent value; an identifier that is no leaderboard changes nothing.</summary>
@@ -52,31 +52,10 @@ public sealed partial class PlayJuegos
         int i = TablaMarcadores.Indice(idboard);
         if (i >= 0)
         {
-            Enviada(i) = puntuacion;
+            enviadas[i] = puntuacion;
         }
     }
 
     // Toward zero, as the service takes whole numbers.
     private static long Entero(float valor) => (long)valor;
-
-    private ref float Enviada(int i)
-    {
-        switch (i)
-        {
-            case 0:
-                return ref LEAD_PUNTUACION_enviada;
-            case 1:
-                return ref LEAD_PUNTUACION_POR_SEGUNDO_enviada;
-            case 2:
-                return ref LEAD_COMBO_enviada;
-            case 3:
-                return ref LEAD_ESQUIVADOS_SEGUIDOS_enviada;
-            case 4:
-                return ref LEAD_ATAQUES_CON_LA_DERECHA_enviada;
-            case 5:
-                return ref LEAD_ATAQUES_CON_LA_IZQUIERDA_enviada;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(i), i, "There are 6 leaderboards.");
-        }
-    }
 }

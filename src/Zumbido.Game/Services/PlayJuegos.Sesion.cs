@@ -179,7 +179,7 @@ public sealed partial class PlayJuegos
         {
             SesionIniciada?.Invoke();
         }
-        Estadisticas.writeGUI();
+        Estadisticas.Refrescar();
     }
 
     private void Anotar(string operacion) =>

@@ -1,7 +1,7 @@
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
+using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Services;
 
@@ -12,38 +12,16 @@ namespace Zumbido.Game.Services;
 /// and opens the service's screens. The run, the statistics screen and the upgrades screen reach
 /// it through the controller.
 /// </summary>
-public sealed partial class PlayJuegos(Registros registros, Archivo archivo) : Component
+public sealed partial class PlayJuegos(Registros registros, Archivo archivo) : Component, IConCampos
 {
     /// <summary>True only after the client reported a successful sign-in in this run of the program; never saved.</summary>
     public bool logueado;
 
     // 1 once the service has confirmed the unlock, in the achievement table's order.
-    public int ACH_EMPEZANDO_A_MOLESTAR_desbloqueado;
-    public int ACH_MOLESTANDO_FUERTE_desbloqueado;
-    public int ACH_MOLESTANDO_A_MUERTE_desbloqueado;
-    public int ACH_MOLESTIA_PESADA_desbloqueado;
-    public int ACH_MOLESTIA_IRRITANTE_desbloqueado;
-    public int ACH_MOLESTIA_INSOPORTABLE_desbloqueado;
-    public int ACH_COMBO_INCREIBLE_desbloqueado;
-    public int ACH_COMBO_BRUTAL_desbloqueado;
-    public int ACH_COMBO_IMPOSIBLE_desbloqueado;
-    public int ACH_APRENDIENDO_A_ESQUIVAR_desbloqueado;
-    public int ACH_ESQUIVANDO_MUCHO_desbloqueado;
-    public int ACH_INTOCABLE_desbloqueado;
-    public int ACH_APRENDIENDO_A_MEJORAR_desbloqueado;
-    public int ACH_MEJORA_COMPLETADA_desbloqueado;
-    public int ACH_MAS_MOLESTAR_Y_MENOS_MEJORAR_desbloqueado;
-    public int ACH_EMPEZANDO_A_SER_MOSCA_desbloqueado;
-    public int ACH_CONVIRTIENDOME_EN_MOSCA_desbloqueado;
-    public int ACH_YO_MOSCA_desbloqueado;
+    private readonly int[] desbloqueados = new int[TablaLogros.Logros.Count];
 
     // The last score each leaderboard accepted, in the order the scores are offered.
-    public float LEAD_PUNTUACION_enviada;
-    public float LEAD_PUNTUACION_POR_SEGUNDO_enviada;
-    public float LEAD_COMBO_enviada;
-    public float LEAD_ESQUIVADOS_SEGUIDOS_enviada;
-    public float LEAD_ATAQUES_CON_LA_DERECHA_enviada;
-    public float LEAD_ATAQUES_CON_LA_IZQUIERDA_enviada;
+    private readonly float[] enviadas = new float[TablaMarcadores.Marcadores.Count];
 
     private readonly List<PeticionServicio> registroPeticiones = [];
 
@@ -82,33 +60,27 @@ public sealed partial class PlayJuegos(Registros registros, Archivo archivo) : C
         pantallaEstadisticas = estadisticas;
     }
 
-    /// <summary>The sign-in flag (not saved), then the 24 progress fields, each saved under its own name, in the file's order.</summary>
+    /// <summary>The sign-in flag (not saved), then the 24 progress fields, each saved under its row's field name, in the file's order.</summary>
     public void Campos(ICampos c)
     {
         c.Booleano(nameof(logueado), logueado);
-        c.Entero(nameof(ACH_EMPEZANDO_A_MOLESTAR_desbloqueado), ref ACH_EMPEZANDO_A_MOLESTAR_desbloqueado, nameof(ACH_EMPEZANDO_A_MOLESTAR_desbloqueado));
-        c.Entero(nameof(ACH_MOLESTANDO_FUERTE_desbloqueado), ref ACH_MOLESTANDO_FUERTE_desbloqueado, nameof(ACH_MOLESTANDO_FUERTE_desbloqueado));
-        c.Entero(nameof(ACH_MOLESTANDO_A_MUERTE_desbloqueado), ref ACH_MOLESTANDO_A_MUERTE_desbloqueado, nameof(ACH_MOLESTANDO_A_MUERTE_desbloqueado));
-        c.Entero(nameof(ACH_MOLESTIA_PESADA_desbloqueado), ref ACH_MOLESTIA_PESADA_desbloqueado, nameof(ACH_MOLESTIA_PESADA_desbloqueado));
-        c.Entero(nameof(ACH_MOLESTIA_IRRITANTE_desbloqueado), ref ACH_MOLESTIA_IRRITANTE_desbloqueado, nameof(ACH_MOLESTIA_IRRITANTE_desbloqueado));
-        c.Entero(nameof(ACH_MOLESTIA_INSOPORTABLE_desbloqueado), ref ACH_MOLESTIA_INSOPORTABLE_desbloqueado, nameof(ACH_MOLESTIA_INSOPORTABLE_desbloqueado));
-        c.Entero(nameof(ACH_COMBO_INCREIBLE_desbloqueado), ref ACH_COMBO_INCREIBLE_desbloqueado, nameof(ACH_COMBO_INCREIBLE_desbloqueado));
-        c.Entero(nameof(ACH_COMBO_BRUTAL_desbloqueado), ref ACH_COMBO_BRUTAL_desbloqueado, nameof(ACH_COMBO_BRUTAL_desbloqueado));
-        c.Entero(nameof(ACH_COMBO_IMPOSIBLE_desbloqueado), ref ACH_COMBO_IMPOSIBLE_desbloqueado, nameof(ACH_COMBO_IMPOSIBLE_desbloqueado));
-        c.Entero(nameof(ACH_APRENDIENDO_A_ESQUIVAR_desbloqueado), ref ACH_APRENDIENDO_A_ESQUIVAR_desbloqueado, nameof(ACH_APRENDIENDO_A_ESQUIVAR_desbloqueado));
-        c.Entero(nameof(ACH_ESQUIVANDO_MUCHO_desbloqueado), ref ACH_ESQUIVANDO_MUCHO_desbloqueado, nameof(ACH_ESQUIVANDO_MUCHO_desbloqueado));
-        c.Entero(nameof(ACH_INTOCABLE_desbloqueado), ref ACH_INTOCABLE_desbloqueado, nameof(ACH_INTOCABLE_desbloqueado));
-        c.Entero(nameof(ACH_APRENDIENDO_A_MEJORAR_desbloqueado), ref ACH_APRENDIENDO_A_MEJORAR_desbloqueado, nameof(ACH_APRENDIENDO_A_MEJORAR_desbloqueado));
-        c.Entero(nameof(ACH_MEJORA_COMPLETADA_desbloqueado), ref ACH_MEJORA_COMPLETADA_desbloqueado, nameof(ACH_MEJORA_COMPLETADA_desbloqueado));
-        c.Entero(nameof(ACH_MAS_MOLESTAR_Y_MENOS_MEJORAR_desbloqueado), ref ACH_MAS_MOLESTAR_Y_MENOS_MEJORAR_desbloqueado, nameof(ACH_MAS_MOLESTAR_Y_MENOS_MEJORAR_desbloqueado));
-        c.Entero(nameof(ACH_EMPEZANDO_A_SER_MOSCA_desbloqueado), ref ACH_EMPEZANDO_A_SER_MOSCA_desbloqueado, nameof(ACH_EMPEZANDO_A_SER_MOSCA_desbloqueado));
-        c.Entero(nameof(ACH_CONVIRTIENDOME_EN_MOSCA_desbloqueado), ref ACH_CONVIRTIENDOME_EN_MOSCA_desbloqueado, nameof(ACH_CONVIRTIENDOME_EN_MOSCA_desbloqueado));
-        c.Entero(nameof(ACH_YO_MOSCA_desbloqueado), ref ACH_YO_MOSCA_desbloqueado, nameof(ACH_YO_MOSCA_desbloqueado));
-        c.Real(nameof(LEAD_PUNTUACION_enviada), ref LEAD_PUNTUACION_enviada, nameof(LEAD_PUNTUACION_enviada));
-        c.Real(nameof(LEAD_PUNTUACION_POR_SEGUNDO_enviada), ref LEAD_PUNTUACION_POR_SEGUNDO_enviada, nameof(LEAD_PUNTUACION_POR_SEGUNDO_enviada));
-        c.Real(nameof(LEAD_COMBO_enviada), ref LEAD_COMBO_enviada, nameof(LEAD_COMBO_enviada));
-        c.Real(nameof(LEAD_ESQUIVADOS_SEGUIDOS_enviada), ref LEAD_ESQUIVADOS_SEGUIDOS_enviada, nameof(LEAD_ESQUIVADOS_SEGUIDOS_enviada));
-        c.Real(nameof(LEAD_ATAQUES_CON_LA_DERECHA_enviada), ref LEAD_ATAQUES_CON_LA_DERECHA_enviada, nameof(LEAD_ATAQUES_CON_LA_DERECHA_enviada));
-        c.Real(nameof(LEAD_ATAQUES_CON_LA_IZQUIERDA_enviada), ref LEAD_ATAQUES_CON_LA_IZQUIERDA_enviada, nameof(LEAD_ATAQUES_CON_LA_IZQUIERDA_enviada));
+        IReadOnlyList<Logro> logros = TablaLogros.Logros;
+        for (int i = 0; i < logros.Count; i++)
+        {
+            c.Entero(logros[i].Campo, ref desbloqueados[i], logros[i].Campo);
+        }
+        IReadOnlyList<Marcador> marcadores = TablaMarcadores.Marcadores;
+        for (int i = 0; i < marcadores.Count; i++)
+        {
+            c.Real(marcadores[i].Campo, ref enviadas[i], marcadores[i].Campo);
+        }
     }
+
+    /// <summary>The achievement's confirmation flag, to read or set; an identifier that is no achievement is refused.</summary>
+    public ref int Desbloqueado(string idlogro) => ref desbloqueados[Fila(TablaLogros.Indice(idlogro), idlogro)];
+
+    /// <summary>The leaderboard's sent value, to read or set; an identifier that is no leaderboard is refused.</summary>
+    public ref float Enviada(string idboard) => ref enviadas[Fila(TablaMarcadores.Indice(idboard), idboard)];
+
+    private static int Fila(int i, string id) => i >= 0 ? i : throw new ArgumentException($"'{id}' is not one of the game's.", nameof(id));
 }

@@ -1,4 +1,4 @@
-using static Zumbido.Game.Services.PlayJuegos;
+using static Zumbido.Services.GameCatalog;
 
 namespace Zumbido.Game.Services;
 
@@ -7,12 +7,12 @@ public static class TablaMarcadores
 {
     public static readonly IReadOnlyList<Marcador> Marcadores =
     [
-        new(LEAD_PUNTUACION, e => e.puntuacionmax),
-        new(LEAD_PUNTUACION_POR_SEGUNDO, e => e.puntuacionporsegmax),
-        new(LEAD_COMBO, e => e.combomaximo),
-        new(LEAD_ESQUIVADOS_SEGUIDOS, e => e.maxataquesesquivadosconsecutivos),
-        new(LEAD_ATAQUES_CON_LA_DERECHA, e => e.maxataquesderechapartida),
-        new(LEAD_ATAQUES_CON_LA_IZQUIERDA, e => e.maxataquesizquierdapartida),
+        new(nameof(LEAD_PUNTUACION), LEAD_PUNTUACION, e => e.puntuacionmax),
+        new(nameof(LEAD_PUNTUACION_POR_SEGUNDO), LEAD_PUNTUACION_POR_SEGUNDO, e => e.puntuacionporsegmax),
+        new(nameof(LEAD_COMBO), LEAD_COMBO, e => e.combomaximo),
+        new(nameof(LEAD_ESQUIVADOS_SEGUIDOS), LEAD_ESQUIVADOS_SEGUIDOS, e => e.maxataquesesquivadosconsecutivos),
+        new(nameof(LEAD_ATAQUES_CON_LA_DERECHA), LEAD_ATAQUES_CON_LA_DERECHA, e => e.maxataquesderechapartida),
+        new(nameof(LEAD_ATAQUES_CON_LA_IZQUIERDA), LEAD_ATAQUES_CON_LA_IZQUIERDA, e => e.maxataquesizquierdapartida),
     ];
 
     private static readonly string[] ids = [.. Marcadores.Select(m => m.Id)];

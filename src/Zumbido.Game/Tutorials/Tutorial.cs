@@ -1,8 +1,10 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
+using Zumbido.Game.States;
+using Zumbido.Game.Run;
+using Zumbido.Game.Controls;
 
 namespace Zumbido.Game.Tutorials;
 
@@ -10,7 +12,7 @@ namespace Zumbido.Game.Tutorials;
 /// The guided first run, on the fly: 18 panels shown one at a time, steps that advance on a touch,
 /// and three steps in which the fly flies to a marked spot while the person swings at it.
 /// </summary>
-public sealed partial class Tutorial(Juego juego, VistaTutorial vista) : Component
+public sealed partial class Tutorial(IEntornoDePartida juego, IPartidaEnCurso carrera, VistaTutorial vista) : Component, IPasosDelTutorial
 {
     public const int numeroPasos = TablaIdioma.PasosTutorial;
 
@@ -22,6 +24,18 @@ public sealed partial class Tutorial(Juego juego, VistaTutorial vista) : Compone
     public Quaternion rotacion = Quaternion.Identity;
     public bool inicializacion;
 
+    private Acciones? acciones;
+
+    private Acciones Acciones => acciones ??= new Acciones(Scene.Input);
+
+    public Vector3 Meta(int paso) => paso switch
+    {
+        0 => metaPaso0,
+        2 => metaPaso2,
+        9 => metaPaso9,
+        _ => throw new ArgumentOutOfRangeException(nameof(paso), paso, "Only steps 0, 2 and 9 fly to a spot."),
+    };
+
     public override void Start()
     {
         posdestino = Transform.Position;
@@ -30,11 +44,11 @@ public sealed partial class Tutorial(Juego juego, VistaTutorial vista) : Compone
 
     public override void Update()
     {
-        if (juego.estado != Juego.Estado.tutorial)
+        if (juego.estado != Estado.tutorial)
         {
             return;
         }
-        juego.partida.ActualizarGUI();
+        carrera.partida.ActualizarGUI();
         int paso = juego.registros.ajustes.tutorial;
         switch (paso)
         {
@@ -54,14 +68,14 @@ public sealed partial class Tutorial(Juego juego, VistaTutorial vista) : Compone
                 Volar();
                 break;
             case 17:
-                if (juego.Acciones.Continuar)
+                if (Acciones.Continuar)
                 {
                     finTutorial();
                 }
                 break;
             default:
                 inicializacion = true;
-                if (juego.Acciones.Continuar)
+                if (Acciones.Continuar)
                 {
                     SiguientePaso();
                 }
@@ -105,8 +119,8 @@ public sealed partial class Tutorial(Juego juego, VistaTutorial vista) : Compone
         ocultarGUITutorial();
         juego.registros.ajustes.tutorial = -1;
         juego.archivo.GuardarFueraDelFotograma();
-        juego.pantallas.Partida.Grupo.Alpha = 0f;
-        juego.CambiarEstado(Juego.Estado.muertoAmenu);
+        juego.PantallaPartida.Grupo.Alpha = 0f;
+        juego.CambiarEstado(Estado.muertoAmenu);
         TutorialTerminado?.Invoke();
     }
 }

@@ -1,5 +1,5 @@
 using Zumbido.Engine.Hosting;
-using Zumbido.Engine.UI;
+using Zumbido.Engine.Scene;
 
 namespace Zumbido.Engine.Tests.Hosting;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumbido.Engine.Hosting;
 using Zumbido.Engine.Replays;
 using Zumbido.Engine.Scene;
+using Zumbido.Engine.Animation;
 
 namespace Zumbido.Engine.Tests.Replays;
 

@@ -6,7 +6,6 @@ using Zumbido.Engine.Scene;
 using Zumbido.Game.Content.Fly;
 using Zumbido.Game.Content.Person;
 using Zumbido.Game.Content.Room;
-using Zumbido.Game.Content.Skins;
 
 namespace Zumbido.Game.Tests.Content;
 

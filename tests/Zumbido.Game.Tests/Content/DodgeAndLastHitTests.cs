@@ -1,9 +1,9 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scripting;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Desktop;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Content;
 
@@ -23,7 +23,7 @@ public sealed class DodgeAndLastHitTests
         g.StepUntil(() =>
         {
             sparkFrames += spark.Color.A > 0f ? 1 : 0;
-            return g.Juego.estado == Juego.Estado.muerto;
+            return g.Juego.estado == Estado.muerto;
         }, 60 * 80, "the end of the long run");
 
         float attacks = g.Partida.ataquesderecha + g.Partida.ataquesizquierda;
@@ -43,7 +43,7 @@ public sealed class DodgeAndLastHitTests
         using var g = new GameHarness();
         g.Ajustes.tutorial = -1;
         g.Loop.AddInputSource(new ScriptedInput(InputScript.Parse("at 4.0 click mosca\nat 8.2 click world -0.06 1.2 0")));
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, 60 * 20, "the end of the run");
+        g.StepUntil(() => g.Juego.estado == Estado.muerto, 60 * 20, "the end of the run");
         CanvasGroup summary = g.Group("GUIResumen");
         float ended = g.Clock;
         // As the rules show it, in the frame the run ended.
@@ -60,6 +60,6 @@ public sealed class DodgeAndLastHitTests
         Assert.Equal(1f, summary.Entrance);
 
         g.ClickWidget("BSalirResumen");
-        Assert.Equal(Juego.Estado.muertoAmenu, g.Juego.estado);
+        Assert.Equal(Estado.muertoAmenu, g.Juego.estado);
     }
 }

@@ -1,7 +1,7 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Content;
 
@@ -20,7 +20,7 @@ public sealed class PurchaseFeedbackTests
         g.Registros.monedas = coins;
         int soundsBefore = g.Audio.Events.Count;
         g.ClickWidget("BMejoras");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         g.Step(30);
         Text purse = g.Scene.FindComponent<Text>("GUIMejoras/GUINumMonedasMejoras")!;
         float size = purse.FontSize;

@@ -1,9 +1,9 @@
 using Zumbido.Engine.Scripting;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Desktop;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Content;
 
@@ -18,7 +18,7 @@ public sealed class RecordAndAchievementTests
         g.Estadisticas.puntuacionmax = 40f;
         g.StepUntilAnswered(() => g.PlayJuegos.logueado, "the sign-in");
         g.Loop.AddInputSource(new ScriptedInput(InputScript.Parse(File.ReadAllText(CommittedReplays.PathOf("long-run.txt")))));
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, 60 * 80, "the end of the long run");
+        g.StepUntil(() => g.Juego.estado == Estado.muerto, 60 * 80, "the end of the long run");
         Assert.True(g.Partida.recordpuntuacion);
         Assert.Equal("Previous best: 40", g.TextOf("GUIResumen/TextRecordPuntuacionResumen/TextRecordAnterior"));
 
@@ -49,7 +49,7 @@ public sealed class RecordAndAchievementTests
         g.Ajustes.tutorial = -1;
         g.Estadisticas.puntuacionmax = 100000f;
         g.Loop.AddInputSource(new ScriptedInput(InputScript.Parse("at 4.0 click mosca\nat 8.2 click world -0.06 1.2 0")));
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, 60 * 20, "the end of the run");
+        g.StepUntil(() => g.Juego.estado == Estado.muerto, 60 * 20, "the end of the run");
         Assert.False(g.Partida.recordpuntuacion);
         Assert.Equal("", g.TextOf("GUIResumen/TextRecordPuntuacionResumen/TextRecordAnterior"));
     }

@@ -1,7 +1,7 @@
 using Zumbido.Game.Content.Screens;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Content;
 
@@ -22,10 +22,10 @@ public sealed class RecordLinesTests
         g.StartRun();
         g.StopThePerson();
         Ataques.Contar(g.Partida, derecha: true);
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         g.Step(2);
 
-        Assert.Equal(Juego.Estado.muerto, g.Juego.estado);
+        Assert.Equal(Estado.muerto, g.Juego.estado);
         string[] datos = g.TextOf("GuiDatosPartidaResumen").Split('\n');
         string[] overlay = g.TextOf("GUIResumen/RecuadroDatosResumen/DatosRecordResumen").Split('\n');
         Assert.Equal(datos.Length, overlay.Length);

@@ -62,7 +62,7 @@ public sealed class RunFeedbackTests
         Vector3 flyAt = fly.Transform.Position;
         Camera camera = g.Scene.MainCamera!;
 
-        Ataques.Golpe(g.Juego, derecha: false);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: false);
         g.Step(5);
 
         Assert.NotEqual(Quaternion.Identity, Body(g).LocalRotation);

@@ -2,10 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Tests.Services;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 using Rect = Zumbido.Engine.Maths.Rect;
 
 namespace Zumbido.Game.Tests.Desktop;
@@ -87,7 +87,7 @@ public sealed class SettingsDesktopTests : IDisposable
         File.WriteAllText(script, OpenSettings);
         RunningGame game = GameProgram.Start(
             ["--window", "540x960", "--trace-frames", "--frames", "6000", "--script", script, "--data-dir", data, .. more], display);
-        game.WaitForFrame(f => f.Estado == nameof(Juego.Estado.opciones) && f.Clock > 7.0, Patience, "the settings screen");
+        game.WaitForFrame(f => f.Estado == nameof(Estado.opciones) && f.Clock > 7.0, Patience, "the settings screen");
         return game;
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Tests.Flow;
 
@@ -45,7 +47,7 @@ public sealed class CameraTests
         g.Fly.GetComponent<Juego>()!.posdestino = new Vector3(0f, 1f, 0f);
         g.Step(600);
         Assert.Equal(24f, g.Scene.MainCamera!.FieldOfView, 0.01f);
-        Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
+        Assert.Equal(Estado.jugando, g.Juego.estado);
         Vector3 looking = camara.Transform.Forward;
         Vector3 toFly = Vector3.Normalize(new Vector3(0f, 1f, 0f) - camara.Transform.Position);
         Assert.True(Vector3.Dot(looking, toFly) > 0.9999f, $"looking {looking}, fly at {toFly}");
@@ -68,7 +70,7 @@ public sealed class CameraTests
         {
             g.Loop.Step(0.25f);
         }
-        g.Juego.CambiarEstado(Juego.Estado.transicionAPartida);
+        g.Juego.CambiarEstado(Estado.transicionAPartida);
         g.Juego.tiempo = 3f - 1.8f;
         Quaternion before = rig.Transform.Rotation;
         g.Loop.Step(0.25f);

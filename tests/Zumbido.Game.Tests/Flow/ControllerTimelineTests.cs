@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumbido.Engine.Input;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Flow;
 
@@ -12,7 +13,7 @@ public sealed class ControllerTimelineTests
     {
         using var g = new GameHarness();
         g.StepUntilClock(2.45f);
-        Assert.Equal(Juego.Estado.intro, g.Juego.estado);
+        Assert.Equal(Estado.intro, g.Juego.estado);
         Assert.False(g.Group("GUIMenu").Interactable);
         // Flown in onto the perch; the landing lowers it from 1.49 toward 1.48 from 2 s on.
         Vector3 perched = g.Fly.Transform.Position;
@@ -41,10 +42,10 @@ public sealed class ControllerTimelineTests
         // Began elsewhere, lifted over the fly: it is the lifting that counts.
         g.Touch(new Vector2(40f, 40f), TouchPhase.Began);
         g.Touch(fly, TouchPhase.Ended);
-        Assert.Equal(Juego.Estado.transicionAPartida, g.Juego.estado);
+        Assert.Equal(Estado.transicionAPartida, g.Juego.estado);
         float tapped = g.Clock;
 
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.jugando);
+        g.StepUntil(() => g.Juego.estado == Estado.jugando);
         Assert.InRange(g.Clock - tapped, 4f, 4f + 2 * GameHarness.Dt);
         Assert.Equal(Juego.puntoInicio, g.Fly.Transform.Position);
         Assert.Equal(1f, g.Group("GUIPartida").Alpha);
@@ -59,7 +60,7 @@ public sealed class ControllerTimelineTests
         g.Touch(g.FlyOnScreen, TouchPhase.Began);
         g.Touch(new Vector2(40f, 40f), TouchPhase.Ended);
         g.Step(10);
-        Assert.Equal(Juego.Estado.menu, g.Juego.estado);
+        Assert.Equal(Estado.menu, g.Juego.estado);
     }
 
     [Fact]
@@ -68,7 +69,7 @@ public sealed class ControllerTimelineTests
         using var g = new GameHarness();
         g.RunToMenu();
         g.Click(g.FlyOnScreen);
-        Assert.Equal(Juego.Estado.transicionAPartida, g.Juego.estado);
+        Assert.Equal(Estado.transicionAPartida, g.Juego.estado);
     }
 
     [Fact]
@@ -93,7 +94,7 @@ public sealed class ControllerTimelineTests
 
         g.PressBack();
         float left = g.Clock;
-        Assert.Equal(Juego.Estado.muertoAmenu, g.Juego.estado);
+        Assert.Equal(Estado.muertoAmenu, g.Juego.estado);
         Assert.Equal(1f, g.Fly.Transform.Position.Y, 0.02f);
         Assert.Equal(0f, g.Group("GUIPartida").Alpha);
         Assert.Equal(purse, g.Registros.monedas);
@@ -105,15 +106,15 @@ public sealed class ControllerTimelineTests
         Assert.Equal(Juego.puntoPercha.X, g.Fly.Transform.Position.X, 0.001f);
     }
 
-    public static TheoryData<Juego.Estado> StatesThatIgnoreBack => new()
+    public static TheoryData<Estado> StatesThatIgnoreBack => new()
     {
-        Juego.Estado.intro, Juego.Estado.transicionAPartida, Juego.Estado.muertoAmenu,
-        Juego.Estado.menuAopciones, Juego.Estado.opcionesAmenu,
+        Estado.intro, Estado.transicionAPartida, Estado.muertoAmenu,
+        Estado.menuAopciones, Estado.opcionesAmenu,
     };
 
     [Theory]
     [MemberData(nameof(StatesThatIgnoreBack))]
-    public void BackIsIgnoredInTimedStates(Juego.Estado state)
+    public void BackIsIgnoredInTimedStates(Estado state)
     {
         using var g = new GameHarness();
         g.Step();
@@ -130,15 +131,15 @@ public sealed class ControllerTimelineTests
         using var g = new GameHarness();
         g.RunToMenu();
         g.ClickWidget("BEstadisticas");
-        Assert.Equal(Juego.Estado.menuAopciones, g.Juego.estado);
+        Assert.Equal(Estado.menuAopciones, g.Juego.estado);
         Assert.Equal(Juego.Opcion.estadisticas, g.Juego.opcion);
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Assert.Equal(1f, g.Group("GUIEstadisticas").Alpha);
         Assert.True(g.Group("GUIEstadisticas").Interactable);
         Assert.False(g.Group("GUIMenu").BlocksRaycasts);
 
         g.PressBack();
-        Assert.Equal(Juego.Estado.opcionesAmenu, g.Juego.estado);
+        Assert.Equal(Estado.opcionesAmenu, g.Juego.estado);
         float left = g.Clock;
         g.RunToMenu();
         Assert.InRange(g.Clock - left, 1.5f, 1.5f + 2 * GameHarness.Dt);
@@ -146,9 +147,9 @@ public sealed class ControllerTimelineTests
         Assert.True(g.Group("GUIMenu").Interactable);
 
         g.ClickWidget("BAjustes");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         g.ClickWidget("BVolverAjustes");
-        Assert.Equal(Juego.Estado.opcionesAmenu, g.Juego.estado);
+        Assert.Equal(Estado.opcionesAmenu, g.Juego.estado);
     }
 
     [Fact]
@@ -161,7 +162,7 @@ public sealed class ControllerTimelineTests
         g.ClickWidget("BAjustes");
         Assert.Equal(Juego.Opcion.ajustes, g.Juego.opcion);
         Assert.Equal(g.Clock, g.Juego.tiempo, 0.02f);
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Assert.Equal(1f, g.Group("GUIAjustes").Alpha);
         Assert.Equal(0f, g.Group("GUIMejoras").Alpha);
     }
@@ -172,14 +173,14 @@ public sealed class ControllerTimelineTests
         using var g = new GameHarness();
         g.RunToMenu();
         g.ClickWidget("BMejoras");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         g.PressBack();
         g.Loop.Step(1f / 3f);
         g.Loop.Step(1f / 3f);
         g.Loop.Step(1f / 3f);
         g.Loop.Step(1f / 3f);
         g.Loop.Step(1f / 3f);
-        Assert.Equal(Juego.Estado.menu, g.Juego.estado);
+        Assert.Equal(Estado.menu, g.Juego.estado);
         Assert.True(g.Group("GUIMenu").Interactable);
         Assert.True(g.Group("GUIMenu").BlocksRaycasts);
     }

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Zumbido.Game.Diagnostics;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Flow;
 
@@ -35,7 +35,7 @@ public sealed class MenuTextsTests
         using var g = new GameHarness(lang: "en");
         g.RunToMenu();
         g.ClickWidget("BAjustes");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         g.Texto.cambiarIdioma("Galego");
         g.PressBack();
         Assert.Equal("Toca a mosca para xogar", g.TextOf("GUIMenu/BTextTocaMosca/Text"));

@@ -1,6 +1,6 @@
-using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Engine.Scene;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Flow;
 
@@ -17,7 +17,7 @@ public sealed class PauseScreenTests
         g.RunToMenu();
         Assert.False(pause.CanPause);
         g.StartRun(tutorial);
-        Assert.Equal(tutorial ? Juego.Estado.tutorial : Juego.Estado.jugando, g.Juego.estado);
+        Assert.Equal(tutorial ? Estado.tutorial : Estado.jugando, g.Juego.estado);
         Assert.True(pause.CanPause);
         if (!tutorial)
         {

@@ -1,6 +1,6 @@
 using Zumbido.Engine.Scripting;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Flow;
 
@@ -19,19 +19,19 @@ public sealed class PlayAgainTests
         using var g = new GameHarness();
         g.Ajustes.tutorial = -1;
         g.Loop.AddInputSource(new ScriptedInput(InputScript.Parse(LosingRun)));
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, 60 * 20, "the end of the run");
+        g.StepUntil(() => g.Juego.estado == Estado.muerto, 60 * 20, "the end of the run");
         Zumbido.Game.Run.Partida lost = g.Partida;
         float purse = g.Registros.monedas;
         Assert.Equal("Play again", g.TextOf("GUIResumen/BJugarOtraVezResumen/Text"));
 
         g.ClickWidget("BJugarOtraVezResumen");
-        Assert.Equal(Juego.Estado.transicionAPartida, g.Juego.estado);
+        Assert.Equal(Estado.transicionAPartida, g.Juego.estado);
         Assert.Equal(0f, g.Group("GUIResumen").Alpha);
         Assert.False(g.Group("GUIResumen").Interactable);
         Assert.Equal(0f, g.Group("GUIMenu").Alpha);
         float tapped = g.Clock;
 
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.jugando, what: "the next run");
+        g.StepUntil(() => g.Juego.estado == Estado.jugando, what: "the next run");
         Assert.InRange(g.Clock - tapped, 4f, 4f + 2 * GameHarness.Dt);
         Assert.NotSame(lost, g.Partida);
         Assert.Equal(1f, g.Group("GUIPartida").Alpha);
@@ -48,10 +48,10 @@ public sealed class PlayAgainTests
         g.Ajustes.tutorial = -1;
         g.RunToMenu();
         g.Juego.jugarOtraVez();
-        Assert.Equal(Juego.Estado.menu, g.Juego.estado);
+        Assert.Equal(Estado.menu, g.Juego.estado);
         g.Tap(g.FlyOnScreen);
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.jugando, what: "the run");
+        g.StepUntil(() => g.Juego.estado == Estado.jugando, what: "the run");
         g.Juego.jugarOtraVez();
-        Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
+        Assert.Equal(Estado.jugando, g.Juego.estado);
     }
 }

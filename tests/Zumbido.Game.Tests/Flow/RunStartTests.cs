@@ -1,7 +1,7 @@
 using System.Numerics;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Flow;
 
@@ -33,14 +33,14 @@ public sealed class RunStartTests
         g.Mejoras.vida = 3;
         g.StartRun();
         g.StopThePerson();
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         g.Step(5);
         Assert.True(g.Partida.pantalla!.Vista.ImpactoRecibido.Color.A > 0.3f, "the flash is showing");
 
         g.PressBack();
         g.RunToMenu();
         g.Tap(g.FlyOnScreen);
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.jugando, what: "the second run");
+        g.StepUntil(() => g.Juego.estado == Estado.jugando, what: "the second run");
 
         Assert.Equal(0f, g.Partida.pantalla!.Vista.ImpactoRecibido.Color.A);
     }
@@ -48,9 +48,9 @@ public sealed class RunStartTests
     // From wherever the fly is to the first frame of a run, stepped at dt; returns the fly's orientation then.
     private static Quaternion StartRunAt(GameHarness g, float dt)
     {
-        Step(g, dt, () => g.Juego.estado == Juego.Estado.menu);
+        Step(g, dt, () => g.Juego.estado == Estado.menu);
         g.Tap(g.FlyOnScreen);
-        Step(g, dt, () => g.Juego.estado == Juego.Estado.jugando);
+        Step(g, dt, () => g.Juego.estado == Estado.jugando);
         return g.Fly.Transform.Rotation;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Flow;
 
@@ -18,7 +19,7 @@ public sealed class SteadyFrameTests
         {
             g.RunToMenu();
             g.ClickWidget("BEstadisticas");
-            g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+            g.StepUntil(() => g.Juego.estado == Estado.opciones);
         },
         ["run, fly parked outside the zones"] = g =>
         {
@@ -38,7 +39,7 @@ public sealed class SteadyFrameTests
         using var g = new GameHarness();
         Phases[phase](g);
         g.Step(WarmUpFrames);
-        Juego.Estado state = g.Juego.estado;
+        Estado state = g.Juego.estado;
 
         long allocated = 0;
         var allocating = new List<string>();
@@ -104,7 +105,7 @@ public sealed class SteadyFrameTests
             allocated += bytes;
         }
 
-        Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
+        Assert.Equal(Estado.jugando, g.Juego.estado);
         Assert.True(allocated == 0, $"{allocated} B allocated; the first: {firstAllocating}");
         Assert.True(g.Partida.ataquesderecha + g.Partida.ataquesizquierda - attacks >= 10, "the person swung");
         Assert.True(g.Partida.impactosderecha + g.Partida.impactosizquierda - hits >= 10, "the swings hit");
@@ -147,7 +148,7 @@ public sealed class SteadyFrameTests
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
+        Assert.Equal(Estado.jugando, g.Juego.estado);
         Assert.Equal(0, allocated);
         Assert.True(g.Audio.Events.Count > sounds, "sounds played");
     }

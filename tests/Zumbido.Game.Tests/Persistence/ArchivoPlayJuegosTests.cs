@@ -3,6 +3,7 @@ using Zumbido.Game.Platform;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Services;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Services;
 
 namespace Zumbido.Game.Tests.Persistence;
 
@@ -108,16 +109,16 @@ public sealed class ArchivoPlayJuegosTests
         g.Step(2);
         Assert.True(g.PlayJuegos.logueado);
         Assert.Single(g.App.LogLines);
-        Assert.Equal(0, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
         g.Estadisticas.combomaximo = 10f;
         g.PlayJuegos.comprobarLogros();
         g.Step();
 
-        g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado = 0;
+        g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE) = 0;
         g.Archivo.CargarPlayjuegos(g.PlayJuegos);
         Assert.Single(g.App.LogLines);
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(10f, g.PlayJuegos.LEAD_COMBO_enviada);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(10f, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
     }
 
     [Fact]
@@ -161,17 +162,28 @@ public sealed class ArchivoPlayJuegosTests
         return valores;
     }
 
-    // The public fields of the same names as the members, found apart from the game's own field list.
+    // Each member is its constant's progress: the constant found by the member's name in the service's
+    // catalogue, apart from the game's own tables.
     private static void Poner(PlayJuegos p, Dictionary<string, object?> valores)
     {
         foreach (Miembro m in Miembros)
         {
-            typeof(PlayJuegos).GetField(m.Nombre)!.SetValue(p, valores[m.Nombre]);
+            if (m.Tipo == TipoMiembro.Int32)
+            {
+                p.Desbloqueado(Identificador(m)) = (int)valores[m.Nombre]!;
+            }
+            else
+            {
+                p.Enviada(Identificador(m)) = (float)valores[m.Nombre]!;
+            }
         }
     }
 
     private static Dictionary<string, object?> Capturar(PlayJuegos p) =>
-        Miembros.ToDictionary(m => m.Nombre, m => typeof(PlayJuegos).GetField(m.Nombre)!.GetValue(p));
+        Miembros.ToDictionary(m => m.Nombre, m => m.Tipo == TipoMiembro.Int32 ? (object?)p.Desbloqueado(Identificador(m)) : p.Enviada(Identificador(m)));
+
+    private static string Identificador(Miembro m) =>
+        (string)typeof(GameCatalog).GetField(m.Nombre[..m.Nombre.LastIndexOf('_')])!.GetRawConstantValue()!;
 
     private static Dictionary<string, object?> Bits(Dictionary<string, object?> valores) =>
         valores.ToDictionary(kv => kv.Key, kv => kv.Value is float f ? BitConverter.SingleToInt32Bits(f) : kv.Value);

@@ -2,9 +2,9 @@ using Zumbido.Engine.Platform;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
-using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Services;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Services;
 
 namespace Zumbido.Game.Tests.Persistence;
 
@@ -43,8 +43,8 @@ public sealed class NoFinitosTests : IDisposable
         var servicio = new ServicioDePrueba();
         using (GameHarness primera = ComprobarLogrosTests.SignedIn(servicio))
         {
-            primera.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado = 1;
-            primera.PlayJuegos.LEAD_COMBO_enviada = enviada;
+            primera.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE) = 1;
+            primera.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO) = enviada;
             primera.Archivo.GuardarPlayjuegos(primera.PlayJuegos);
             File.Copy(Path.Combine(primera.DataDir, ConfiguracionFija.ArchivoPlayjuegos), Path.Combine(carpeta.Ruta, "progreso"));
         }
@@ -56,11 +56,11 @@ public sealed class NoFinitosTests : IDisposable
         g.Step(2);
 
         Assert.Contains(g.App.LogLines, l => l.Contains("not finite", StringComparison.Ordinal) && l.Contains("'LEAD_COMBO_enviada'", StringComparison.Ordinal));
-        Assert.Contains(otro.De("score"), l => l.Id == PlayJuegos.LEAD_COMBO && l.Valor == 12);
+        Assert.Contains(otro.De("score"), l => l.Id == GameCatalog.LEAD_COMBO && l.Valor == 12);
         g.Step();
-        Assert.Equal(12f, g.PlayJuegos.LEAD_COMBO_enviada);
-        g.PlayJuegos.LEAD_COMBO_enviada = 0f;
+        Assert.Equal(12f, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
+        g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO) = 0f;
         g.Archivo.CargarPlayjuegos(g.PlayJuegos);
-        Assert.Equal(12f, g.PlayJuegos.LEAD_COMBO_enviada);
+        Assert.Equal(12f, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
     }
 }

@@ -1,7 +1,7 @@
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Persistence;
 
@@ -20,8 +20,8 @@ public sealed class RestartScenarioTests
             first.StopThePerson();
             Ataques.Contar(first.Partida, derecha: true);
             Ataques.Contar(first.Partida, derecha: false);
-            Ataques.Golpe(first.Juego, derecha: true);
-            first.StepUntil(() => first.Juego.estado == Juego.Estado.muerto);
+            Ataques.Golpe(first.Juego.partida, first.Juego.registros.estadisticas, first.Juego.audio, derecha: true);
+            first.StepUntil(() => first.Juego.estado == Estado.muerto);
             purse = first.Registros.monedas;
             runs = first.Estadisticas.npartidas;
             best = first.Estadisticas.puntuacionmax;

@@ -1,8 +1,8 @@
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Progression;
 
@@ -114,7 +114,7 @@ public sealed class AspectosTests
         using var g = new GameHarness();
         g.RunToMenu();
         g.ClickWidget("BAjustes");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         g.Aspectos.mostradoactualmente = from;
         g.ClickWidget(arrow);
         Assert.Equal(to, g.Aspectos.mostradoactualmente);

@@ -1,8 +1,9 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scripting;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Tests.Progression;
 
@@ -18,7 +19,7 @@ public sealed class ComfortTests
         float buzz = g.Scene.FindComponent<AudioSource>("mosca")!.Volume;
         g.RunToMenu();
         g.ClickWidget("BAjustes");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones, what: "the settings");
+        g.StepUntil(() => g.Juego.estado == Estado.opciones, what: "the settings");
         string preferences = Path.Combine(g.DataDir, "preferencias.txt");
         Assert.Equal("100 %", g.TextOf("GUIAjustes/TextVolumen"));
 
@@ -49,7 +50,7 @@ public sealed class ComfortTests
         // Back closes the comfort settings first; the settings screen stays.
         g.PressBack();
         Assert.Equal(0f, g.Group("GUIComodidad").Alpha);
-        Assert.Equal(Juego.Estado.opciones, g.Juego.estado);
+        Assert.Equal(Estado.opciones, g.Juego.estado);
 
         // The first game's folder stays until it is disposed.
         using var again = new GameHarness(g.DataDir);
@@ -76,7 +77,7 @@ public sealed class ComfortTests
         off.Ajustes.tutorial = -1;
         off.Loop.AddInputSource(new ScriptedInput(InputScript.Parse(LosingRun)));
         var body = off.Scene.Find("Jugador/mosca/Mosca")!.Transform;
-        off.StepUntil(() => off.Juego.estado == Juego.Estado.muerto, 60 * 20, "the end of the run");
+        off.StepUntil(() => off.Juego.estado == Estado.muerto, 60 * 20, "the end of the run");
         float ended = off.Clock;
         off.Step(10);
         Assert.Equal(System.Numerics.Quaternion.Identity, body.LocalRotation);

@@ -1,8 +1,8 @@
 using Zumbido.Engine.Platform;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Progression;
 
@@ -27,7 +27,7 @@ internal static class PartidaGuardada
         var g = new GameHarness(dataDir: dir);
         g.RunToMenu();
         g.ClickWidget(menuButton);
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones, what: "option screen shown");
+        g.StepUntil(() => g.Juego.estado == Estado.opciones, what: "option screen shown");
         return g;
     }
 }

@@ -1,7 +1,7 @@
 using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
-using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Tests.Run;
 
@@ -141,7 +141,7 @@ public sealed class EstadisticasTests
     }
 
     private static void EscribirEstadisticas(GameHarness g) =>
-        g.Juego.pantallas.Opcion((int)Juego.Opcion.estadisticas)!.writeGUI();
+        g.Juego.pantallas.Opcion((int)Juego.Opcion.estadisticas)!.Refrescar();
 
     private static void AssertShown(GameHarness g, string boton, bool visible)
     {

@@ -1,8 +1,8 @@
 using Zumbido.Engine.Animation;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Run;
 
@@ -30,20 +30,20 @@ public sealed class FinDePartidaTests
         Assert.Equal("14", g.TextOf("GUIPartida/GUIPuntuacion"));
         Assert.Equal("x3", g.TextOf("GUIPartida/GUICombo"));
 
-        Ataques.Golpe(g.Juego, derecha: false);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: false);
         g.Step();
-        Assert.Equal(Juego.Estado.jugando, g.Juego.estado);
+        Assert.Equal(Estado.jugando, g.Juego.estado);
         Assert.Equal(1, g.Partida.vidas);
 
         // Rage starts again from 0.1 after the hit: combo 4 scores 4, combo 5 scores 10.
         Ataques.Contar(g.Partida, derecha: false);
         Ataques.Contar(g.Partida, derecha: false);
         // Both hands in one frame: the lives go to -1 and the end test still ends the run.
-        Ataques.Golpe(g.Juego, derecha: true);
-        Ataques.Golpe(g.Juego, derecha: false);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: false);
         g.Step();
 
-        Assert.Equal(Juego.Estado.muerto, g.Juego.estado);
+        Assert.Equal(Estado.muerto, g.Juego.estado);
         Assert.Equal(-1, g.Partida.vidas);
         Assert.Equal(28f, g.Partida.puntuacion);
         // Five coins and 20 % of them.
@@ -82,7 +82,7 @@ public sealed class FinDePartidaTests
         Assert.Equal(1f, g.Estadisticas.npartidas);
 
         g.ClickWidget("BSalirResumen");
-        Assert.Equal(Juego.Estado.muertoAmenu, g.Juego.estado);
+        Assert.Equal(Estado.muertoAmenu, g.Juego.estado);
         Assert.Equal(0f, g.Group("GUIResumen").Alpha);
         g.RunToMenu();
     }
@@ -95,16 +95,16 @@ public sealed class FinDePartidaTests
         g.StartRun();
         g.StopThePerson();
         Ataques.Contar(g.Partida, derecha: true);
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         g.Step();
         Assert.Equal(1f, g.Group("GUIResumen/TextRecordPuntuacionResumen").Alpha);
 
         g.ClickWidget("BSalirResumen");
         g.StartRun();
         g.StopThePerson();
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         g.Step();
-        Assert.Equal(Juego.Estado.muerto, g.Juego.estado);
+        Assert.Equal(Estado.muerto, g.Juego.estado);
         Assert.Equal(0f, g.Group("GUIResumen/TextRecordPuntuacionResumen").Alpha);
     }
 
@@ -116,10 +116,10 @@ public sealed class FinDePartidaTests
         g.StartRun();
         g.StopThePerson();
         Ataques.Contar(g.Partida, derecha: true);
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         g.Step();
         g.PressBack();
-        Assert.Equal(Juego.Estado.muertoAmenu, g.Juego.estado);
+        Assert.Equal(Estado.muertoAmenu, g.Juego.estado);
         Assert.Equal(0f, g.Registros.monedas);
         Assert.Equal(0f, g.Estadisticas.npartidas);
         Assert.Equal(0f, g.Estadisticas.ataquesderecha);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Zumbido.Engine.Physics;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Run;
 
@@ -44,7 +44,7 @@ public sealed class HitsTests
         Ataques.Contar(g.Partida, derecha: true);
         Ataques.Contar(g.Partida, derecha: false);
         float score = g.Partida.puntuacion;
-        Ataques.Golpe(g.Juego, derecha: false);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: false);
         Assert.Equal(2f, g.Partida.maxataquesesquivadosconsecutivos);
         Assert.Equal(0f, g.Partida.ataquesesquivadosconsecutivosactual);
         Assert.Equal(0f, g.Partida.ira);
@@ -54,10 +54,10 @@ public sealed class HitsTests
     }
 
     [Theory]
-    [InlineData(Juego.Estado.tutorial, "hand.R")]
-    [InlineData(Juego.Estado.muerto, "hand.R")]
-    [InlineData(Juego.Estado.jugando, "Mosca")]
-    public void ContactsOutsideARunOrWithAnythingButAHandCostNothing(Juego.Estado state, string other)
+    [InlineData(Estado.tutorial, "hand.R")]
+    [InlineData(Estado.muerto, "hand.R")]
+    [InlineData(Estado.jugando, "Mosca")]
+    public void ContactsOutsideARunOrWithAnythingButAHandCostNothing(Estado state, string other)
     {
         using var g = new GameHarness();
         g.StartRun();

@@ -1,6 +1,6 @@
 using Zumbido.Engine.Scripting;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Run;
 
@@ -21,10 +21,10 @@ public sealed class LostRunByScriptTests
         g.Ajustes.tutorial = -1;
         g.Mejoras.vida = 2;
         g.Loop.AddInputSource(new ScriptedInput(InputScript.Parse(Script)));
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.jugando, what: "the run");
+        g.StepUntil(() => g.Juego.estado == Estado.jugando, what: "the run");
         Assert.Equal(3, g.Partida.vidas);
 
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, 60 * 12, "the end of the run");
+        g.StepUntil(() => g.Juego.estado == Estado.muerto, 60 * 12, "the end of the run");
         Assert.Equal(0, g.Partida.vidas);
         Assert.Equal(3f, g.Partida.ataquesderecha);
         Assert.Equal(3f, g.Partida.impactosderecha);

@@ -47,7 +47,7 @@ public sealed class PantallaPartidaTests
         Assert.Equal(0f, overlay.Color.A);
         var rojo = overlay.Color;
 
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         g.Step(5);
         Assert.Equal(1, g.Partida.impacto);
         Assert.InRange(overlay.Color.A, 0.86f, 0.88f);
@@ -59,7 +59,7 @@ public sealed class PantallaPartidaTests
         float fading = overlay.Color.A;
         Assert.InRange(fading, 0.44f, 0.45f);
         // A second hit while it fades out brings it back in from where it is.
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         g.Step();
         Assert.Equal(1, g.Partida.impacto);
         Assert.True(overlay.Color.A > fading);

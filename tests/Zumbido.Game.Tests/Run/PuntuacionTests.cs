@@ -1,6 +1,6 @@
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Run;
 
@@ -50,7 +50,7 @@ public sealed class PuntuacionTests
 
         Assert.Equal(bonus, g.Partida.monedasmejora);
         Assert.Equal(10f + monedas + bonus, g.Registros.monedas);
-        Assert.Equal(Juego.Estado.muerto, g.Juego.estado);
+        Assert.Equal(Estado.muerto, g.Juego.estado);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class PuntuacionTests
         Assert.InRange(g.Clock - primeraBajada, 2f, 2f + 2 * GameHarness.Dt);
         Assert.Equal(0.8f, g.Partida.ira, 1e-6f);
 
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         Assert.Equal(0f, g.Partida.ira);
     }
 
@@ -113,13 +113,13 @@ public sealed class PuntuacionTests
         using var g = new GameHarness();
         EmpezarYJugar(g);
         Ataques.Contar(g.Partida, derecha: true);
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         Assert.Equal(0f, g.Partida.maxataquesesquivadosconsecutivos);
 
         Ataques.Contar(g.Partida, derecha: true);
         Ataques.Contar(g.Partida, derecha: true);
         Ataques.Contar(g.Partida, derecha: true);
-        Ataques.Golpe(g.Juego, derecha: true);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: true);
         Assert.Equal(2f, g.Partida.maxataquesesquivadosconsecutivos);
         Assert.Equal(0f, g.Partida.ataquesesquivadosconsecutivosactual);
     }
@@ -138,7 +138,7 @@ public sealed class PuntuacionTests
         Assert.Equal(3f, g.Partida.combo);
         Assert.Equal(4f, g.Partida.combomaximo);
 
-        g.Juego.CambiarEstado(Juego.Estado.tutorial);
+        g.Juego.CambiarEstado(Estado.tutorial);
         g.Partida.resetearCombo();
         Assert.Equal(0f, g.Partida.combo);
     }
@@ -148,7 +148,7 @@ public sealed class PuntuacionTests
     {
         g.Ajustes.tutorial = -1;
         g.Partida.Empezar();
-        g.Juego.CambiarEstado(Juego.Estado.jugando);
+        g.Juego.CambiarEstado(Estado.jugando);
     }
 
     /// <summary>Ends the run as if it had lasted the given seconds: the clock is still at 0. The
@@ -158,6 +158,6 @@ public sealed class PuntuacionTests
         g.Partida.tiempototal = -segundos;
         g.Partida.vidas = 0;
         g.Juego.Update();
-        Assert.Equal(Juego.Estado.muerto, g.Juego.estado);
+        Assert.Equal(Estado.muerto, g.Juego.estado);
     }
 }

@@ -3,6 +3,7 @@ using Zumbido.Engine.Animation;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Run;
 
@@ -59,7 +60,7 @@ public sealed class ZonesTests
         Assert.Equal(5, g.Mejoras.velocidadataques);
         Animator person = g.Scene.FindComponent<Animator>("Jefe")!;
         person.SetInteger("ataque_derecha", 3);
-        g.Juego.CambiarEstado(Juego.Estado.muerto);
+        g.Juego.CambiarEstado(Estado.muerto);
         g.Step();
         Assert.Equal(0, person.GetInteger("ataque_derecha"));
     }
@@ -83,7 +84,7 @@ public sealed class ZonesTests
         Vector3 toGoal = Vector3.Normalize(persona.mirarahora - head.Position);
         Assert.True(Vector3.Dot(head.Forward, toGoal) > 0.9999f);
 
-        g.Juego.CambiarEstado(Juego.Estado.muerto);
+        g.Juego.CambiarEstado(Estado.muerto);
         Park(new Vector3(0.5f, 1.2f, 0f));
         g.Step(300);
         Assert.True(Vector3.Distance(persona.mirarahora, new Vector3(0f, 1.5f, -1.8f)) < 1e-3f);

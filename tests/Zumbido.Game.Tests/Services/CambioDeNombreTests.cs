@@ -1,9 +1,9 @@
 using Zumbido.Engine.Input;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services.Http;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -32,9 +32,9 @@ public sealed class CambioDeNombreTests
         Assert.Contains(g.PlayJuegos.peticiones, p => (p.Operacion, p.Identificador, p.Resultado) == ("rename", "Anade la Fuente", true));
 
         g.ClickWidget("BVolverAjustes");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.menu);
+        g.StepUntil(() => g.Juego.estado == Estado.menu);
         g.ClickWidget("BEstadisticas");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         g.StepUntilAnswered(() => g.ServicesAnswered, "the score");
         g.ClickWidget("BMarcadores");
         g.StepUntilAnswered(() => g.TextOf("EstadoMarcador") != g.Textos.cargando, "the leaderboards");
@@ -92,7 +92,7 @@ public sealed class CambioDeNombreTests
         servicio.Responder(true);
         g.Step(30);
         // Given up before the answer: the entry stays shut and the settings stay open.
-        Assert.Equal((0f, Juego.Estado.opciones), (g.Group("GUINombre").Alpha, g.Juego.estado));
+        Assert.Equal((0f, Estado.opciones), (g.Group("GUINombre").Alpha, g.Juego.estado));
         Assert.Equal(["Bea", "Bea"], servicio.De("rename").Select(l => l.Id));
     }
 
@@ -103,7 +103,7 @@ public sealed class CambioDeNombreTests
         using var g = new GameHarness(servicios: servicio.Elegido());
         g.RunToMenu();
         g.ClickWidget("BAjustes");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Button boton = g.Scene.FindComponent<Button>("BNombre")!;
 
         Assert.False(boton.Interactable);
@@ -122,7 +122,7 @@ public sealed class CambioDeNombreTests
     {
         g.RunToMenu();
         g.ClickWidget("BAjustes");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Assert.True(g.Scene.FindComponent<Button>("BNombre")!.Interactable);
     }
 

@@ -1,5 +1,6 @@
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Services;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -35,11 +36,11 @@ public sealed class CompletionsTests
         g.Step(10);
         g.PlayJuegos.comprobarLogros();
         Assert.Equal(2, servicio.De("achievement").Count());
-        Assert.Equal(0, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
 
         servicio.Responder(true);
         g.Step();
-        Assert.Equal(1, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
         Assert.All(g.PlayJuegos.peticiones.Where(p => p.Operacion == "achievement"), p => Assert.True(p.Resultado));
 
         g.PlayJuegos.comprobarLogros();
@@ -64,7 +65,7 @@ public sealed class CompletionsTests
 
         Assert.Equal([false, false], g.PlayJuegos.peticiones.Where(p => p.Operacion == operacion).Select(p => p.Resultado));
         Assert.Empty(servicio.De(operacion));
-        float confirmado = fallo == FallosServicio.Logro ? g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado : g.PlayJuegos.LEAD_COMBO_enviada;
+        float confirmado = fallo == FallosServicio.Logro ? g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE) : g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO);
         Assert.Equal(0f, confirmado);
     }
 
@@ -87,11 +88,11 @@ public sealed class CompletionsTests
         g.Loop.Finish(TimeSpan.FromSeconds(10));
         await answering;
 
-        Assert.Equal(1, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
-        Assert.Equal(1000f, g.PlayJuegos.LEAD_PUNTUACION_enviada);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
+        Assert.Equal(1000f, g.PlayJuegos.Enviada(GameCatalog.LEAD_PUNTUACION));
         using var next = new GameHarness(g.DataDir, servicios: ServiciosElegidos.Apagados);
         next.Archivo.CargarPlayjuegos(next.PlayJuegos);
-        Assert.Equal(1, next.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+        Assert.Equal(1, next.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
     }
 
     [Fact]
@@ -109,7 +110,7 @@ public sealed class CompletionsTests
         servicio.Responder(true);
         g.Step(3);
 
-        Assert.Equal(0, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
         Assert.All(g.PlayJuegos.peticiones.Skip(1), p => Assert.Null(p.Resultado));
     }
 
@@ -127,6 +128,6 @@ public sealed class CompletionsTests
         g.Step();
 
         Assert.True(servicio.Cerrado);
-        Assert.Equal(0, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
     }
 }

@@ -1,6 +1,7 @@
 using Zumbido.Game.Progression;
 using Zumbido.Game.Tests.Support;
-using static Zumbido.Game.Services.PlayJuegos;
+using Zumbido.Services;
+using static Zumbido.Services.GameCatalog;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -57,9 +58,9 @@ public sealed class ComprobarLogrosTests
         g.PlayJuegos.comprobarLogros();
 
         Assert.Equal([ACH_COMBO_INCREIBLE, ACH_COMBO_BRUTAL], servicio.De("achievement").Select(l => l.Id));
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_BRUTAL_desbloqueado);
-        Assert.Equal(0, g.PlayJuegos.ACH_COMBO_IMPOSIBLE_desbloqueado);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_BRUTAL));
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_IMPOSIBLE));
     }
 
     [Fact]
@@ -76,7 +77,7 @@ public sealed class ComprobarLogrosTests
 
         Assert.Equal(["sign-in"], g.PlayJuegos.peticiones.Select(p => p.Operacion));
         Assert.False(g.Archivo.hayPlayJuegos());
-        Assert.Equal(0, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
     }
 
     [Theory]
@@ -91,7 +92,7 @@ public sealed class ComprobarLogrosTests
 
         Assert.Equal(0, g.PlayJuegos.obtenerEstadoLogro(id));
         Assert.Equal(0f, g.PlayJuegos.obtenerValorMarcador(ACH_COMBO_BRUTAL));
-        Assert.Equal(0, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
         g.PlayJuegos.cambiarEstadoLogro(ACH_EMPEZANDO_A_MOLESTAR);
         Assert.Equal(1, g.PlayJuegos.obtenerEstadoLogro(ACH_EMPEZANDO_A_MOLESTAR));
     }
@@ -105,6 +106,21 @@ public sealed class ComprobarLogrosTests
         ];
         Assert.Equal(24, ids.Distinct(StringComparer.Ordinal).Count());
         Assert.All(ids, id => Assert.Matches("^[A-Za-z0-9]{18}$", id));
+    }
+
+    public static TheoryData<string, (string Nombre, string Id)[], string[]> Tablas() => new()
+    {
+        { "achievements", [.. Zumbido.Game.Services.TablaLogros.Logros.Select(l => (l.Nombre, l.Id))], [.. GameCatalog.Catalog.Achievements] },
+        { "leaderboards", [.. Zumbido.Game.Services.TablaMarcadores.Marcadores.Select(m => (m.Nombre, m.Id))], [.. GameCatalog.Catalog.Leaderboards] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tablas))]
+    public void EachRowIsTheCatalogueEntryItNamesInTheCataloguesOrder(string que, (string Nombre, string Id)[] filas, string[] catalogo)
+    {
+        _ = que;
+        Assert.Equal(catalogo, filas.Select(f => f.Id));
+        Assert.All(filas, f => Assert.Equal(f.Id, typeof(GameCatalog).GetField(f.Nombre)?.GetRawConstantValue()));
     }
 
     /// <summary>The real scene signed in to <paramref name="servicio"/>, the check after sign-in done.</summary>

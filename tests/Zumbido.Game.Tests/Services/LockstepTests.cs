@@ -1,8 +1,8 @@
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -40,7 +40,7 @@ public sealed class LockstepTests
             Assert.True(p.Resultado, p.Operacion);
             Assert.InRange(p.RelojCompletada!.Value - p.Reloj, Math.Max(delay, GameHarness.Dt * 0.5f), delay + GameHarness.Dt * 1.5f);
         });
-        Assert.Equal(1, g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR));
     }
 
     // From a first launch: the sign-in, a run with a combo of twelve that ends in a hit, its reports.
@@ -54,11 +54,11 @@ public sealed class LockstepTests
         {
             Ataques.Contar(g.Partida, derecha: true);
         }
-        Ataques.Golpe(g.Juego, derecha: false);
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, maxFrames: 5);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: false);
+        g.StepUntil(() => g.Juego.estado == Estado.muerto, maxFrames: 5);
         g.Step(30);
         Assert.True(g.ServicesAnswered);
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
         return g.Dump().Replace(g.DataDir, "DATA", StringComparison.Ordinal);
     }
 

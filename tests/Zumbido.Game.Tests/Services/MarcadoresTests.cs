@@ -1,5 +1,6 @@
 using Zumbido.Game.Tests.Support;
-using static Zumbido.Game.Services.PlayJuegos;
+using Zumbido.Services;
+using static Zumbido.Services.GameCatalog;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -16,7 +17,7 @@ public sealed class MarcadoresTests
         var servicio = new ServicioDePrueba();
         using GameHarness g = ComprobarLogrosTests.SignedIn(servicio);
         g.Estadisticas.puntuacionmax = record;
-        g.PlayJuegos.LEAD_PUNTUACION_enviada = enviada;
+        g.PlayJuegos.Enviada(GameCatalog.LEAD_PUNTUACION) = enviada;
 
         g.PlayJuegos.comprobarLogros();
 
@@ -41,9 +42,9 @@ public sealed class MarcadoresTests
             servicio.De("score").Select(l => (l.Id!, l.Valor!.Value)));
         Assert.Equal(
             [900f, 12f, 8f, 7f, 30f, 20f],
-            [g.PlayJuegos.LEAD_PUNTUACION_enviada, g.PlayJuegos.LEAD_PUNTUACION_POR_SEGUNDO_enviada, g.PlayJuegos.LEAD_COMBO_enviada,
-                g.PlayJuegos.LEAD_ESQUIVADOS_SEGUIDOS_enviada, g.PlayJuegos.LEAD_ATAQUES_CON_LA_DERECHA_enviada,
-                g.PlayJuegos.LEAD_ATAQUES_CON_LA_IZQUIERDA_enviada]);
+            [g.PlayJuegos.Enviada(GameCatalog.LEAD_PUNTUACION), g.PlayJuegos.Enviada(GameCatalog.LEAD_PUNTUACION_POR_SEGUNDO), g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO),
+                g.PlayJuegos.Enviada(GameCatalog.LEAD_ESQUIVADOS_SEGUIDOS), g.PlayJuegos.Enviada(GameCatalog.LEAD_ATAQUES_CON_LA_DERECHA),
+                g.PlayJuegos.Enviada(GameCatalog.LEAD_ATAQUES_CON_LA_IZQUIERDA)]);
         g.PlayJuegos.comprobarLogros();
         Assert.Equal(6, servicio.De("score").Count());
     }
@@ -65,7 +66,7 @@ public sealed class MarcadoresTests
         servicio.Responder(true);
         g.Step();
 
-        Assert.Equal(700f, g.PlayJuegos.LEAD_PUNTUACION_enviada);
+        Assert.Equal(700f, g.PlayJuegos.Enviada(GameCatalog.LEAD_PUNTUACION));
         g.PlayJuegos.comprobarLogros();
         Assert.Equal(2, servicio.De("score").Count());
     }
@@ -82,7 +83,7 @@ public sealed class MarcadoresTests
             g.PlayJuegos.puntuacionAMarcadores(masQueUnFloat, LEAD_COMBO);
             g.Step();
             Assert.Equal(vez, servicio.De("score").Count());
-            Assert.Equal(16777216f, g.PlayJuegos.LEAD_COMBO_enviada);
+            Assert.Equal(16777216f, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
         }
     }
 }

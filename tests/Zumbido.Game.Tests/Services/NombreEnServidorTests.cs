@@ -1,10 +1,10 @@
 using Zumbido.Engine.Input;
 using Zumbido.Engine.Storage;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services.Http;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -62,7 +62,7 @@ public sealed class NombreEnServidorTests
         Assert.Equal(1f, g.Group("GUINombre").Alpha);
         g.PressBack();
         g.Step(30);
-        Assert.Equal((0f, Juego.Estado.opciones), (g.Group("GUINombre").Alpha, g.Juego.estado));
+        Assert.Equal((0f, Estado.opciones), (g.Group("GUINombre").Alpha, g.Juego.estado));
         Assert.DoesNotContain(g.PlayJuegos.peticiones, p => p.Operacion == "sign-in");
 
         g.ClickWidget("BLoguearServicio");
@@ -104,7 +104,7 @@ public sealed class NombreEnServidorTests
     private static void OpenStatisticsAndConnect(GameHarness g)
     {
         g.ClickWidget("BEstadisticas");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         g.ClickWidget("BLoguearServicio");
         g.Step();
     }

@@ -1,10 +1,10 @@
 using System.Globalization;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services;
-using static Zumbido.Game.Services.PlayJuegos;
+using Zumbido.Game.States;
+using static Zumbido.Services.GameCatalog;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -23,7 +23,7 @@ public sealed class PantallasServicioTests
         g.StepUntilAnswered(() => g.PlayJuegos.logueado, "the sign-in");
         g.Estadisticas.puntuacionmax = 1500f;
         OpenStatistics(g);
-        g.StepUntilAnswered(() => g.ServicesAnswered && g.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado == 1, "the unlock");
+        g.StepUntilAnswered(() => g.ServicesAnswered && g.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR) == 1, "the unlock");
 
         g.ClickWidget("BLogros");
         Assert.Equal(1f, g.Group("GUILogros").Alpha);
@@ -42,7 +42,7 @@ public sealed class PantallasServicioTests
         g.PressBack();
         Assert.Equal(0f, g.Group("GUILogros").Alpha);
         g.Step(90);
-        Assert.Equal(Juego.Estado.opciones, g.Juego.estado);
+        Assert.Equal(Estado.opciones, g.Juego.estado);
         Assert.Equal(1f, g.Group("GUIEstadisticas").Alpha);
 
         g.ClickWidget("BMarcadores");
@@ -62,7 +62,7 @@ public sealed class PantallasServicioTests
 
         g.ClickWidget("BCerrarMarcadores");
         Assert.Equal(0f, g.Group("GUIMarcadores").Alpha);
-        Assert.Equal(Juego.Estado.opciones, g.Juego.estado);
+        Assert.Equal(Estado.opciones, g.Juego.estado);
     }
 
     [Fact]
@@ -76,14 +76,14 @@ public sealed class PantallasServicioTests
         g.ClickWidget("BMarcadores");
         g.Tap(g.FlyOnScreen);
         g.Step(90);
-        Assert.Equal(Juego.Estado.opciones, g.Juego.estado);
+        Assert.Equal(Estado.opciones, g.Juego.estado);
         Assert.Equal((1f, 0f), (g.Group("GUILogros").Alpha, g.Group("GUIMarcadores").Alpha));
         Assert.Empty(servicio.De("leaderboards"));
 
         g.ClickWidget("BCerrarLogros");
         Assert.Equal(0f, g.Group("GUILogros").Alpha);
         g.PressBack();
-        Assert.Equal(Juego.Estado.opcionesAmenu, g.Juego.estado);
+        Assert.Equal(Estado.opcionesAmenu, g.Juego.estado);
     }
 
     [Fact]
@@ -210,7 +210,7 @@ public sealed class PantallasServicioTests
     {
         g.RunToMenu();
         g.ClickWidget("BEstadisticas");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
     }
 
     private static string[] Line(GameHarness g, string line) =>

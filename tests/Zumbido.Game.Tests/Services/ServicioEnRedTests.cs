@@ -5,6 +5,7 @@ using Zumbido.Game.Platform;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services.Http;
+using Zumbido.Services;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -85,9 +86,9 @@ public sealed class ServicioEnRedTests
         g.PlayJuegos.comprobarLogros();
         g.StepUntilAnswered(() => g.ServicesAnswered, "the failed reports");
 
-        Assert.Equal(0, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(0f, g.PlayJuegos.LEAD_COMBO_enviada);
-        Assert.Contains(g.PlayJuegos.peticiones, p => p.Identificador == PlayJuegos.LEAD_COMBO && p.Resultado == false);
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(0f, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
+        Assert.Contains(g.PlayJuegos.peticiones, p => p.Identificador == GameCatalog.LEAD_COMBO && p.Resultado == false);
         Assert.Empty(servidor.Recibidos);
 
         // The server's tokens expire meanwhile: the client trades the secret for a fresh one and goes on.
@@ -96,10 +97,10 @@ public sealed class ServicioEnRedTests
         g.PlayJuegos.comprobarLogros();
         g.StepUntilAnswered(() => g.ServicesAnswered, "the reports again");
 
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(12f, g.PlayJuegos.LEAD_COMBO_enviada);
-        Assert.Contains((PlayJuegos.ACH_COMBO_INCREIBLE, 100L), servidor.Recibidos);
-        Assert.Contains((PlayJuegos.LEAD_COMBO, 12L), servidor.Recibidos);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(12f, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
+        Assert.Contains((GameCatalog.ACH_COMBO_INCREIBLE, 100L), servidor.Recibidos);
+        Assert.Contains((GameCatalog.LEAD_COMBO, 12L), servidor.Recibidos);
         Assert.Equal(2, servidor.Peticiones.Count(p => p.Path is "/v1/players" or "/v1/sessions"));
     }
 
@@ -159,13 +160,13 @@ public sealed class ServicioEnRedTests
     {
         using var servidor = new ServidorDePrueba();
         string linea = $$"""{"rank":{{rank}},"playerId":7,"name":"Eve","score":{{score}},"achievedUtc":"2026-01-01T00:00:00Z"}""";
-        servidor.Tablero = $$"""{"leaderboardId":"{{PlayJuegos.LEAD_COMBO}}","players":{{players}},"top":[{{linea}}],"own":{{linea}},"around":[]}""";
+        servidor.Tablero = $$"""{"leaderboardId":"{{GameCatalog.LEAD_COMBO}}","players":{{players}},"top":[{{linea}}],"own":{{linea}},"around":[]}""";
         string datos = Directory.CreateTempSubdirectory("zumbido-board-").FullName;
         using var servicio = new HttpGameService(servidor.Url,
             new CredentialsFile(Path.Combine(datos, "credentials.json"), File.OpenRead, _ => { }), "Tester", Plazo);
         await servicio.SignInAsync(CancellationToken.None);
 
-        Task<IReadOnlyList<Zumbido.Services.LeaderboardPage>> leido = servicio.GetLeaderboardsAsync([PlayJuegos.LEAD_COMBO], 10, CancellationToken.None);
+        Task<IReadOnlyList<Zumbido.Services.LeaderboardPage>> leido = servicio.GetLeaderboardsAsync([GameCatalog.LEAD_COMBO], 10, CancellationToken.None);
 
         if (shown)
         {

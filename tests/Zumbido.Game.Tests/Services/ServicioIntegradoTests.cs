@@ -1,8 +1,9 @@
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
+using Zumbido.Services;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -22,17 +23,17 @@ public sealed class ServicioIntegradoTests
         {
             Ataques.Contar(g.Partida, derecha: true);
         }
-        Ataques.Golpe(g.Juego, derecha: false);
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.muerto, maxFrames: 5);
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: false);
+        g.StepUntil(() => g.Juego.estado == Estado.muerto, maxFrames: 5);
         float combo = g.Estadisticas.combomaximo;
         Assert.True(combo >= 12f);
         g.StepUntilAnswered(() => g.ServicesAnswered, "the run's reports");
 
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(1, g.PlayJuegos.ACH_APRENDIENDO_A_ESQUIVAR_desbloqueado);
-        Assert.Equal(combo, g.PlayJuegos.LEAD_COMBO_enviada);
-        Assert.Equal(12f, g.PlayJuegos.LEAD_ATAQUES_CON_LA_DERECHA_enviada);
-        Assert.Equal(0f, g.PlayJuegos.LEAD_ATAQUES_CON_LA_IZQUIERDA_enviada);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_APRENDIENDO_A_ESQUIVAR));
+        Assert.Equal(combo, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
+        Assert.Equal(12f, g.PlayJuegos.Enviada(GameCatalog.LEAD_ATAQUES_CON_LA_DERECHA));
+        Assert.Equal(0f, g.PlayJuegos.Enviada(GameCatalog.LEAD_ATAQUES_CON_LA_IZQUIERDA));
         Assert.All(g.PlayJuegos.peticiones, p => Assert.NotEqual(false, p.Resultado));
         // The program ends: the service lets go of its database; both files stay.
         g.PlayJuegos.Cerrar();
@@ -41,7 +42,7 @@ public sealed class ServicioIntegradoTests
         again.StepUntilAnswered(() => again.PlayJuegos.logueado, "the sign-in at the restart");
         again.RunToMenu();
         again.ClickWidget("BEstadisticas");
-        again.StepUntil(() => again.Juego.estado == Juego.Estado.opciones);
+        again.StepUntil(() => again.Juego.estado == Estado.opciones);
 
         Assert.Equal(["sign-in"], again.PlayJuegos.peticiones.Select(p => p.Operacion));
         again.ClickWidget("BLogros");

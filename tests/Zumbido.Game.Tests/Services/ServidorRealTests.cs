@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
 using Zumbido.Services;
 using Zumbido.Services.Http;
-using static Zumbido.Game.Services.PlayJuegos;
+using Zumbido.Game.States;
+using static Zumbido.Services.GameCatalog;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -40,8 +40,8 @@ public sealed class ServidorRealTests
         g.StepUntilAnswered(() => g.ServicesAnswered, "the run's reports");
 
         Assert.All(g.PlayJuegos.peticiones, p => Assert.NotEqual(false, p.Resultado));
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(12f, g.PlayJuegos.LEAD_ATAQUES_CON_LA_DERECHA_enviada);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(12f, g.PlayJuegos.Enviada(GameCatalog.LEAD_ATAQUES_CON_LA_DERECHA));
         AssertStored(g, servidor);
     }
 
@@ -61,18 +61,18 @@ public sealed class ServidorRealTests
 
         Assert.Equal(frame + 60, g.Scene.Clock.FrameCount);
         Assert.True(masLargo < Plazo, $"a frame took {masLargo.TotalMilliseconds:0} ms");
-        Assert.Equal(Juego.Estado.muerto, g.Juego.estado);
+        Assert.Equal(Estado.muerto, g.Juego.estado);
         Assert.Contains(g.PlayJuegos.peticiones.Skip(enviadas), p => p.Identificador == LEAD_COMBO && p.Resultado == false);
         Assert.All(g.PlayJuegos.peticiones.Skip(enviadas), p => Assert.False(p.Resultado));
-        Assert.Equal(0, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(0f, g.PlayJuegos.LEAD_COMBO_enviada);
+        Assert.Equal(0, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(0f, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
 
         servidor.Start();
         g.PlayJuegos.comprobarLogros();
         g.StepUntilAnswered(() => g.ServicesAnswered, "the reports after the restart");
 
-        Assert.Equal(1, g.PlayJuegos.ACH_COMBO_INCREIBLE_desbloqueado);
-        Assert.Equal(g.Estadisticas.combomaximo, g.PlayJuegos.LEAD_COMBO_enviada);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_COMBO_INCREIBLE));
+        Assert.Equal(g.Estadisticas.combomaximo, g.PlayJuegos.Enviada(GameCatalog.LEAD_COMBO));
         AssertStored(g, servidor);
     }
 
@@ -87,7 +87,7 @@ public sealed class ServidorRealTests
     // Right-hand attacks dodged in a row, then a left-hand hit that ends the run; the longest frame on the way.
     private static TimeSpan PlayARun(GameHarness g, int ataques)
     {
-        if (g.Juego.estado != Juego.Estado.jugando)
+        if (g.Juego.estado != Estado.jugando)
         {
             g.StartRun();
         }
@@ -104,12 +104,12 @@ public sealed class ServidorRealTests
             Ataques.Contar(g.Partida, derecha: true);
             Frame();
         }
-        Ataques.Golpe(g.Juego, derecha: false);
-        for (int i = 0; i < 5 && g.Juego.estado != Juego.Estado.muerto; i++)
+        Ataques.Golpe(g.Juego.partida, g.Juego.registros.estadisticas, g.Juego.audio, derecha: false);
+        for (int i = 0; i < 5 && g.Juego.estado != Estado.muerto; i++)
         {
             Frame();
         }
-        Assert.Equal(Juego.Estado.muerto, g.Juego.estado);
+        Assert.Equal(Estado.muerto, g.Juego.estado);
         return masLargo;
     }
 

@@ -1,9 +1,10 @@
 using System.Formats.Nrbf;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tests.Support;
-using static Zumbido.Game.Services.PlayJuegos;
+using Zumbido.Game.States;
+using Zumbido.Services;
+using static Zumbido.Services.GameCatalog;
 
 namespace Zumbido.Game.Tests.Services;
 
@@ -57,7 +58,7 @@ public sealed class SignInTests
         using var g = new GameHarness(dataDir: datos, servicios: servicio.Elegido());
         g.RunToMenu();
         g.ClickWidget("BEstadisticas");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Assert.Empty(servicio.Llamadas);
         AssertButtons(g, signedIn: false);
 
@@ -77,8 +78,8 @@ public sealed class SignInTests
         using var antes = new GameHarness(dataDir: datos);
         antes.Estadisticas.puntuacionmax = 12000f;
         antes.Archivo.Guardar();
-        antes.PlayJuegos.ACH_EMPEZANDO_A_MOLESTAR_desbloqueado = 1;
-        antes.PlayJuegos.LEAD_PUNTUACION_enviada = 12000f;
+        antes.PlayJuegos.Desbloqueado(GameCatalog.ACH_EMPEZANDO_A_MOLESTAR) = 1;
+        antes.PlayJuegos.Enviada(GameCatalog.LEAD_PUNTUACION) = 12000f;
         antes.Archivo.GuardarPlayjuegos(antes.PlayJuegos);
 
         var servicio = new ServicioDePrueba();
@@ -97,7 +98,7 @@ public sealed class SignInTests
         string datos = Directory.CreateTempSubdirectory("zumbido-signin-").FullName;
         using var antes = new GameHarness(dataDir: datos);
         antes.Archivo.Guardar();
-        antes.PlayJuegos.ACH_INTOCABLE_desbloqueado = 1;
+        antes.PlayJuegos.Desbloqueado(GameCatalog.ACH_INTOCABLE) = 1;
         antes.Archivo.GuardarPlayjuegos(antes.PlayJuegos);
         byte[] progreso = File.ReadAllBytes(Path.Combine(datos, ConfiguracionFija.ArchivoPlayjuegos));
 
@@ -105,7 +106,7 @@ public sealed class SignInTests
         g.Step(2);
 
         Assert.False(g.PlayJuegos.logueado);
-        Assert.Equal(1, g.PlayJuegos.ACH_INTOCABLE_desbloqueado);
+        Assert.Equal(1, g.PlayJuegos.Desbloqueado(GameCatalog.ACH_INTOCABLE));
         Assert.Equal(progreso, File.ReadAllBytes(Path.Combine(datos, ConfiguracionFija.ArchivoPlayjuegos)));
         AssertButtons(g, signedIn: false);
     }
@@ -121,7 +122,7 @@ public sealed class SignInTests
         g.Texto.cambiarIdioma("English");
         g.RunToMenu();
         g.ClickWidget("BEstadisticas");
-        g.StepUntil(() => g.Juego.estado == Juego.Estado.opciones);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Assert.Equal(("Connect", ""), Connection(g));
 
         g.ClickWidget("BLoguearServicio");

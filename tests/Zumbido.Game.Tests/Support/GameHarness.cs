@@ -14,6 +14,8 @@ using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tutorials;
+using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Tests.Support;
 
@@ -137,7 +139,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>Steps until the clock reaches the given time.</summary>
     public void StepUntilClock(float seconds) => StepUntil(() => Clock >= seconds - 1e-4f, what: $"clock {seconds}");
 
-    public void RunToMenu() => StepUntil(() => Juego.estado == Juego.Estado.menu, what: "menu");
+    public void RunToMenu() => StepUntil(() => Juego.estado == Estado.menu, what: "menu");
 
     /// <summary>The state as the dump writes it.</summary>
     public string Dump()
@@ -202,7 +204,7 @@ public sealed class GameHarness : IDisposable
         }
         RunToMenu();
         Tap(FlyOnScreen);
-        StepUntil(() => Juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial, what: "run");
+        StepUntil(() => Juego.estado is Estado.jugando or Estado.tutorial, what: "run");
     }
 
     /// <summary>Takes the person out of the frame, so a test can report attacks and hits itself

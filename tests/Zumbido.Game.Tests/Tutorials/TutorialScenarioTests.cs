@@ -2,8 +2,8 @@ using System.Numerics;
 using Zumbido.Engine.Animation;
 using Zumbido.Engine.Input;
 using Zumbido.Engine.Scripting;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Tests.Support;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Tests.Tutorials;
 
@@ -36,7 +36,7 @@ public sealed class TutorialScenarioTests
         g.StepUntil(() =>
         {
             int step = g.Ajustes.tutorial;
-            if (g.Juego.estado == Juego.Estado.tutorial && (shown.Count == 0 || shown[^1] != step))
+            if (g.Juego.estado == Estado.tutorial && (shown.Count == 0 || shown[^1] != step))
             {
                 shown.Add(step);
                 Assert.Equal(1f, g.Group("GUITutorial" + step).Alpha);
@@ -55,7 +55,7 @@ public sealed class TutorialScenarioTests
                 frozeInStep0 = person.Speed == 0f;
             }
             lastStep = step;
-            return g.Juego.estado == Juego.Estado.jugando;
+            return g.Juego.estado == Estado.jugando;
         }, maxFrames: 60 * 40, what: "the real run after the tutorial");
 
         Assert.Equal(Enumerable.Range(0, 18), shown);
@@ -76,7 +76,7 @@ public sealed class TutorialScenarioTests
     {
         using var g = new GameHarness(lang: "es");
         g.StartRun(tutorial: true);
-        Assert.Equal(Juego.Estado.tutorial, g.Juego.estado);
+        Assert.Equal(Estado.tutorial, g.Juego.estado);
         Assert.Equal(1, g.Partida.vidas);
         Assert.Equal(0f, g.Partida.combo);
         Assert.Equal(g.Textos.tutorialN[0], g.TextOf("TextTutorial0"));

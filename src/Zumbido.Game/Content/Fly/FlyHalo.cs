@@ -3,6 +3,8 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
+using Zumbido.Game.Content.Modelling;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Content.Fly;
 
@@ -42,7 +44,7 @@ public sealed class FlyHalo(Juego juego, Transform body, MeshRenderer glow) : Co
 
     public override void LateUpdate()
     {
-        bool inRun = juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial;
+        bool inRun = juego.estado is Estado.jugando or Estado.tutorial;
         presence = Motion.EaseToward(presence, inRun ? 1f : 0f, FadePerSecond * Scene.Clock.FrameTime);
         if (presence < 0.001f)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
+using Zumbido.Game.Content.Modelling;
 
 namespace Zumbido.Game.Content.Fly;
 

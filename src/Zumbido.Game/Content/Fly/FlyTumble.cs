@@ -2,8 +2,9 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
+using Zumbido.Game.Persistence;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Fly;
 

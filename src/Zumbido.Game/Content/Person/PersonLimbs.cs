@@ -3,6 +3,7 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Physics;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
+using Zumbido.Game.Content.Modelling;
 
 namespace Zumbido.Game.Content.Person;
 

@@ -3,6 +3,8 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
+using Zumbido.Game.Content.Modelling;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Content.Person;
 
@@ -52,7 +54,7 @@ public sealed class ReachGlow(Juego juego, Transform fly, MeshRenderer pane) : C
         float dx = MathF.Max(MathF.Abs(p.X) - HalfWidth, 0f);
         float dy = MathF.Max(MathF.Max(Bottom - p.Y, p.Y - Top), 0f);
         float near = 1f - Math.Clamp(MathF.Sqrt(dx * dx + dy * dy) / ShowWithin, 0f, 1f);
-        bool inRun = juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial;
+        bool inRun = juego.estado is Estado.jugando or Estado.tutorial;
         pane.Visible = inRun && near > 0f;
         pane.Materials[0].Color = Tint with { A = MostAlpha * near * near };
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
-using Zumbido.Game.Content.Screens;
 using Zumbido.Game.Content.Skins;
 
 namespace Zumbido.Game.Content.Pictures;

@@ -2,6 +2,7 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Content.Room;
 
@@ -19,7 +20,7 @@ public sealed class PerchLeafFade(Juego juego, MeshRenderer leaf) : Component
 
     public override void LateUpdate()
     {
-        bool inRun = juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial;
+        bool inRun = juego.estado is Estado.jugando or Estado.tutorial;
         float alpha = Motion.EaseToward(own.Color.A, inRun ? 0f : opaque, FadePerSecond * Scene.Clock.FrameTime);
         // Settles exactly, so a leaf at rest is either opaque (drawn with the solids) or not drawn at all.
         own.Color = own.Color with { A = MathF.Abs(alpha - opaque) < 0.01f ? opaque : alpha < 0.01f ? 0f : alpha };

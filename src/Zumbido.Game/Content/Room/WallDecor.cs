@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
+using Zumbido.Game.Content.Modelling;
 
 namespace Zumbido.Game.Content.Room;
 

@@ -3,6 +3,8 @@ using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Run;
+using Zumbido.Game.Content.Pictures;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Content.Screens;
 
@@ -34,12 +36,12 @@ public sealed class BeatenRecord : Component
     // Late, so the frame the run ends has run its rules: the best is then the new one.
     public override void LateUpdate()
     {
-        bool nowPlaying = juego.estado == Juego.Estado.jugando;
+        bool nowPlaying = juego.estado == Estado.jugando;
         if (nowPlaying)
         {
             bestBefore = juego.registros.estadisticas.puntuacionmax;
         }
-        else if (playing && juego.estado == Juego.Estado.muerto)
+        else if (playing && juego.estado == Estado.muerto)
         {
             previous.Value = juego.partida.recordpuntuacion ? juego.texto.Tabla.mejoranterior + ": " + Cifras.Entero(bestBefore) : "";
         }

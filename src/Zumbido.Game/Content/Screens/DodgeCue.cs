@@ -8,6 +8,7 @@ using Zumbido.Game.Content.Pictures;
 using Zumbido.Game.Content.Sounds;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Content.Screens;
 
@@ -100,7 +101,7 @@ public sealed class DodgeCue : Component
             float combo = combos[0];
             Array.Copy(due, 1, due, 0, --pending);
             Array.Copy(combos, 1, combos, 0, pending);
-            if (juego.estado == Juego.Estado.jugando)
+            if (juego.estado == Estado.jugando)
             {
                 Dodged(combo, now);
             }

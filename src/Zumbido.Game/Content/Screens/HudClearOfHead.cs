@@ -3,6 +3,8 @@ using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
+using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Screens;
 
@@ -61,7 +63,7 @@ public sealed class HudClearOfHead : Component
 
     public override void LateUpdate()
     {
-        bool inRun = juego.estado == Juego.Estado.jugando;
+        bool inRun = juego.estado == Estado.jugando;
         if (inRun && head is not null && Scene.MainCamera is { } camera)
         {
             float top = camera.WorldToScreenPoint(head.Position + new Vector3(0f, WindUpAbove, 0f)).Y;

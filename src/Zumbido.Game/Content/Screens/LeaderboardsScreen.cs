@@ -3,6 +3,7 @@ using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Services;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Content.Screens;
 

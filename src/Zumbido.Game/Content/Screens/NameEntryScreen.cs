@@ -2,6 +2,7 @@ using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Services;
 using Zumbido.Services;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Content.Screens;
 

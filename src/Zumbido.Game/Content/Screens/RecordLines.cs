@@ -1,6 +1,7 @@
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Content.Screens;
 

@@ -2,6 +2,7 @@ using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Content.Screens;
 

@@ -5,6 +5,7 @@ using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Run;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Screens;
 

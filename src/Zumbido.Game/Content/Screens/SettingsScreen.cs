@@ -5,7 +5,7 @@ using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Pictures;
 using Zumbido.Game.Content.Skins;
-using Zumbido.Game.Progression;
+using Zumbido.Game.Options;
 
 namespace Zumbido.Game.Content.Screens;
 

@@ -1,6 +1,7 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Run;
+using Zumbido.Game.Options;
+using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Content.Screens;
 

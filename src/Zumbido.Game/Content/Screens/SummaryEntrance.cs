@@ -1,7 +1,8 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Flow;
-using Zumbido.Game.Progression;
+using Zumbido.Game.Persistence;
+using Zumbido.Game.States;
 
 namespace Zumbido.Game.Content.Screens;
 
@@ -16,13 +17,13 @@ public sealed class SummaryEntrance(Juego juego, CanvasGroup summary, Preferenci
     private const float HoldSeconds = 0.8f;
     private const float EaseSeconds = 0.5f;
 
-    private Juego.Estado last;
+    private Estado last;
     private float endedAt = float.NegativeInfinity;
 
     public override void LateUpdate()
     {
-        Juego.Estado now = juego.estado;
-        if (now == Juego.Estado.muerto && last == Juego.Estado.jugando)
+        Estado now = juego.estado;
+        if (now == Estado.muerto && last == Estado.jugando)
         {
             endedAt = Scene.Clock.Time;
         }
@@ -30,6 +31,6 @@ public sealed class SummaryEntrance(Juego juego, CanvasGroup summary, Preferenci
         // Without the tumble there is nothing to wait for.
         float hold = preferencias.Sacudidas ? HoldSeconds : 0f;
         float t = (Scene.Clock.Time - endedAt - hold) / EaseSeconds;
-        summary.Entrance = now != Juego.Estado.muerto || t >= 1f ? 1f : t <= 0f ? 0f : t * t * (3f - 2f * t);
+        summary.Entrance = now != Estado.muerto || t >= 1f ? 1f : t <= 0f ? 0f : t * t * (3f - 2f * t);
     }
 }

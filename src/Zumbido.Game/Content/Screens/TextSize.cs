@@ -1,5 +1,5 @@
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Progression;
+using Zumbido.Game.Persistence;
 
 namespace Zumbido.Game.Content.Screens;
 

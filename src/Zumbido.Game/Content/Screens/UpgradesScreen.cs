@@ -3,7 +3,7 @@ using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Pictures;
-using Zumbido.Game.Progression;
+using Zumbido.Game.Options;
 
 namespace Zumbido.Game.Content.Screens;
 

@@ -1,6 +1,8 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Flow;
+using Zumbido.Game.States;
+using Zumbido.Engine.Rendering;
 
 namespace Zumbido.Game.Content.Sounds;
 
@@ -13,7 +15,7 @@ public sealed class SoundPan(Juego juego, Transform fly, AudioSource[] flySounds
     public override void LateUpdate()
     {
         float pan = 0f;
-        if (Scene.MainCamera is { } camera && juego.estado is Juego.Estado.jugando or Juego.Estado.tutorial or Juego.Estado.muerto)
+        if (Scene.MainCamera is { } camera && juego.estado is Estado.jugando or Estado.tutorial or Estado.muerto)
         {
             float x = camera.WorldToScreenPoint(fly.Position).X;
             pan = Math.Clamp(x / Scene.Screen.Width * 2f - 1f, -1f, 1f);

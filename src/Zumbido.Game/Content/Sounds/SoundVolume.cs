@@ -1,6 +1,6 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Progression;
+using Zumbido.Game.Persistence;
 
 namespace Zumbido.Game.Content.Sounds;
 

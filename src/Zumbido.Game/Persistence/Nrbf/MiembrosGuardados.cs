@@ -1,39 +1,44 @@
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
+using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Persistence.Nrbf;
 
 /// <summary>Walks only the fields the main save keeps, by their member names; the rest are not in the file.</summary>
 internal abstract class MiembrosGuardados : ICampos
 {
-    public void Real(string? nombre, ref float valor, string? miembro = null)
+    public void Real(string? nombre, ref float valor, string? miembro = null, bool posterior = false)
     {
         if (miembro is not null)
         {
+            Visto(miembro, posterior);
             Real(miembro, ref valor);
         }
     }
 
-    public void Entero(string? nombre, ref int valor, string? miembro = null)
+    public void Entero(string? nombre, ref int valor, string? miembro = null, bool posterior = false)
     {
         if (miembro is not null)
         {
+            Visto(miembro, posterior);
             Entero(miembro, ref valor);
         }
     }
 
-    public void Texto(string nombre, ref string? valor, string? miembro = null)
+    public void Texto(string nombre, ref string? valor, string? miembro = null, bool posterior = false)
     {
         if (miembro is not null)
         {
+            Visto(miembro, posterior);
             Texto(miembro, ref valor);
         }
     }
 
-    public void Fecha(string nombre, ref DateTime valor, string? miembro = null)
+    public void Fecha(string nombre, ref DateTime valor, string? miembro = null, bool posterior = false)
     {
         if (miembro is not null)
         {
+            Visto(miembro, posterior);
             Fecha(miembro, ref valor);
         }
     }
@@ -63,6 +68,11 @@ internal abstract class MiembrosGuardados : ICampos
     }
 
     public void Objetos(string nombre, IReadOnlyList<Component> valores)
+    {
+    }
+
+    /// <summary>Each saved member as it is walked, before its value: whether the file gained it after its first layout.</summary>
+    protected virtual void Visto(string miembro, bool posterior)
     {
     }
 

@@ -6,8 +6,8 @@ namespace Zumbido.Game.Persistence.Nrbf;
 
 /// <summary>
 /// Reads a record class as it lives in a file. Accepts any valid MS-NRBF stream of that class with
-/// exactly the given members, whatever its ids, library, member order or string references, and
-/// throws on anything else.
+/// exactly the members of its layout (those it gained later may be missing), whatever its ids,
+/// library, member order or string references, and throws on anything else.
 /// </summary>
 internal static class NrbfDecoding
 {
@@ -22,8 +22,10 @@ internal static class NrbfDecoding
 
     /// <summary>Reads the record from a file's contents, the first <paramref name="length"/> bytes of <paramref name="buffer"/>
     /// (a caller reads up to one byte more than <see cref="MaxBytes"/>, to tell a file that is too long).</summary>
-    public static NrbfMembers Decode(byte[] buffer, int length, string className, IReadOnlyList<string> memberNames)
+    public static NrbfMembers Decode(byte[] buffer, int length, DisenoRegistro layout)
     {
+        string className = layout.Clase;
+        IReadOnlyList<string> memberNames = layout.Miembros;
         if (length > MaxBytes)
         {
             throw new InvalidDataException($"The file is larger than {MaxBytes} bytes.");
@@ -56,17 +58,25 @@ internal static class NrbfDecoding
         }
 
         int memberCount = root.MemberNames.Count();
-        if (memberCount != memberNames.Count)
+        int fewest = memberNames.Count - layout.Posteriores.Count;
+        if (memberCount < fewest || memberCount > memberNames.Count)
         {
-            throw new InvalidDataException($"The {className} in the file has {memberCount} members, not {memberNames.Count}.");
+            string expected = fewest == memberNames.Count ? $"{memberNames.Count}" : $"{fewest} to {memberNames.Count}";
+            throw new InvalidDataException($"The {className} in the file has {memberCount} members, not {expected}.");
         }
 
         foreach (string member in memberNames)
         {
-            if (!root.HasMember(member))
+            if (!root.HasMember(member) && !layout.Posteriores.Contains(member))
             {
                 throw new InvalidDataException($"The {className} in the file has no member '{member}'.");
             }
+        }
+
+        // A file may lack a later member, never hold one in its place that the layout does not have.
+        if (root.MemberNames.FirstOrDefault(m => !memberNames.Contains(m)) is { } stranger)
+        {
+            throw new InvalidDataException($"The {className} in the file has a member {Excerpt.Quote(stranger)} it does not keep.");
         }
 
         return new NrbfMembers(root);

@@ -5,6 +5,9 @@ namespace Zumbido.Game.Persistence.Nrbf;
 /// <summary>The members of a decoded class record, each read as the one type it must have.</summary>
 internal sealed class NrbfMembers(ClassRecord record)
 {
+    /// <summary>Whether the file holds the member: only one its layout gained later may be missing.</summary>
+    public bool Has(string name) => record.HasMember(name);
+
     public float ReadSingle(string name) => Read<float>(name);
 
     public int ReadInt32(string name) => Read<int>(name);

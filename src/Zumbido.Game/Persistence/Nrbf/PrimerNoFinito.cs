@@ -11,7 +11,11 @@ internal sealed class PrimerNoFinito(NrbfMembers? leidos = null) : MiembrosGuard
 
     protected override void Real(string miembro, ref float valor)
     {
-        if (Miembro is null && !float.IsFinite(leidos?.ReadSingle(miembro) ?? valor))
+        if (Miembro is not null || (leidos is not null && !leidos.Has(miembro)))
+        {
+            return;
+        }
+        if (!float.IsFinite(leidos?.ReadSingle(miembro) ?? valor))
         {
             Miembro = miembro;
         }

@@ -1,9 +1,0 @@
-namespace Zumbido.Game.Flow;
-
-/// <summary>A screen drawn over an option screen, taking every touch while open; Back closes it first.</summary>
-public interface IPantallaSuperpuesta
-{
-    bool Abierta { get; }
-
-    void Cerrar();
-}
