@@ -41,7 +41,7 @@ internal static class FaultRun
         [
             new Figure($"{name}: answers other than 200 or a JSON 503", others, "") { MustBeZero = true, Note = answers },
             new Figure($"{name}: readiness checks saying not ready", 100.0 * notReady / Math.Max(1, checks), "%") { Note = $"{notReady} of {checks}, four a second during the fault" },
-            new Figure($"{name}: log entries in the busiest second", busiest, "") { Note = $"{entries.Count} entries ({server.LogLinesBetween(from, to)} lines) in {to - from:0} s; the first: {entries.FirstOrDefault()?.Trim() ?? "none"}" },
+            new Figure($"{name}: log entries in the busiest second", busiest, "") { Note = $"{entries.Count} entries in {to - from:0} s, besides {server.AccessEntriesBetween(from, to)} access-log entries ({server.LogLinesBetween(from, to)} lines in all); the first: {entries.FirstOrDefault()?.Trim() ?? "none"}" },
             new Figure($"{name}: seconds to take writes again, after", back ?? double.NaN, "s") { Note = back is null ? $"not within {Recovery.TotalSeconds} s" : $"ready again {ready.Elapsed.TotalSeconds:0.0} s after the first write taken; the server was never restarted" },
         ];
     }

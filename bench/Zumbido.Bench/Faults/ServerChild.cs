@@ -99,12 +99,24 @@ internal sealed class ServerChild : IDisposable
         throw new InvalidOperationException("No VmRSS in /proc.");
     }
 
-    /// <summary>The log entries (each a level line, such as "warn: ...", and its message) written from <paramref name="from"/> to <paramref name="to"/> seconds.</summary>
+    /// <summary>
+    /// The log entries written from <paramref name="from"/> to <paramref name="to"/> seconds, the
+    /// access log's one line per request left out: what a fault made the server say.
+    /// </summary>
     public List<string> LogEntriesBetween(double from, double to)
     {
         lock (log)
         {
-            return [.. log.Where(l => l.Seconds >= from && l.Seconds < to && l.Text.Length > 5 && l.Text[4] == ':' && !l.Text.StartsWith(' ')).Select(l => l.Text)];
+            return [.. Between(from, to).Where(l => ConsoleLogLine.Category(l) is { } category && category != ConsoleLogLine.AccessCategory)];
+        }
+    }
+
+    /// <summary>The access log's entries from <paramref name="from"/> to <paramref name="to"/> seconds: one per request answered.</summary>
+    public int AccessEntriesBetween(double from, double to)
+    {
+        lock (log)
+        {
+            return Between(from, to).Count(l => ConsoleLogLine.Category(l) == ConsoleLogLine.AccessCategory);
         }
     }
 
@@ -112,9 +124,13 @@ internal sealed class ServerChild : IDisposable
     {
         lock (log)
         {
-            return log.Count(l => l.Seconds >= from && l.Seconds < to);
+            return Between(from, to).Count();
         }
     }
+
+    // Called under the lock.
+    private IEnumerable<string> Between(double from, double to) =>
+        log.Where(l => l.Seconds >= from && l.Seconds < to).Select(l => l.Text);
 
     public void Dispose()
     {

@@ -31,6 +31,7 @@ public sealed class SoundBankTests
     {
         AudioClip clip = Make(sound);
 
+        Assert.Equal(sound, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
         Assert.InRange(clip.Duration, shortest, longest);
         int peak = Peak(clip.Samples);

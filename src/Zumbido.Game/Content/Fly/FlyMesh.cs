@@ -26,8 +26,10 @@ public static class FlyMesh
     public static readonly Vector3 LeftWingRoot = new(-0.0045f, 0.0075f, 0.001f);
     public static readonly Vector3 RightWingRoot = new(0.0045f, 0.0075f, 0.001f);
 
-    /// <summary>Body, eyes, halteres, legs and the two sets of abdomen rings, one sub-mesh each in <see cref="FlySlot"/> order.</summary>
-    public static Mesh Body()
+    /// <summary>Body, eyes, halteres, legs and the two sets of abdomen rings, one sub-mesh each in <see cref="FlySlot"/> order; built when first drawn.</summary>
+    public static Mesh Body() => new("Mosca", BuildBody);
+
+    private static Mesh BuildBody()
     {
         var b = new MeshBuilder("Mosca");
         // Body: thorax and head.
@@ -59,7 +61,9 @@ public static class FlyMesh
     /// One wing lying along its own -z from the root at the origin, flat in its xz plane, its trailing
     /// edge bulging outward to <paramref name="side"/> (+1 right, -1 left): the membrane, then the veins.
     /// </summary>
-    public static Mesh Wing(string name, float side)
+    public static Mesh Wing(string name, float side) => new(name, () => BuildWing(name, side));
+
+    private static Mesh BuildWing(string name, float side)
     {
         var b = new MeshBuilder(name);
         b.Sphere(Parts.At(new Vector3(side * 0.003f, 0f, -WingLength / 2f), new Vector3(0.0145f, 0.0006f, WingLength)), 14, 6);

@@ -26,8 +26,17 @@ internal static class Loft
         return Build(name, profile, heights, origin, slices);
     }
 
-    /// <summary>The tube through the sections at <paramref name="heights"/>, from the lowest up.</summary>
+    /// <summary>
+    /// The tube through the sections at <paramref name="heights"/>, from the lowest up, built when it is
+    /// first drawn (the profile must read nothing that changes).
+    /// </summary>
     public static Mesh Build(string name, Func<float, Vector4> profile, ReadOnlySpan<float> heights, float origin, int slices = 28)
+    {
+        float[] kept = heights.ToArray();
+        return new Mesh(name, () => Tube(name, profile, kept, origin, slices));
+    }
+
+    private static Mesh Tube(string name, Func<float, Vector4> profile, float[] heights, float origin, int slices)
     {
         int rings = heights.Length - 1;
         int row = slices + 1;

@@ -73,11 +73,15 @@ internal static class Parts
     public static MeshRenderer Block(GameObject parent, string name, Material material, Vector3 centre, Vector3 size) =>
         Solid(parent, name, material, b => b.Box(At(centre, size)));
 
-    /// <summary>A child at the parent's origin drawing the primitives <paramref name="shape"/> adds, in one material.</summary>
-    public static MeshRenderer Solid(GameObject parent, string name, Material material, Action<MeshBuilder> shape)
-    {
-        var builder = new MeshBuilder(name);
-        shape(builder);
-        return Draw(parent, name, builder.Build(), material);
-    }
+    /// <summary>
+    /// A child at the parent's origin drawing the primitives <paramref name="shape"/> adds, in one
+    /// material. The shape is added when the mesh is first drawn, so it must read nothing that changes.
+    /// </summary>
+    public static MeshRenderer Solid(GameObject parent, string name, Material material, Action<MeshBuilder> shape) =>
+        Draw(parent, name, new Mesh(name, () =>
+        {
+            var builder = new MeshBuilder(name);
+            shape(builder);
+            return builder.Build();
+        }), material);
 }

@@ -13,8 +13,10 @@ public static class DodgePip
     private const float seconds = 0.16f;
     private const float baseHertz = 1046.5f;
 
-    /// <summary>The pip of combo step <paramref name="step"/>, 1 to <see cref="Steps"/>.</summary>
-    public static AudioClip Make(int step)
+    /// <summary>The pip of combo step <paramref name="step"/>, 1 to <see cref="Steps"/>, synthesised when first played.</summary>
+    public static AudioClip Make(int step) => Dsp.Deferred("dodge" + step, seconds, () => Synthesise(step));
+
+    private static AudioClip Synthesise(int step)
     {
         float hertz = baseHertz * MathF.Pow(2f, (Math.Clamp(step, 1, Steps) - 1) * 2f / 12f);
         float[] signal = new float[Dsp.Length(seconds)];

@@ -56,6 +56,17 @@ public static class Dsp
     }
 
     /// <summary>
+    /// A clip <paramref name="seconds"/> long that <paramref name="make"/> synthesises when its
+    /// samples are first needed, not when the scene is built.
+    /// </summary>
+    public static AudioClip Deferred(string name, float seconds, Func<AudioClip> make) =>
+        new(name, Length(seconds), () =>
+        {
+            AudioClip made = make();
+            return made.Name == name ? made.Samples : throw new InvalidOperationException($"The clip \"{name}\" came out as \"{made.Name}\".");
+        }, SampleRate);
+
+    /// <summary>
     /// Masters a float signal into a clip: a tanh limiter (harder with more <paramref name="drive"/>),
     /// peak normalisation, fades at both ends unless the clip loops, and rounding to 16 bits.
     /// </summary>

@@ -9,7 +9,7 @@ namespace Zumbido.Game.Content.Sounds;
 /// </summary>
 public static class FlightBuzz
 {
-    private const float seconds = 0.6f;
+    public const float Seconds = 0.6f;
     // Whole cycles in 0.6 s: 108 of the wingbeat, 3 and 5 of the vibratos, 2 and 7 of the wobbles.
     private const float wingbeat = 180f;
     private const float slowVibrato = 5f;
@@ -22,7 +22,7 @@ public static class FlightBuzz
 
     public static AudioClip Make()
     {
-        int length = Dsp.Length(seconds);
+        int length = Dsp.Length(Seconds);
         float[] air = AirNoise(length);
         float[] signal = new float[length];
         // Start mid-stroke: the wave's steepest edge is at phase 0, and the seam should not sit on it.

@@ -5,13 +5,13 @@ namespace Zumbido.Game.Content.Sounds;
 /// <summary>A hand slapping the fly: a crack of bright noise, a shorter papery body and a low thump under them.</summary>
 public static class HitSlap
 {
-    private const float seconds = 0.2f;
+    public const float Seconds = 0.2f;
     private const int seed = 3;
 
     public static AudioClip Make()
     {
         var random = new Random(seed);
-        float[] signal = new float[Dsp.Length(seconds)];
+        float[] signal = new float[Dsp.Length(Seconds)];
         var crack = new StateVariableFilter();
         crack.Tune(2600f, 0.8f);
         var body = new StateVariableFilter();

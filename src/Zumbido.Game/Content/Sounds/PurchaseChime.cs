@@ -5,12 +5,12 @@ namespace Zumbido.Game.Content.Sounds;
 /// <summary>A purchase: two bell-like notes a fifth apart, the second ringing on, like coins well spent.</summary>
 public static class PurchaseChime
 {
-    private const float seconds = 0.45f;
+    public const float Seconds = 0.45f;
     private const float secondNoteAt = 0.09f;
 
     public static AudioClip Make()
     {
-        float[] signal = new float[Dsp.Length(seconds)];
+        float[] signal = new float[Dsp.Length(Seconds)];
         for (int i = 0; i < signal.Length; i++)
         {
             float t = (float)i / Dsp.SampleRate;

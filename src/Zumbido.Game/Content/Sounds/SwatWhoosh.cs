@@ -5,14 +5,14 @@ namespace Zumbido.Game.Content.Sounds;
 /// <summary>The person's swat: air noise through a band that sweeps up as the hand speeds in and down as it passes.</summary>
 public static class SwatWhoosh
 {
-    private const float seconds = 0.3f;
+    public const float Seconds = 0.3f;
     private const float fastestAt = 0.4f;
     private const int seed = 2;
 
     public static AudioClip Make()
     {
         var random = new Random(seed);
-        float[] signal = new float[Dsp.Length(seconds)];
+        float[] signal = new float[Dsp.Length(Seconds)];
         // Two passes through the band make its edges steeper, so the sweep is heard as a pitch.
         var first = new StateVariableFilter();
         var second = new StateVariableFilter();

@@ -5,13 +5,13 @@ namespace Zumbido.Game.Content.Sounds;
 /// <summary>A button's tap: a short wooden knock, a bright tick over a quickly falling tone.</summary>
 public static class TapClick
 {
-    private const float seconds = 0.08f;
+    public const float Seconds = 0.08f;
     private const int seed = 11;
 
     public static AudioClip Make()
     {
         var random = new Random(seed);
-        float[] signal = new float[Dsp.Length(seconds)];
+        float[] signal = new float[Dsp.Length(Seconds)];
         var tick = new StateVariableFilter();
         tick.Tune(3200f, 1.2f);
         float phase = 0f;
