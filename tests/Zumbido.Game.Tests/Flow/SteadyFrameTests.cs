@@ -41,12 +41,25 @@ public sealed class SteadyFrameTests
         g.Step(WarmUpFrames);
         Estado state = g.Juego.estado;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        g.Step(MeasuredFrames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = 0;
+        var allocating = new List<string>();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            // What else ran on this thread in an allocating frame: the JIT, or a collection.
+            int compiled = (int)System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            int collections = GC.CollectionCount(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            g.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0)
+            {
+                allocating.Add($"frame {i} (clock {g.Clock:0.000}): {bytes} B, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled} methods compiled on this thread, {GC.CollectionCount(0) - collections} collections");
+            }
+            allocated += bytes;
+        }
 
         Assert.Equal(state, g.Juego.estado);
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} B allocated in {allocating.Count} frames: {string.Join("; ", allocating.Take(5))}");
     }
 
     [Fact]
