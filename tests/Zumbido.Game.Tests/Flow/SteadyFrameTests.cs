@@ -41,25 +41,10 @@ public sealed class SteadyFrameTests
         g.Step(WarmUpFrames);
         Estado state = g.Juego.estado;
 
-        long allocated = 0;
-        var allocating = new List<string>();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            // What else ran on this thread in an allocating frame: the JIT, or a collection.
-            int compiled = (int)System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-            int collections = GC.CollectionCount(0);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            g.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes != 0)
-            {
-                allocating.Add($"frame {i} (clock {g.Clock:0.000}): {bytes} B, {System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled} methods compiled on this thread, {GC.CollectionCount(0) - collections} collections");
-            }
-            allocated += bytes;
-        }
+        string? allocating = FrameAllocations.Measure(MeasuredFrames, _ => g.Step(), () => $"clock {g.Clock:0.000}");
 
         Assert.Equal(state, g.Juego.estado);
-        Assert.True(allocated == 0, $"{allocated} B allocated in {allocating.Count} frames: {string.Join("; ", allocating.Take(5))}");
+        Assert.True(allocating is null, allocating);
     }
 
     [Fact]
@@ -90,23 +75,14 @@ public sealed class SteadyFrameTests
         int scoreVersion = score.Version;
         int sounds = g.Audio.Events.Count;
 
-        long allocated = 0;
-        string firstAllocating = "";
-        for (int i = 0; i < 3 * MeasuredFrames; i++)
+        string? allocating = FrameAllocations.Measure(3 * MeasuredFrames, _ =>
         {
             KeepAlive();
-            long before = GC.GetAllocatedBytesForCurrentThread();
             g.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0 && allocated == 0)
-            {
-                firstAllocating = $"frame {i}: {bytes} B, combo {g.Partida.combo}, rage {g.Partida.ira}, lives {g.Partida.vidas}, {g.Audio.Events.Count - sounds} sounds";
-            }
-            allocated += bytes;
-        }
+        }, () => $"combo {g.Partida.combo}, rage {g.Partida.ira}, lives {g.Partida.vidas}, {g.Audio.Events.Count - sounds} sounds");
 
         Assert.Equal(Estado.jugando, g.Juego.estado);
-        Assert.True(allocated == 0, $"{allocated} B allocated; the first: {firstAllocating}");
+        Assert.True(allocating is null, allocating);
         Assert.True(g.Partida.ataquesderecha + g.Partida.ataquesizquierda - attacks >= 10, "the person swung");
         Assert.True(g.Partida.impactosderecha + g.Partida.impactosizquierda - hits >= 10, "the swings hit");
         Assert.True(score.Version - scoreVersion >= 3, "the score changed");
@@ -138,18 +114,15 @@ public sealed class SteadyFrameTests
         }
         int sounds = g.Audio.Events.Count;
 
-        long allocated = 0;
-        for (int i = 0; i < 10 * MeasuredFrames; i++)
+        string? allocating = FrameAllocations.Measure(10 * MeasuredFrames, _ =>
         {
             KeepAlive();
             float frame = random.Next(4) == 0 ? (float)(random.NextDouble() * 0.4) : 1f / 60f;
-            long before = GC.GetAllocatedBytesForCurrentThread();
             g.Loop.Step(frame);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        }, () => $"clock {g.Clock:0.000}");
 
         Assert.Equal(Estado.jugando, g.Juego.estado);
-        Assert.Equal(0, allocated);
+        Assert.True(allocating is null, allocating);
         Assert.True(g.Audio.Events.Count > sounds, "sounds played");
     }
 }
