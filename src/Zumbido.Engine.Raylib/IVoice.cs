@@ -24,7 +24,7 @@ internal interface IVoice : IDisposable
 
     void Resume();
 
-    /// <summary>Called every frame while the voice plays: sets its volume and keeps a loop fed.</summary>
+    /// <summary>Called every frame while the voice plays: sets its volume.</summary>
     void Update(float volume);
 
     /// <summary>Raylib's pan: the left speaker's share, 0.5 the middle.</summary>

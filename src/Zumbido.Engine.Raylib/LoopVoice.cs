@@ -5,21 +5,14 @@ using static Raylib_cs.Raylib;
 namespace Zumbido.Engine.Raylib;
 
 /// <summary>
-/// A clip played round and round without a seam: an audio stream of two halves, each refilled from
-/// the clip as soon as the device has played it. A half lasts longer than the slowest frame the game
-/// allows, so the frame loop always refills a half before the other runs out, and the loop never
-/// waits on the game to start it again.
+/// A clip played round and round without a seam: an audio stream the audio thread fills from the
+/// clip itself as it mixes (<see cref="LoopFeeds"/>), so the loop never waits on a frame, however
+/// long one takes. Starting, stopping, pausing and the volume are the frame thread's.
 /// </summary>
 internal sealed unsafe class LoopVoice : IVoice
 {
-    /// <summary>
-    /// Each half of the stream: over the 1/3 s the game's clock allows a frame, so even a hitch that
-    /// slow leaves the loop fed. Starting, stopping and volume act at once, so the length costs nothing.
-    /// </summary>
-    private const float HalfSeconds = 0.4f;
-
     private readonly LoopReader reader;
-    private readonly short[] half;
+    private readonly int slot;
     private readonly AudioStream stream;
     private bool playing;
     private bool paused;
@@ -28,11 +21,9 @@ internal sealed unsafe class LoopVoice : IVoice
     {
         reader = new LoopReader(clip);
         Peak = MixHeadroom.PeakOf(clip);
-        half = new short[(int)(HalfSeconds * clip.SampleRate)];
-        // Streams take their size from this default when made; put it back for anything made later.
-        SetAudioStreamBufferSizeDefault(half.Length);
+        slot = LoopFeeds.Take(reader);
         stream = LoadAudioStream((uint)clip.SampleRate, 16, 1);
-        SetAudioStreamBufferSizeDefault(0);
+        SetAudioStreamCallback(stream, LoopFeeds.CallbackOf(slot));
     }
 
     public AudioClip Clip => reader.Clip;
@@ -51,9 +42,8 @@ internal sealed unsafe class LoopVoice : IVoice
         {
             return;
         }
-        // A stopped stream takes both halves anew, the first from the clip's start.
+        // Not playing, the stream is not being read: its reader starts again from the clip's start.
         reader.Restart();
-        Feed();
         PlayAudioStream(stream);
         playing = true;
     }
@@ -95,7 +85,6 @@ internal sealed unsafe class LoopVoice : IVoice
         if (playing && !paused)
         {
             SetAudioStreamVolume(stream, volume);
-            Feed();
         }
     }
 
@@ -103,18 +92,6 @@ internal sealed unsafe class LoopVoice : IVoice
     {
         Stop();
         UnloadAudioStream(stream);
-    }
-
-    /// <summary>Refills whichever halves the device has finished with: at most both.</summary>
-    private void Feed()
-    {
-        for (int i = 0; i < 2 && IsAudioStreamProcessed(stream); i++)
-        {
-            reader.Read(half);
-            fixed (short* samples = half)
-            {
-                UpdateAudioStream(stream, samples, half.Length);
-            }
-        }
+        LoopFeeds.Give(slot);
     }
 }

@@ -9,8 +9,8 @@ namespace Zumbido.Engine.Raylib;
 /// <summary>
 /// Plays audio sources through the speakers. Each source gets a voice of its own: a one-shot plays
 /// its own alias of the clip's sound, so two sources can sound one clip at once; a looping source
-/// streams its clip round and round, fed ahead from <see cref="Update"/>, which the host calls every
-/// frame. All voices share a headroom gain, so however many play at once the mix never clips.
+/// streams its clip round and round, read by the audio thread as it mixes. <see cref="Update"/>, which
+/// the host calls every frame, follows the sources' volumes. All voices share a headroom gain, so however many play at once the mix never clips.
 /// Without an output device everything is silent and says so once.
 /// </summary>
 public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent>? heard = null) : IAudioDevice
@@ -83,7 +83,7 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
     public bool IsPlaying(AudioSource source) => voices.TryGetValue(source, out IVoice? voice) && voice.IsPlaying;
 
     /// <summary>
-    /// Keeps loops fed and follows volume changes and the headroom as sounds end; a loop whose source
+    /// Follows volume changes and the headroom as sounds end; a loop whose source
     /// was switched off or stopped looping falls silent.
     /// </summary>
     public void Update()
@@ -165,7 +165,7 @@ public sealed unsafe class RaylibAudioDevice(IAppServices app, Action<SoundEvent
         return peaks;
     }
 
-    /// <summary>Sets every playing voice to its source's volume under the headroom gain, and keeps loops fed.</summary>
+    /// <summary>Sets every playing voice to its source's volume under the headroom gain.</summary>
     private void FollowVolumes(float gain)
     {
         foreach ((AudioSource source, IVoice voice) in voices)

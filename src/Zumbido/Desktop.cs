@@ -20,7 +20,11 @@ internal static class Desktop
     /// </summary>
     public static void Run(Options options, string dataDir, string stateDir, string lang, Action<string> log, Action<SoundEvent>? heard,
         Func<Scene, Session> createSession, Func<Session, Action<long>?> afterFrame, Func<Interlude?> interludes, StartupTrace? startup) =>
-        Open(options, dataDir, stateDir, lang, log, heard, createSession, afterFrame, new DesktopOptions { Interludes = interludes }, startup);
+        Open(options, dataDir, stateDir, lang, log, heard, createSession, afterFrame, new DesktopOptions
+        {
+            Interludes = interludes,
+            FrameTime = options.FrameTime is { } frameTime ? _ => frameTime : null,
+        }, startup);
 
     /// <summary>
     /// The scene of a replay watched from the game: its files in the playback's folder, its language

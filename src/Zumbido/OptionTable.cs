@@ -21,7 +21,8 @@ internal static class OptionTable
             (o, f, v) => o with { MaxFps = (int)Count(f, v, allowZero: true) }),
         new("--headless", null, "no window: the same loop on a fixed frame time",
             (o, _, _) => o with { Headless = true }),
-        new("--dt", "SECONDS", "headless frame time (default 1/60; at most 1/3)",
+        new("--dt", "SECONDS", "frame time (at most 1/3); headless the default is 1/60, a window steps on\n"
+            + "the measured time unless given one (with --max-fps 0, faster than real time)",
             (o, f, v) => o with { FrameTime = FrameTime(f, v) }),
         new("--frames", "N", "stop after N frames",
             (o, f, v) => o with { Frames = Count(f, v) }),

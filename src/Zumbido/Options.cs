@@ -20,7 +20,8 @@ public sealed record Options
 
     public bool Headless { get; init; }
 
-    public float FrameTime { get; init; } = 1f / 60f;
+    /// <summary>The frame time asked for; none is 1/60 headless and the measured one in a window.</summary>
+    public float? FrameTime { get; init; }
 
     public long? Frames { get; init; }
 

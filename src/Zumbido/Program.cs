@@ -105,7 +105,7 @@ try
                 playback => new Scene(new HeadlessAppServices(playback.DataDir, playback.Input.Replay.Language, log.Write), new RecordingAudioDevice()),
                 startup?.Main);
             Action<long>? frameTrace = FrameTrace.For(options, launched.Game, programStart);
-            new HeadlessHost(launched.Loop, options.FrameTime, shelf!.TakeInterlude).Run(options.Frames,
+            new HeadlessHost(launched.Loop, options.FrameTime ?? 1f / 60f, shelf!.TakeInterlude).Run(options.Frames,
                 startup?.PrintAfterFirstFrame(frameTrace, "first step") ?? frameTrace);
         }
         else

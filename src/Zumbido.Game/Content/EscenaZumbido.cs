@@ -14,6 +14,7 @@ using Zumbido.Game.Persistence;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
 using Zumbido.Game.Run;
+using Zumbido.Game.Screens;
 using Zumbido.Game.Services;
 using Zumbido.Game.Tutorials;
 using Zumbido.Game.Options;
@@ -97,7 +98,7 @@ public static class EscenaZumbido
         AddComfort(scene, vistas.Ajustes, juego, preferencias);
         _ = new DeslizadorVolumen(vistas.Ajustes, preferencias);
         AddFeedback(scene, jugador, mosca, vistas, juego, preferencias);
-        AchievementToast.Build(scene, juego);
+        AchievementToast.Build(scene, playJuegos, juego.texto);
         scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
         scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
         SoundVolume.Follow(scene, preferencias);
@@ -132,11 +133,11 @@ public static class EscenaZumbido
         ReachGlow.Build(scene, juego, jugador.Transform);
         jugador.AddComponent(new FlyTumble(juego, mosca.Transform, preferencias));
         RunFeedback feedback = RunFeedback.Build(vistas.Partida, jugador.Transform, juego);
-        DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, feedback);
+        DodgeCue.Build(scene, vistas.Partida, jugador.Transform, juego, juego, juego.registros.ajustes, feedback);
         HudClearOfHead.Build(scene, vistas.Partida, juego);
         vistas.Resumen.Grupo.GameObject.AddComponent(new RecordCelebration(vistas.Resumen));
         vistas.Resumen.Grupo.GameObject.AddComponent(new SummaryEntrance(juego, vistas.Resumen.Grupo, preferencias));
-        BeatenRecord.Build(vistas.Resumen, juego);
+        BeatenRecord.Build(vistas.Resumen, juego, juego, juego.registros.estadisticas, juego.texto);
         MeshRenderer perchLeaf = scene.FindComponent<MeshRenderer>("hoja_posadero")!;
         perchLeaf.GameObject.AddComponent(new PerchLeafFade(juego, perchLeaf));
         InterfaceSounds sounds = InterfaceSounds.Build(scene, juego.registros.ajustes);
@@ -149,10 +150,35 @@ public static class EscenaZumbido
         flash.Watch(vistas.Ajustes.BCompra, vistas.Ajustes.ImagenAspecto, vistas.Ajustes.Monedas, 0f);
     }
 
+    /// <summary>
+    /// The option screens, in the order of the menu's buttons: each builds its menu button and its
+    /// presenter, whose back button returns to the menu. A new option screen is its presenter and one row here.
+    /// </summary>
+    private static readonly OptionRow[] Options =
+    [
+        new(new(Juego.Opcion.mejoras, "Mejoras", t => t.mejoras),
+            (v, j) => new PantallaMejoras(v.Mejoras, j.registros, j.texto, j.playJuegos)),
+        new(new(Juego.Opcion.estadisticas, "Estadisticas", t => t.estadisticas), (v, j) =>
+        {
+            var estadisticas = new PantallaEstadisticas(v.Estadisticas, j.registros, j.texto, j.playJuegos);
+            j.playJuegos.ConexionCambiada += estadisticas.DibujarConexion;
+            return estadisticas;
+        }),
+        new(new(Juego.Opcion.ajustes, "Ajustes", t => t.ajustes), (v, j) =>
+        {
+            var ajustes = new PantallaAjustes(v.Ajustes, j.registros, j.texto, j.archivo, j.playJuegos);
+            j.playJuegos.ConexionCambiada += ajustes.DibujarNombre;
+            return ajustes;
+        }),
+    ];
+
+    /// <summary>The option screens the menu offers, left to right.</summary>
+    public static IReadOnlyList<OpcionDelMenu> OpcionesDelMenu { get; } = [.. Options.Select(o => o.Menu)];
+
     // In drawing order; the tutorial's panels go over the run display they talk about, and the
     // online service's screens over everything.
     private static Vistas BuildScreens(Scene scene) => new(
-        MenuScreen.Build(scene),
+        MenuScreen.Build(scene, OpcionesDelMenu),
         RunScreen.Build(scene),
         SummaryScreen.Build(scene),
         UpgradesScreen.Build(scene),
@@ -166,30 +192,27 @@ public static class EscenaZumbido
     private static Pantallas Present(Vistas vistas, Juego juego)
     {
         var pantallas = new Pantallas(vistas.Menu, new PantallaPartida(vistas.Partida), new PantallaResumen(vistas.Resumen));
-        pantallas.Registrar(Juego.Opcion.mejoras, new PantallaMejoras(vistas.Mejoras, juego.registros, juego.texto, juego.playJuegos));
-        var estadisticas = new PantallaEstadisticas(vistas.Estadisticas, juego.registros, juego.texto, juego.playJuegos);
-        juego.playJuegos.ConexionCambiada += estadisticas.DibujarConexion;
-        pantallas.Registrar(Juego.Opcion.estadisticas, estadisticas);
-        var ajustes = new PantallaAjustes(vistas.Ajustes, juego.registros, juego.texto, juego.archivo, juego.playJuegos);
-        juego.playJuegos.ConexionCambiada += ajustes.DibujarNombre;
-        pantallas.Registrar(Juego.Opcion.ajustes, ajustes);
+        foreach (OptionRow row in Options)
+        {
+            pantallas.Registrar(row.Menu.Opcion, row.Present(vistas, juego));
+        }
         return pantallas;
     }
 
     private static void Wire(Vistas vistas, Juego juego, Tutorial tutorial)
     {
         VistaMenu menu = vistas.Menu;
-        menu.BMejoras.Clicked += () => juego.cargarOpciones((int)Juego.Opcion.mejoras);
-        menu.BEstadisticas.Clicked += () => juego.cargarOpciones((int)Juego.Opcion.estadisticas);
-        menu.BAjustes.Clicked += () => juego.cargarOpciones((int)Juego.Opcion.ajustes);
+        foreach (BotonOpcion boton in menu.Opciones)
+        {
+            int tipo = (int)boton.Opcion.Opcion;
+            boton.Boton.Clicked += () => juego.cargarOpciones(tipo);
+            juego.pantallas.Opcion(tipo)!.Volver.Clicked += juego.opcionesAMenu;
+        }
         menu.BRedSocial.Clicked += juego.linkRedSocial;
         menu.BPoliticaDePrivacidad.Clicked += menu.Grupo.GameObject.AddComponent<Publicidad>().abrirPoliticaDePrivacidad;
         vistas.Resumen.BSalir.Clicked += juego.muertoAmenu;
         vistas.Resumen.BJugarOtraVez.Clicked += juego.jugarOtraVez;
 
-        vistas.Mejoras.BVolver.Clicked += juego.opcionesAMenu;
-        vistas.Estadisticas.BVolver.Clicked += juego.opcionesAMenu;
-        vistas.Ajustes.BVolver.Clicked += juego.opcionesAMenu;
         for (int tipo = 0; tipo < vistas.Mejoras.Mejoras.Length; tipo++)
         {
             int kind = tipo;
@@ -298,6 +321,9 @@ public static class EscenaZumbido
         Button best = vistas.Estadisticas.BVerMejor;
         best.GameObject.AddComponent(new BotonRepeticion(best, Ui.GroupOf(best), repeticiones, Repeticion.mejor));
     }
+
+    /// <summary>An option screen's place in the menu and how its presenter is made from the built screens.</summary>
+    private sealed record OptionRow(OpcionDelMenu Menu, Func<Vistas, Juego, IPantallaOpcion> Present);
 
     private sealed record Vistas(
         VistaMenu Menu,

@@ -10,7 +10,7 @@ namespace Zumbido.Game.Flow;
 /// The camera rig: tilts for the take-off, zooms in on the fly near the middle of the play area,
 /// turns back to the menu view after a run, and swings aside to the option screens and back.
 /// </summary>
-public sealed class Camara(Juego juego) : Component
+public sealed class Camara(IEstadoDelJuego juego) : Component
 {
     /// <summary>Rate of every camera movement: blend factor per second, and units per second for moves.</summary>
     public float velocidad = 3f;
@@ -46,7 +46,7 @@ public sealed class Camara(Juego juego) : Component
 
     public override void Update()
     {
-        float e = Scene.Clock.Time - juego.tiempo;
+        float e = juego.TiempoEnEstado;
         float k = velocidad * Scene.Clock.FrameTime;
         switch (juego.estado)
         {

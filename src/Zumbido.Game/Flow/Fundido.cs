@@ -14,6 +14,16 @@ namespace Zumbido.Game.Flow;
 /// <param name="entranteConEntrada">The incoming screen takes input as soon as it starts to show.</param>
 public sealed class Fundido(float finSalida, float fin, bool salienteSinEntrada, bool entranteConEntrada)
 {
+    /// <summary>The fade's set-up, on entering the state that plays it.</summary>
+    public void Empezar(CanvasGroup? saliente)
+    {
+        if (salienteSinEntrada && saliente is not null)
+        {
+            saliente.Interactable = false;
+            saliente.BlocksRaycasts = false;
+        }
+    }
+
     /// <summary>One frame of the fade; true once it is over. Alphas ease with <paramref name="k"/>.</summary>
     public bool Paso(float transcurrido, float k, CanvasGroup? saliente, CanvasGroup? entrante)
     {
@@ -21,11 +31,6 @@ public sealed class Fundido(float finSalida, float fin, bool salienteSinEntrada,
         {
             if (saliente is not null)
             {
-                if (salienteSinEntrada)
-                {
-                    saliente.Interactable = false;
-                    saliente.BlocksRaycasts = false;
-                }
                 saliente.Alpha = Motion.EaseToward(saliente.Alpha, 0f, k);
             }
             return false;

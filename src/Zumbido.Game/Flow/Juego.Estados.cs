@@ -14,8 +14,8 @@ public sealed partial class Juego
         // The summary is up exactly while the run's end is shown.
         estados.Registrar(Estado.muerto, TerminarPartida, salir: () => pantallas.Resumen.Grupo.Hide());
         estados.Registrar(Estado.muertoAmenu, EmpezarCuenta, VolviendoALaPercha);
-        estados.Registrar(Estado.menuAopciones, EmpezarCuenta, MenuAopciones);
-        estados.Registrar(Estado.opcionesAmenu, EmpezarCuenta, OpcionesAmenu);
+        estados.Registrar(Estado.menuAopciones, EntrarEnOpciones, MenuAopciones);
+        estados.Registrar(Estado.opcionesAmenu, VolverAlMenu, OpcionesAmenu);
         estados.Registrar(Estado.opciones, actualizar: Opciones);
         // The tutorial component plays this state.
         estados.Registrar(Estado.tutorial);

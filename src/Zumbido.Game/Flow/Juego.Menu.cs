@@ -21,9 +21,10 @@ public sealed partial class Juego
         VistaMenu menu = pantallas.Menu;
         var t = texto.Tabla;
         menu.TocaMosca.Value = t.tocamoscajugar;
-        menu.Mejoras.Value = t.mejoras;
-        menu.Estadisticas.Value = t.estadisticas;
-        menu.Ajustes.Value = t.ajustes;
+        foreach (BotonOpcion boton in menu.Opciones)
+        {
+            boton.Etiqueta.Value = boton.Opcion.Etiqueta(t);
+        }
         menu.Saliendo.Value = t.saliendo;
         menu.CreadoPor.Value = t.creadopor;
         menu.PoliticaDePrivacidad.Value = t.politicadeprivacidad;
@@ -79,12 +80,10 @@ public sealed partial class Juego
         }
     }
 
-    /// <summary>Fades the menu out, taking input away at once.</summary>
+    /// <summary>Fades the menu out; the take-off's entry has taken its input away.</summary>
     public void ocultarMenu()
     {
         CanvasGroup menu = MenuGrupo;
-        menu.Interactable = false;
-        menu.BlocksRaycasts = false;
         menu.Alpha = Transcurrido < 1f ? Motion.EaseToward(menu.Alpha, 0f, 5f * Frame) : 0f;
     }
 
@@ -104,6 +103,18 @@ public sealed partial class Juego
     {
         writeGUIMenu();
         CambiarEstado(Estado.opcionesAmenu);
+    }
+
+    private void EntrarEnOpciones()
+    {
+        EmpezarCuenta();
+        Pantallas.MenuAOpciones.Empezar(MenuGrupo);
+    }
+
+    private void VolverAlMenu()
+    {
+        EmpezarCuenta();
+        Pantallas.OpcionesAMenu.Empezar(PantallaElegida);
     }
 
     private void MenuAopciones()

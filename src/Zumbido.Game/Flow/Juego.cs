@@ -47,10 +47,13 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
     /// <summary>The option screen being opened, shown or closed.</summary>
     public Opcion opcion;
 
-    /// <summary>The clock reading at which the current timed state began.</summary>
+    /// <summary>
+    /// The clock reading at which the last flight or fade began, as the state dump has always
+    /// written it; the steps read their own state's time instead.
+    /// </summary>
     public float tiempo;
 
-    private readonly MaquinaDeEstados<Estado> estados = new();
+    private readonly MaquinaDeEstados<Estado> estados;
     private Acciones? acciones;
     private Pantallas? vistas;
 
@@ -60,6 +63,7 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
         this.texto = texto;
         this.archivo = archivo;
         this.playJuegos = playJuegos;
+        estados = new MaquinaDeEstados<Estado>(() => Reloj);
         partida = new Partida(this);
         RegistrarEstados();
     }
@@ -105,8 +109,10 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
 
     private float Frame => Scene.Clock.FrameTime;
 
-    /// <summary>Elapsed time of the current timed state.</summary>
-    private float Transcurrido => Reloj - tiempo;
+    /// <summary>Seconds since the current state was entered.</summary>
+    public float TiempoEnEstado => estados.TiempoEnEstado;
+
+    private float Transcurrido => estados.TiempoEnEstado;
 
     public override void Start()
     {
@@ -121,7 +127,7 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
 
     public override void Update() => estados.Actualizar();
 
-    /// <summary>Moves the game to <paramref name="nuevo"/>; a timed state starts its clock.</summary>
+    /// <summary>Moves the game to <paramref name="nuevo"/>, whose time starts from 0.</summary>
     public void CambiarEstado(Estado nuevo)
     {
         // The display stays awake exactly while a run or the tutorial is played.
@@ -138,6 +144,9 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
     {
         FrameDespegue = Scene.Clock.FrameCount;
         EmpezarCuenta();
+        // The menu takes no input from the take-off's start while it fades.
+        MenuGrupo.Interactable = false;
+        MenuGrupo.BlocksRaycasts = false;
         SetVolando(true);
     }
 

@@ -9,11 +9,8 @@ public sealed class VistaMenu
 
     public required Text TocaMosca { get; init; }
 
-    public required Text Mejoras { get; init; }
-
-    public required Text Estadisticas { get; init; }
-
-    public required Text Ajustes { get; init; }
+    /// <summary>The option screens' buttons, left to right, as they were registered.</summary>
+    public required IReadOnlyList<BotonOpcion> Opciones { get; init; }
 
     public required Text Saliendo { get; init; }
 
@@ -22,12 +19,6 @@ public sealed class VistaMenu
     public required Text CreadoPor { get; init; }
 
     public required Text PoliticaDePrivacidad { get; init; }
-
-    public required Button BMejoras { get; init; }
-
-    public required Button BEstadisticas { get; init; }
-
-    public required Button BAjustes { get; init; }
 
     public required Button BRedSocial { get; init; }
 

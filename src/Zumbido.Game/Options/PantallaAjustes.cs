@@ -13,6 +13,8 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
 {
     public CanvasGroup Grupo => vista.Grupo;
 
+    public Button Volver => vista.BVolver;
+
     /// <summary>
     /// On opening, after a language change, and after buying or browsing a skin. Showing an unlocked
     /// skin is how it is worn: the fly is dressed in it and the choice saved, before it is drawn.

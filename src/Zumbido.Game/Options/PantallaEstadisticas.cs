@@ -15,6 +15,8 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
 {
     public CanvasGroup Grupo => vista.Grupo;
 
+    public Button Volver => vista.BVolver;
+
     /// <summary>Before the screen fades in, and again after each sign-in attempt.</summary>
     public void Preparar()
     {

@@ -12,6 +12,8 @@ public sealed class PantallaMejoras(VistaMejoras vista, Registros registros, Tex
 {
     public CanvasGroup Grupo => vista.Grupo;
 
+    public Button Volver => vista.BVolver;
+
     /// <summary>
     /// When the screen is opened and after every purchase, which refreshes it, so the upgrade
     /// achievements are tested right after a purchase too.

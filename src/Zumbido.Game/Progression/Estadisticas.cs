@@ -17,6 +17,18 @@ public sealed partial class Estadisticas
     public float maxataquesesquivadosconsecutivos;
     public float combomaximo;
 
+    /// <summary>
+    /// A run ended, <paramref name="tiempo"/> seconds long with the swings counted on each side:
+    /// the lifetime totals it adds to, beside the fields they add to.
+    /// </summary>
+    public void SumarPartida(float tiempo, float ataquesDerecha, float ataquesIzquierda)
+    {
+        npartidas = npartidas + 1f;
+        tiempojugando = tiempojugando + tiempo;
+        ataquesderecha = ataquesderecha + ataquesDerecha;
+        ataquesizquierda = ataquesizquierda + ataquesIzquierda;
+    }
+
     /// <summary>Every field, all of them kept in the main save under their own names.</summary>
     public void Campos(ICampos c)
     {

@@ -33,12 +33,9 @@ public sealed partial class Partida
         resetearCombo();
         mejoras.monedas = Mejoras.Limitar(mejoras.monedas);
         monedasmejora = Cercano(monedas * (mejoras.monedas / 10f));
-        estadisticas.npartidas = estadisticas.npartidas + 1f;
         tiempototal = Reloj - tiempototal;
         puntuacionporsegundo = Cercano(puntuacion / tiempototal);
-        estadisticas.tiempojugando = estadisticas.tiempojugando + tiempototal;
-        estadisticas.ataquesderecha = estadisticas.ataquesderecha + ataquesderecha;
-        estadisticas.ataquesizquierda = estadisticas.ataquesizquierda + ataquesizquierda;
+        estadisticas.SumarPartida(tiempototal, ataquesderecha, ataquesizquierda);
         // The best score has its own caption on the summary and is not among the counted records.
         recordpuntuacion = estadisticas.puntuacionMasAlta(puntuacion);
         datospartida = DatosPartida(estadisticas, juego.texto.Tabla);

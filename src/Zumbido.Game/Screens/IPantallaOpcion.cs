@@ -3,13 +3,16 @@ using Zumbido.Engine.UI;
 namespace Zumbido.Game.Screens;
 
 /// <summary>
-/// An option screen opened from the menu: its root's canvas group, the rules its opening runs and
+/// An option screen opened from the menu: its root's canvas group, its back button, the rules its opening runs and
 /// how it is drawn. Whoever opens or refreshes it calls <see cref="Refrescar"/>: the rules first,
 /// then the drawing, which writes no record.
 /// </summary>
 public interface IPantallaOpcion
 {
     CanvasGroup Grupo { get; }
+
+    /// <summary>The button that closes the screen, back to the menu.</summary>
+    Button Volver { get; }
 
     /// <summary>The rules run each time the screen is opened or refreshed, before it is drawn.</summary>
     void Preparar();

@@ -93,7 +93,7 @@ public sealed class AudibleRun
         GameProgram.Result result = GameProgram.Run(
             ["--window", "270x480", "--max-fps", maxFps.ToString(CultureInfo.InvariantCulture), "--script", script,
                 "--data-dir", data, "--trace-frames", "--trace-sounds"],
-            Timeout, environment: new Dictionary<string, string> { ["PULSE_SINK"] = sink });
+            Timeout, environment: new Dictionary<string, string> { ["PULSE_SINK"] = sink }, meanwhile: InRealTime);
         Thread.Sleep(Tail);
         float[] samples = recording.Stop();
         if (result.ExitCode != 0)
@@ -117,6 +117,36 @@ public sealed class AudibleRun
 
     /// <summary>The real time, in the trace's seconds since start, of the first frame whose game clock reached <paramref name="clock"/>.</summary>
     public double RealAt(double clock) => frameClocks.First(f => f.Clock >= clock).Real;
+
+    /// <summary>
+    /// Where the tests may (as root, on CI), the game runs in real time, just below the sound server,
+    /// from its first frame on. What the tests hear is the game's own mix: whether its loop is fed at
+    /// every frame rate, where its sounds start and stop. The sound library's thread that hands that
+    /// mix to the server keeps only some 25 ms ahead, and a machine busy with six times its cores'
+    /// work leaves a thread of normal priority unscheduled longer than that: the server then plays
+    /// gaps of silence (its log names the game's stream as run dry), whatever the game does. In real
+    /// time that thread, and the frames, keep their times however busy the machine is, so the run
+    /// plays as scripted (a swing meeting the fly, not passing it between two long frames) at each
+    /// frame rate under test. Only once the window is up: a window opened in real time on a busy
+    /// machine now and then came up without its GL functions and crashed. The runs are capped and
+    /// short, so they cannot hold the machine.
+    /// </summary>
+    private static void InRealTime(RunningGame game)
+    {
+        if (!Environment.IsPrivilegedProcess)
+        {
+            return;
+        }
+        game.WaitForLine(l => l.StartsWith("frame 1 ", StringComparison.Ordinal), Timeout, "the first frame");
+        if (game.GameProcessId is { } pid)
+        {
+            (int exitCode, string output) = AudioServer.Tool("chrt", "-a", "-r", "-p", "1", pid.ToString(CultureInfo.InvariantCulture));
+            if (exitCode != 0 && !game.HasExited)
+            {
+                throw new InvalidOperationException($"chrt could not put the game in real time: {output}");
+            }
+        }
+    }
 
     /// <summary>The sounds traced from <paramref name="source"/> with <paramref name="action"/>, in order.</summary>
     public List<TracedSound> Traced(string source, string action) =>

@@ -14,10 +14,11 @@ public static class GameProgram
     /// <summary>Runs the program; with <paramref name="window"/> false (headless runs, bad command
     /// lines) no display is needed. A given <paramref name="display"/> is used as it is, so a test can
     /// look at the window from outside while it is open. A <paramref name="wrapper"/> (a tracer, say)
-    /// is a command line the program runs under. <paramref name="environment"/> is added to the
+    /// is a command line the program runs under, headless. <paramref name="meanwhile"/> is handed the
+    /// running program before it is waited for. <paramref name="environment"/> is added to the
     /// program's own.</summary>
     public static Result Run(IReadOnlyList<string> arguments, TimeSpan timeout, bool window = true, string? display = null,
-        IReadOnlyList<string>? wrapper = null, IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyList<string>? wrapper = null, IReadOnlyDictionary<string, string>? environment = null, Action<RunningGame>? meanwhile = null)
     {
         var start = new ProcessStartInfo();
         foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
@@ -54,6 +55,7 @@ public static class GameProgram
         }
         AddProgram(start, arguments);
         using var game = new RunningGame(start);
+        meanwhile?.Invoke(game);
         return game.WaitForExit(timeout);
     }
 

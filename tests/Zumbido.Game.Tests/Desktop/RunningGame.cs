@@ -38,6 +38,44 @@ public sealed class RunningGame : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>
+    /// The game program's own process: the one started, or under a wrapper (xvfb-run) the descendant
+    /// whose dotnet host runs the program's assembly; null once it has gone.
+    /// </summary>
+    public int? GameProcessId
+    {
+        get
+        {
+            var waiting = new Queue<int>([process.Id]);
+            for (int seen = 0; waiting.Count > 0 && seen < 64; seen++)
+            {
+                int pid = waiting.Dequeue();
+                string command;
+                try
+                {
+                    command = File.ReadAllText($"/proc/{pid}/cmdline");
+                    foreach (string task in Directory.GetDirectories($"/proc/{pid}/task"))
+                    {
+                        foreach (string child in File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                        {
+                            waiting.Enqueue(int.Parse(child, System.Globalization.CultureInfo.InvariantCulture));
+                        }
+                    }
+                }
+                catch (IOException)
+                {
+                    continue;
+                }
+                string[] words = command.Split('\0');
+                if (words.Length > 1 && Path.GetFileName(words[0]) == "dotnet" && words[1] == GameProgram.ProgramPath())
+                {
+                    return pid;
+                }
+            }
+            return null;
+        }
+    }
+
     /// <summary>The lines of --trace-frames printed so far.</summary>
     public IReadOnlyList<TracedFrame> Frames
     {

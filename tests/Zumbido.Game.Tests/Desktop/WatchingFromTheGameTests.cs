@@ -70,11 +70,12 @@ public sealed class WatchingFromTheGameTests : IDisposable
         File.Copy(CommittedReplays.PathOf("long-run.zrp"), Path.Combine(data, "replays", "best.zrp"));
         string screenshot = Path.Combine(work, "watching.png");
         string script = Script("at 5 click BEstadisticas", "at 7.5 click BVerMejorPartida");
-        // Played at 30 frames a second, the statistics are up within 300 frames; the rest are watched.
-        // Watching first runs the replay unseen up to its take-off, a slice of time each drawn frame,
-        // so a loaded machine needs more of them: 220 leave room for it many times over.
+        // Stepped 1/30 s a frame (uncapped, so faster than real time, and the same on a busy machine),
+        // the statistics are up within 300 frames; the rest are watched. Watching first runs the replay
+        // unseen up to its take-off, a slice of time each drawn frame, so a loaded machine needs more of
+        // them: 150 leave room for it many times over.
         GameProgram.Result result = GameProgram.Run(
-            ["--window", "360x640", "--max-fps", "30", "--frames", "450", "--data-dir", data, "--script", script, "--screenshot", screenshot], Timeout);
+            ["--window", "360x640", "--max-fps", "0", "--dt", "0.033333335", "--frames", "450", "--data-dir", data, "--script", script, "--screenshot", screenshot], Timeout);
 
         Assert.True(result.ExitCode == 0, result.Output);
         Assert.Contains("watch: playing", result.Output);

@@ -41,12 +41,10 @@ public sealed class SteadyFrameTests
         g.Step(WarmUpFrames);
         Estado state = g.Juego.estado;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        g.Step(MeasuredFrames);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        string? allocating = FrameAllocations.Measure(MeasuredFrames, _ => g.Step(), () => $"clock {g.Clock:0.000}");
 
         Assert.Equal(state, g.Juego.estado);
-        Assert.Equal(0, allocated);
+        Assert.True(allocating is null, allocating);
     }
 
     [Fact]
@@ -77,23 +75,14 @@ public sealed class SteadyFrameTests
         int scoreVersion = score.Version;
         int sounds = g.Audio.Events.Count;
 
-        long allocated = 0;
-        string firstAllocating = "";
-        for (int i = 0; i < 3 * MeasuredFrames; i++)
+        string? allocating = FrameAllocations.Measure(3 * MeasuredFrames, _ =>
         {
             KeepAlive();
-            long before = GC.GetAllocatedBytesForCurrentThread();
             g.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0 && allocated == 0)
-            {
-                firstAllocating = $"frame {i}: {bytes} B, combo {g.Partida.combo}, rage {g.Partida.ira}, lives {g.Partida.vidas}, {g.Audio.Events.Count - sounds} sounds";
-            }
-            allocated += bytes;
-        }
+        }, () => $"combo {g.Partida.combo}, rage {g.Partida.ira}, lives {g.Partida.vidas}, {g.Audio.Events.Count - sounds} sounds");
 
         Assert.Equal(Estado.jugando, g.Juego.estado);
-        Assert.True(allocated == 0, $"{allocated} B allocated; the first: {firstAllocating}");
+        Assert.True(allocating is null, allocating);
         Assert.True(g.Partida.ataquesderecha + g.Partida.ataquesizquierda - attacks >= 10, "the person swung");
         Assert.True(g.Partida.impactosderecha + g.Partida.impactosizquierda - hits >= 10, "the swings hit");
         Assert.True(score.Version - scoreVersion >= 3, "the score changed");
@@ -125,18 +114,15 @@ public sealed class SteadyFrameTests
         }
         int sounds = g.Audio.Events.Count;
 
-        long allocated = 0;
-        for (int i = 0; i < 10 * MeasuredFrames; i++)
+        string? allocating = FrameAllocations.Measure(10 * MeasuredFrames, _ =>
         {
             KeepAlive();
             float frame = random.Next(4) == 0 ? (float)(random.NextDouble() * 0.4) : 1f / 60f;
-            long before = GC.GetAllocatedBytesForCurrentThread();
             g.Loop.Step(frame);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        }, () => $"clock {g.Clock:0.000}");
 
         Assert.Equal(Estado.jugando, g.Juego.estado);
-        Assert.Equal(0, allocated);
+        Assert.True(allocating is null, allocating);
         Assert.True(g.Audio.Events.Count > sounds, "sounds played");
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Content.Modelling;
 using Zumbido.Game.States;
 
@@ -13,7 +12,7 @@ namespace Zumbido.Game.Content.Fly;
 /// its drawn body a little larger. Only what is drawn changes: the fly's object, its collider and the
 /// camera stay where the rules put them. In the menu the fly sits on its perch as it is.
 /// </summary>
-public sealed class FlyHalo(Juego juego, Transform body, MeshRenderer glow) : Component
+public sealed class FlyHalo(IEstadoDelJuego juego, Transform body, MeshRenderer glow) : Component
 {
     /// <summary>How much larger the body is drawn while a run is on.</summary>
     private const float RunScale = 1.6f;
@@ -28,7 +27,7 @@ public sealed class FlyHalo(Juego juego, Transform body, MeshRenderer glow) : Co
     private float presence;
 
     /// <summary>Builds the glow under <paramref name="jugador"/> and the component that shows it.</summary>
-    public static FlyHalo Build(GameObject jugador, MeshRenderer body, Juego juego)
+    public static FlyHalo Build(GameObject jugador, MeshRenderer body, IEstadoDelJuego juego)
     {
         var mesh = new MeshBuilder("HaloMosca");
         // Flat discs stacked: densest at the middle, fading out toward the rim.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.Persistence;
 using Zumbido.Engine.Rendering;
@@ -13,7 +12,7 @@ namespace Zumbido.Game.Content.Fly;
 /// drawing only: the fly's object keeps its pose and the camera its place, so no rule sees them. The
 /// player's comfort setting turns both off.
 /// </summary>
-public sealed class FlyTumble(Juego juego, Transform body, Preferencias preferencias) : Component
+public sealed class FlyTumble(IPartidaEnCurso juego, Transform body, Preferencias preferencias) : Component
 {
     private const float TumbleSeconds = 0.6f;
     private const float TumbleTurns = 2f;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Content.Modelling;
 using Zumbido.Game.States;
 
@@ -13,7 +12,7 @@ namespace Zumbido.Game.Content.Person;
 /// of the play plane, stronger the closer the fly, gone when it is far. Drawing only: the zones stay
 /// the person's rule.
 /// </summary>
-public sealed class ReachGlow(Juego juego, Transform fly, MeshRenderer pane) : Component
+public sealed class ReachGlow(IEstadoDelJuego juego, Transform fly, MeshRenderer pane) : Component
 {
     // The two zones together, as the person's rule has them: either side of the middle, knee to head.
     private const float HalfWidth = 0.12f;
@@ -31,7 +30,7 @@ public sealed class ReachGlow(Juego juego, Transform fly, MeshRenderer pane) : C
 
     private static readonly Color Tint = new(1f, 0.35f, 0.2f, 0f);
 
-    public static ReachGlow Build(Scene scene, Juego juego, Transform fly)
+    public static ReachGlow Build(Scene scene, IEstadoDelJuego juego, Transform fly)
     {
         GameObject root = scene.CreateRoot("AlcanceJefe");
         var mesh = new MeshBuilder("AlcanceJefe");

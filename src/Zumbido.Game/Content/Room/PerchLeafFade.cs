@@ -1,7 +1,6 @@
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
 using Zumbido.Game.States;
 
 namespace Zumbido.Game.Content.Room;
@@ -11,7 +10,7 @@ namespace Zumbido.Game.Content.Room;
 /// view its end cuts across the bottom of the picture and hides the person's hands on low swings.
 /// It has a material of its own, so the plant's other leaves stay as they are.
 /// </summary>
-public sealed class PerchLeafFade(Juego juego, MeshRenderer leaf) : Component
+public sealed class PerchLeafFade(IEstadoDelJuego juego, MeshRenderer leaf) : Component
 {
     private const float FadePerSecond = 4f;
 

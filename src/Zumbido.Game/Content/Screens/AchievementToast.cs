@@ -1,10 +1,10 @@
+using Zumbido.Game.Localisation;
 using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Pictures;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Services;
 
 namespace Zumbido.Game.Content.Screens;
@@ -20,7 +20,7 @@ public sealed class AchievementToast : Component
     private const float StaySeconds = 3f;
     private const float Drop = 190f;
 
-    private readonly Juego juego;
+    private readonly Texto texto;
     private readonly CanvasGroup group;
     private readonly RectTransform card;
     private readonly Text name;
@@ -32,9 +32,9 @@ public sealed class AchievementToast : Component
     private int count;
     private float shownAt = float.NegativeInfinity;
 
-    private AchievementToast(Juego juego, CanvasGroup group, RectTransform card, Text heading, Text name)
+    private AchievementToast(Texto texto, CanvasGroup group, RectTransform card, Text heading, Text name)
     {
-        this.juego = juego;
+        this.texto = texto;
         this.group = group;
         this.card = card;
         this.heading = heading;
@@ -42,7 +42,7 @@ public sealed class AchievementToast : Component
         home = card.Offset;
     }
 
-    public static AchievementToast Build(Scene scene, Juego juego)
+    public static AchievementToast Build(Scene scene, PlayJuegos playJuegos, Texto texto)
     {
         GameObject root = Ui.Screen(scene, "GUILogroNuevo");
         CanvasGroup group = root.GetComponent<CanvasGroup>()!;
@@ -54,8 +54,8 @@ public sealed class AchievementToast : Component
         Text heading = Ui.Label(card.GameObject, "TextLogroDesbloqueado", Placement.At(120f, 16f, 500f, 40f), 28f, Paleta.Titulo,
             TextAlign.MiddleLeft);
         Text name = Ui.Label(card.GameObject, "TextNombreLogro", Placement.At(120f, 58f, 500f, 50f), 36f, Paleta.Tinta, TextAlign.MiddleLeft);
-        var toast = root.AddComponent(new AchievementToast(juego, group, card.Rect, heading, name));
-        juego.playJuegos.LogroConfirmado += toast.Confirmed;
+        var toast = root.AddComponent(new AchievementToast(texto, group, card.Rect, heading, name));
+        playJuegos.LogroConfirmado += toast.Confirmed;
         return toast;
     }
 
@@ -92,7 +92,7 @@ public sealed class AchievementToast : Component
 
     private void Show(int logro)
     {
-        var t = juego.texto.Tabla;
+        var t = texto.Tabla;
         heading.Value = t.logrodesbloqueado;
         name.Value = t.logrosnombres[logro];
     }

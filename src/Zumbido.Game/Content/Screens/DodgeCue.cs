@@ -1,3 +1,4 @@
+using Zumbido.Game.Progression;
 using System.Numerics;
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Maths;
@@ -6,7 +7,6 @@ using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Pictures;
 using Zumbido.Game.Content.Sounds;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.States;
 
@@ -25,7 +25,9 @@ public sealed class DodgeCue : Component
     private const float SparkFrom = 90f;
     private const float SparkTo = 260f;
 
-    private readonly Juego juego;
+    private readonly IEstadoDelJuego juego;
+    private readonly IPartidaEnCurso carrera;
+    private readonly Ajustes ajustes;
     private readonly Transform fly;
     private readonly Image spark;
     private readonly RunFeedback feedback;
@@ -43,9 +45,11 @@ public sealed class DodgeCue : Component
     private float sparkAt = float.NegativeInfinity;
     private Vector2 sparkCentre;
 
-    private DodgeCue(Juego juego, Transform fly, Image spark, RunFeedback feedback, AudioSource[] pips)
+    private DodgeCue(IEstadoDelJuego juego, IPartidaEnCurso carrera, Ajustes ajustes, Transform fly, Image spark, RunFeedback feedback, AudioSource[] pips)
     {
         this.juego = juego;
+        this.carrera = carrera;
+        this.ajustes = ajustes;
         this.fly = fly;
         this.spark = spark;
         this.feedback = feedback;
@@ -53,7 +57,7 @@ public sealed class DodgeCue : Component
     }
 
     /// <summary>Adds the spark to the run display and the pips under "Sonidos/Esquiva", and the component that plays them.</summary>
-    public static DodgeCue Build(Scene scene, VistaPartida vista, Transform fly, Juego juego, RunFeedback feedback)
+    public static DodgeCue Build(Scene scene, VistaPartida vista, Transform fly, IEstadoDelJuego juego, IPartidaEnCurso carrera, Ajustes ajustes, RunFeedback feedback)
     {
         GameObject root = vista.Grupo.GameObject;
         Image spark = Ui.Panel(root, "ChispaEsquiva", Placement.Centered(0f, 0f, SparkFrom, SparkFrom), Color.White);
@@ -66,12 +70,12 @@ public sealed class DodgeCue : Component
         {
             pips[step - 1] = sounds.CreateChild("Paso" + step).AddComponent(new AudioSource { Clip = DodgePip.Make(step), Volume = 0.4f });
         }
-        return root.AddComponent(new DodgeCue(juego, fly, spark, feedback, pips));
+        return root.AddComponent(new DodgeCue(juego, carrera, ajustes, fly, spark, feedback, pips));
     }
 
     public override void LateUpdate()
     {
-        Partida partida = juego.partida;
+        Partida partida = carrera.partida;
         float now = Scene.Clock.Time;
         float attacks = partida.ataquesderecha + partida.ataquesizquierda;
         float hits = partida.impactosderecha + partida.impactosizquierda;
@@ -118,7 +122,7 @@ public sealed class DodgeCue : Component
             sparkCentre = new Vector2(p.X, p.Y);
         }
         feedback.PulseCombo();
-        if (juego.registros.ajustes.SonidosActivos)
+        if (ajustes.SonidosActivos)
         {
             pips[Math.Clamp((int)combo, 1, pips.Length) - 1].Play();
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Run;
 using Zumbido.Game.States;
 using Zumbido.Engine.Rendering;
@@ -29,7 +28,7 @@ public sealed class HudClearOfHead : Component
     /// <summary>The replay's strip along the bottom (136) and the pace just above it (44 more), in reference pixels, and a little room.</summary>
     private const float ReplayStrip = 190f;
 
-    private readonly Juego juego;
+    private readonly IEstadoDelJuego juego;
     private readonly RectTransform[] parts;
     private readonly Vector2[] homes;
 
@@ -38,14 +37,14 @@ public sealed class HudClearOfHead : Component
     private bool below;
     private float shift;
 
-    private HudClearOfHead(Juego juego, RectTransform[] parts)
+    private HudClearOfHead(IEstadoDelJuego juego, RectTransform[] parts)
     {
         this.juego = juego;
         this.parts = parts;
         homes = [.. parts.Select(p => p.Offset)];
     }
 
-    public static HudClearOfHead Build(Scene scene, VistaPartida vista, Juego juego)
+    public static HudClearOfHead Build(Scene scene, VistaPartida vista, IEstadoDelJuego juego)
     {
         RectTransform[] parts =
         [

@@ -6,16 +6,16 @@ using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Content.Screens;
 
-/// <summary>The main menu over the view of the fly on its perch: the title, the prompt, three option buttons, credits.</summary>
+/// <summary>The main menu over the view of the fly on its perch: the title, the prompt, a button for each option screen registered, credits.</summary>
 public static class MenuScreen
 {
-    /// <summary>One size for the three option buttons' labels, small enough for the longest of them in every language.</summary>
+    /// <summary>One size for the option buttons' labels, small enough for the longest of them in every language.</summary>
     private const float OptionLabelSize = 26f;
 
     private static readonly Color TitleShadow = Color.FromBytes(45, 30, 20, 200);
     private static readonly System.Numerics.Vector2 TitleShadowOffset = new(4f, 5f);
 
-    public static VistaMenu Build(Scene scene)
+    public static VistaMenu Build(Scene scene, IReadOnlyList<OpcionDelMenu> opciones)
     {
         GameObject root = Ui.Screen(scene, "GUIMenu");
         // The game's name is the same in every language.
@@ -28,9 +28,17 @@ public static class MenuScreen
         Text tocaMosca = Ui.Label(prompt, "Text", Placement.Fill(12f), 44f, Paleta.Tinta);
 
         const float row = 1020f;
-        Button mejoras = Ui.Button(root, "BMejoras", Placement.Centered(0.5f, 0f, 210f, 110f, dx: -225f, dy: row), "BTextMejoras", OptionLabelSize, Paleta.Boton, Paleta.TintaBoton);
-        Button estadisticas = Ui.Button(root, "BEstadisticas", Placement.Centered(0.5f, 0f, 210f, 110f, dy: row), "BTextEstadisticas", OptionLabelSize, Paleta.Boton, Paleta.TintaBoton);
-        Button ajustes = Ui.Button(root, "BAjustes", Placement.Centered(0.5f, 0f, 210f, 110f, dx: 225f, dy: row), "BTextAjustes", OptionLabelSize, Paleta.Boton, Paleta.TintaBoton);
+        const float spacing = 225f;
+        var opcionesMenu = new List<BotonOpcion>(opciones.Count);
+        for (int i = 0; i < opciones.Count; i++)
+        {
+            OpcionDelMenu opcion = opciones[i];
+            // Centred as a row: three buttons sit at -225, 0 and +225.
+            float dx = (i - (opciones.Count - 1) / 2f) * spacing;
+            Button boton = Ui.Button(root, "B" + opcion.Nombre, Placement.Centered(0.5f, 0f, 210f, 110f, dx: dx, dy: row),
+                "BText" + opcion.Nombre, OptionLabelSize, Paleta.Boton, Paleta.TintaBoton);
+            opcionesMenu.Add(new BotonOpcion(opcion, boton, Ui.Caption(boton)));
+        }
 
         // The caption draws on its own backdrop, like the prompt: the backdrop first, then the letters.
         GameObject leaving = Ui.Box(root, "TextSaliendo", Placement.Centered(0.5f, 0.5f, 600f, 120f));
@@ -48,16 +56,11 @@ public static class MenuScreen
         {
             Grupo = root.GetComponent<CanvasGroup>()!,
             TocaMosca = tocaMosca,
-            Mejoras = Ui.Caption(mejoras),
-            Estadisticas = Ui.Caption(estadisticas),
-            Ajustes = Ui.Caption(ajustes),
+            Opciones = opcionesMenu,
             Saliendo = saliendo,
             SaliendoGrupo = saliendoGrupo,
             CreadoPor = creadoPor,
             PoliticaDePrivacidad = Ui.Caption(politica),
-            BMejoras = mejoras,
-            BEstadisticas = estadisticas,
-            BAjustes = ajustes,
             BRedSocial = redSocial,
             BPoliticaDePrivacidad = politica,
         };

@@ -2,7 +2,6 @@ using System.Numerics;
 using Zumbido.Engine.Maths;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Run;
 using Zumbido.Engine.Rendering;
@@ -32,7 +31,7 @@ public sealed class RunFeedback : Component
     /// <summary>The shadow's offset under the rising points, so they read over the pale shirt and sky.</summary>
     private static readonly Vector2 ShadowOffset = new(3f, 3f);
 
-    private readonly Juego juego;
+    private readonly IPartidaEnCurso juego;
     private readonly Transform fly;
     private readonly Text points;
     private readonly Text pointsShadow;
@@ -49,7 +48,7 @@ public sealed class RunFeedback : Component
     private float pulseAt = float.NegativeInfinity;
     private float breakAt = float.NegativeInfinity;
 
-    private RunFeedback(Juego juego, Transform fly, Text pointsShadow, Text points, Text comboText, Text lostCombo, Image strike)
+    private RunFeedback(IPartidaEnCurso juego, Transform fly, Text pointsShadow, Text points, Text comboText, Text lostCombo, Image strike)
     {
         this.strike = strike;
         this.juego = juego;
@@ -62,7 +61,7 @@ public sealed class RunFeedback : Component
     }
 
     /// <summary>Adds the rising points and the broken combo to the in-run display, and the component that moves them.</summary>
-    public static RunFeedback Build(VistaPartida vista, Transform fly, Juego juego)
+    public static RunFeedback Build(VistaPartida vista, Transform fly, IPartidaEnCurso juego)
     {
         GameObject root = vista.Grupo.GameObject;
         Text shadow = Ui.Label(root, "PuntosEsquivaSombra", Placement.Centered(0f, 0f, 260f, 70f), 56f, Shadow);

@@ -1,6 +1,5 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
-using Zumbido.Game.Flow;
 using Zumbido.Game.Persistence;
 using Zumbido.Game.States;
 
@@ -11,7 +10,7 @@ namespace Zumbido.Game.Content.Screens;
 /// once the fly has tumbled and the picture shaken, and eases in over them. Drawing only: its
 /// buttons answer as the rules have them from the first frame.
 /// </summary>
-public sealed class SummaryEntrance(Juego juego, CanvasGroup summary, Preferencias preferencias) : Component
+public sealed class SummaryEntrance(IEstadoDelJuego juego, CanvasGroup summary, Preferencias preferencias) : Component
 {
     /// <summary>The tumble's length, and a breath more.</summary>
     private const float HoldSeconds = 0.8f;

@@ -1,6 +1,5 @@
 using Zumbido.Engine.Audio;
 using Zumbido.Engine.Scene;
-using Zumbido.Game.Flow;
 using Zumbido.Game.States;
 using Zumbido.Engine.Rendering;
 
@@ -10,7 +9,7 @@ namespace Zumbido.Game.Content.Sounds;
 /// The fly's own sounds (its buzz, the slap of a hit, a dodge's pip) come from where the fly is on
 /// screen, left to right; the person's swats and voice stay in the middle, where he stands.
 /// </summary>
-public sealed class SoundPan(Juego juego, Transform fly, AudioSource[] flySounds) : Component
+public sealed class SoundPan(IEstadoDelJuego juego, Transform fly, AudioSource[] flySounds) : Component
 {
     public override void LateUpdate()
     {
