@@ -44,7 +44,7 @@ public sealed partial class DatosGuardados
     {
         datos = new Registros();
         leidos = origen;
-        Campos(new CamposLeidos(origen));
+        Campos(CamposLeidos.Aplicando(origen));
     }
 
     /// <summary>Reads a record from a save file's contents; throws if they are not a DatosGuardados.</summary>
@@ -83,7 +83,7 @@ public sealed partial class DatosGuardados
             return;
         }
         // Every member was already read once without failing, so this cannot stop halfway.
-        destino.Campos(new CamposLeidos(leidos));
+        destino.Campos(CamposLeidos.Aplicando(leidos));
     }
 
     private void Campos(ICampos c)

@@ -31,7 +31,7 @@ public sealed class DatosPlayJuegos
     internal static DatosPlayJuegos Leer(byte[] contenido, int longitud, IConCampos forma)
     {
         NrbfMembers miembros = new DisenoRegistro(nameof(DatosPlayJuegos), forma.Campos).Leer(contenido, longitud);
-        forma.Campos(new CamposComprobados(miembros));
+        forma.Campos(CamposLeidos.Comprobando(miembros));
         return new DatosPlayJuegos(miembros);
     }
 
@@ -57,6 +57,6 @@ public sealed class DatosPlayJuegos
             log($"The {nameof(DatosPlayJuegos)} in the file holds a number that is not finite in '{miembro}'.");
             return;
         }
-        destino.Campos(new CamposLeidos(leidos));
+        destino.Campos(CamposLeidos.Aplicando(leidos));
     }
 }

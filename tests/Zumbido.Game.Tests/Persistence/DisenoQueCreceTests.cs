@@ -40,8 +40,8 @@ public sealed class DisenoQueCreceTests : IDisposable
     {
         var registro = new ConUnMiembroMas();
         NrbfMembers leidos = Crecido.Leer(archivo, archivo.Length);
-        registro.Campos(new CamposComprobados(leidos));
-        registro.Campos(new CamposLeidos(leidos));
+        registro.Campos(CamposLeidos.Comprobando(leidos));
+        registro.Campos(CamposLeidos.Aplicando(leidos));
         return registro;
     }
 
@@ -57,7 +57,7 @@ public sealed class DisenoQueCreceTests : IDisposable
         ConUnMiembroMas cargado = Cargar(archivo);
 
         var leido = new EstadoDePrueba(carpeta.Ruta);
-        leido.Registros.Campos(new CamposLeidos(Crecido.Leer(archivo, archivo.Length)));
+        leido.Registros.Campos(CamposLeidos.Aplicando(Crecido.Leer(archivo, archivo.Length)));
         Assert.Equal(EstadoDePrueba.Huella(EstadoDePrueba.Jugado()), EstadoDePrueba.Huella(leido.Capturar()));
         Assert.Equal(NuevoPorDefecto, cargado.nivelescudo);
         Assert.Equal(guardado["fechaguardado"], cargado.fechaguardado);

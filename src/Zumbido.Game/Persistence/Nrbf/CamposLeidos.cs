@@ -1,40 +1,42 @@
 namespace Zumbido.Game.Persistence.Nrbf;
 
 /// <summary>
-/// Fills the saved members of the fields walked from a decoded record; throws on a member of the
+/// Reads the saved members of the fields walked from a decoded record; throws on a member of the
 /// wrong type. A member the file lacks (one its layout gained later) leaves its field as it is.
+/// Applying fills the fields; checking only reads, so a record that passes a check applies whole.
 /// </summary>
-internal sealed class CamposLeidos(NrbfMembers members) : MiembrosGuardados
+internal sealed class CamposLeidos : MiembrosGuardados
 {
-    protected override void Real(string miembro, ref float valor)
+    private readonly NrbfMembers members;
+    private readonly bool aplica;
+
+    private CamposLeidos(NrbfMembers members, bool aplica)
     {
-        if (members.Has(miembro))
-        {
-            valor = members.ReadSingle(miembro);
-        }
+        this.members = members;
+        this.aplica = aplica;
     }
 
-    protected override void Entero(string miembro, ref int valor)
-    {
-        if (members.Has(miembro))
-        {
-            valor = members.ReadInt32(miembro);
-        }
-    }
+    public static CamposLeidos Aplicando(NrbfMembers members) => new(members, aplica: true);
 
-    protected override void Texto(string miembro, ref string? valor)
-    {
-        if (members.Has(miembro))
-        {
-            valor = members.ReadString(miembro);
-        }
-    }
+    public static CamposLeidos Comprobando(NrbfMembers members) => new(members, aplica: false);
 
-    protected override void Fecha(string miembro, ref DateTime valor)
+    protected override void Real(string miembro, ref float valor) => Leer(miembro, ref valor, members.ReadSingle);
+
+    protected override void Entero(string miembro, ref int valor) => Leer(miembro, ref valor, members.ReadInt32);
+
+    protected override void Texto(string miembro, ref string? valor) => Leer(miembro, ref valor, members.ReadString);
+
+    protected override void Fecha(string miembro, ref DateTime valor) => Leer(miembro, ref valor, members.ReadDateTime);
+
+    private void Leer<T>(string miembro, ref T valor, Func<string, T> read)
     {
         if (members.Has(miembro))
         {
-            valor = members.ReadDateTime(miembro);
+            T leido = read(miembro);
+            if (aplica)
+            {
+                valor = leido;
+            }
         }
     }
 }
