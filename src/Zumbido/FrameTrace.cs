@@ -19,6 +19,12 @@ internal sealed class FrameTrace(Juego juego, long programStart)
             ? (standing, frames) => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {(standing ? "stands" : "goes on")} after frame {frames}"))
             : null;
 
+    /// <summary>A line for each run's end whose kept replays were written: the bytes, and the time the writing took.</summary>
+    public static Action<long, TimeSpan>? Kept(Options options) =>
+        options.TraceFrames
+            ? (bytes, took) => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kept {bytes} bytes in {took.TotalMilliseconds:0.000} ms"))
+            : null;
+
     private void Write(long frame)
     {
         double real = Stopwatch.GetElapsedTime(programStart).TotalSeconds;
