@@ -17,14 +17,15 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
 
     /// <summary>
     /// On opening, after a language change, and after buying or browsing a skin. Showing an unlocked
-    /// skin is how it is worn: the fly is dressed in it and the choice saved, before it is drawn.
+    /// skin is how it is worn: the fly is dressed in it before it is drawn, and a change of skin
+    /// saved off the frame, so opening the screen never waits on the disk.
     /// </summary>
     public void Preparar()
     {
         registros.LimitarMonedas();
         if (registros.aspectos.LlevarMostrado(registros.ajustes))
         {
-            archivo.Guardar();
+            archivo.GuardarFueraDelFotograma();
         }
     }
 
