@@ -5,13 +5,13 @@ using Zumbido.Game.Persistence;
 namespace Zumbido;
 
 /// <summary>
-/// One kept replay this session writes: made whole the first time, as the saves are, then kept
-/// open and grown by a segment at each mark, forced to disk before the next. A write cut off
-/// leaves a segment the file's readers pass over; the next write cuts it away and writes its own.
+/// One kept replay this session writes: made whole by its first mark, then grown by a segment at
+/// each one after (<see cref="AppendedReplay"/>, <see cref="GrowingFile"/>). A write that fails is
+/// made again, with whatever was played since, by the next.
 /// </summary>
 internal sealed class KeptReplayFile(string path, AppendedReplay replay)
 {
-    private FileStream? file;
+    private GrowingFile? file;
 
     public string Path { get; private set; } = path;
 
@@ -21,22 +21,11 @@ internal sealed class KeptReplayFile(string path, AppendedReplay replay)
         byte[] bytes = replay.Next(mark.Frames, mark.Seconds, mark.Outcome, ends);
         if (file is null)
         {
-            AtomicFile.Replace(Path, bytes);
-            // Opened once, right after it is made, so no later write goes through the name again.
-            FileStream opened = new(Path, FileMode.Open, FileAccess.Write, FileShare.Read | FileShare.Delete);
-            if (opened.Length != bytes.Length)
-            {
-                opened.Dispose();
-                throw new IOException($"'{Path}' changed as it was written");
-            }
-            file = opened;
+            file = GrowingFile.Create(Path, bytes);
         }
         else
         {
-            file.SetLength(replay.Length);
-            file.Position = replay.Length;
-            file.Write(bytes);
-            DiskSync.System.FlushFile(file);
+            file.Add(bytes);
         }
         replay.Commit();
         return bytes.Length;
