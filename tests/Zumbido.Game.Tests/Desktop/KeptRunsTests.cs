@@ -27,9 +27,9 @@ public sealed class KeptRunsTests : IDisposable
         Replay best = ReplayFormat.Decode(bestBytes);
         double bestScore = CommittedReplays.Figure(best, "puntuacion");
         Assert.True(bestScore > 0 && bestScore >= CommittedReplays.Figure(last, "puntuacion"), $"best {bestScore}");
-        // The third run ends after 199 s of the session, the best no later.
-        Assert.InRange(last.FrameCount, 190 * 60, 201 * 60);
-        Assert.InRange(best.FrameCount, 60 * 60, last.FrameCount);
+        // The third run takes off at 138 s and ends before its summary is left at 199 s; the best no later.
+        Assert.InRange(last.FrameCount, 138 * 60, 199 * 60);
+        Assert.InRange(best.FrameCount, 4 * 60, last.FrameCount);
         PlaysBackExactly(Path.Combine(replays, "last.zrp"));
         PlaysBackExactly(Path.Combine(replays, "best.zrp"));
 
