@@ -31,6 +31,15 @@ internal sealed class KeptReplayFile(string path, AppendedReplay replay)
         return bytes.Length;
     }
 
+    /// <summary>A kept file's bytes, read beside the session that may hold it open to grow it (which some systems refuse unless the reader shares writing).</summary>
+    public static byte[] Read(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        byte[] bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
     /// <summary>Gives the file another name, replacing whatever had it, the rename itself forced to disk.</summary>
     public void MoveTo(string newPath)
     {

@@ -84,7 +84,7 @@ internal sealed class KeptReplays(Session session, ReplayRecording recording, st
     {
         try
         {
-            return File.Exists(path) ? Score(ReplayFormat.Decode(File.ReadAllBytes(path)).Outcome) : double.NegativeInfinity;
+            return File.Exists(path) ? Score(ReplayFormat.Decode(KeptReplayFile.Read(path)).Outcome) : double.NegativeInfinity;
         }
         catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
         {
