@@ -7,9 +7,9 @@ namespace Zumbido.Engine.Replays;
 /// <summary>
 /// Writes a session as a replay file that grows at each run's end by what the session played since
 /// the last time, so keeping a run costs what the run cost, not the whole session (format 3, see
-/// <see cref="ReplayFormat"/>). <see cref="Head"/> starts the file; each <see cref="Next"/> gives the
-/// bytes to add after it, and <see cref="Commit"/> says they are on disk, so bytes that failed to be
-/// written are made again, whole, by the next call. The first segment comes with the file's head.
+/// <see cref="ReplayFormat"/>). Each <see cref="Next"/> gives the bytes to add to the file (the first,
+/// the file's head with them), and <see cref="Commit"/> says they are on disk, so bytes that failed
+/// to be written are made again, with what was played since, by the next call.
 /// </summary>
 public sealed class AppendedReplay(string gameVersion, ulong simulation, string language, IReadOnlyList<ReplayDataFile> files)
 {
