@@ -100,7 +100,7 @@ public static class EscenaZumbido
         AddFeedback(scene, jugador, mosca, vistas, juego, preferencias);
         AchievementToast.Build(scene, playJuegos, juego.texto);
         scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
-        scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
+        scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego, juego.texto);
         SoundVolume.Follow(scene, preferencias);
         jugador.AddComponent(new SoundPan(juego, jugador.Transform, [.. scene.Components.OfType<AudioSource>().Where(s => IsFlySound(s.GameObject.Path))]));
         parteHecha?.Invoke("wiring, feedback");
