@@ -30,11 +30,11 @@ public sealed class MenuOptionsTests
         g.ClickWidget("B" + option.Nombre);
         g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Assert.Equal(option.Opcion, g.Juego.opcion);
-        var screen = g.Juego.pantallas.Opcion((int)option.Opcion)!;
+        var screen = g.Juego.pantallas.De(option.Opcion)!;
         Assert.Equal(1f, screen.Grupo.Alpha);
         foreach (OpcionDelMenu other in EscenaZumbido.OpcionesDelMenu.Where(o => o != option))
         {
-            Assert.Equal(0f, g.Juego.pantallas.Opcion((int)other.Opcion)!.Grupo.Alpha);
+            Assert.Equal(0f, g.Juego.pantallas.De(other.Opcion)!.Grupo.Alpha);
         }
 
         g.ClickWidget(screen.Volver.GameObject.Name);
