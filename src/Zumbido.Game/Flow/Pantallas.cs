@@ -44,6 +44,9 @@ public sealed class Pantallas(VistaMenu menu, PantallaPartida partida, PantallaR
         return false;
     }
 
+    /// <summary>The option screens, in the order they were registered.</summary>
+    public IEnumerable<IPantallaOpcion> Opciones => opciones.Select(o => o.Pantalla);
+
     /// <summary>The screen of option <paramref name="tipo"/>, or none for a number no screen has.</summary>
     public IPantallaOpcion? Opcion(int tipo) => tipo >= 0 && tipo < opciones.Count ? opciones[tipo].Pantalla : null;
 
