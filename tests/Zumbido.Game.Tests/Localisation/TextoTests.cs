@@ -103,7 +103,9 @@ public class TextoTests
     {
         var textos = CatalogoTexto.De(idioma);
 
-        Assert.Equal(180, textos.Count);
+        // Every key of the catalogue and every item of its lists, whatever their number.
+        Assert.NotEmpty(textos);
+        Assert.Equal(CatalogoTexto.Instantanea(TablaIdioma.Vacia).Keys.Order(), textos.Keys.Order());
         foreach (var (clave, texto) in textos)
         {
             Assert.False(string.IsNullOrWhiteSpace(texto), $"{idioma}: {clave} is empty");
