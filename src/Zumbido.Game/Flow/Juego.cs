@@ -44,7 +44,7 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
     private float distance;
     private RaycastHit hit;
 
-    /// <summary>The option screen being opened, shown or closed; before any is opened, the menu's first, as the dump has always said.</summary>
+    /// <summary>The option screen being opened, shown or closed; before any is opened, the upgrades, as the dump has always said.</summary>
     public Opcion opcion = Opcion.mejoras;
 
     /// <summary>
