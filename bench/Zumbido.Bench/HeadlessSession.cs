@@ -111,9 +111,9 @@ internal static class HeadlessSession
         List<(int AfterGap, long Bytes, double Millis)> all = [.. games.SelectMany(g => g.Writes)];
         List<(int AfterGap, long Bytes, double Millis)> firstStretch = [.. all.Where(w => w.AfterGap < stretch)];
         List<(int AfterGap, long Bytes, double Millis)> lastStretch = [.. all.Where(w => w.AfterGap >= frames - stretch)];
-        double Millis(List<(int AfterGap, long Bytes, double Millis)> ws) => Percentiles.Median([.. ws.Select(w => w.Millis)]);
+        double Micros(List<(int AfterGap, long Bytes, double Millis)> ws) => Percentiles.Median([.. ws.Select(w => w.Millis * 1e3)]);
         double Bytes(List<(int AfterGap, long Bytes, double Millis)> ws) => Percentiles.Median([.. ws.Select(w => (double)w.Bytes)]);
-        return new Figure("kept replays written at a run's end, 6 h session: last stretch", Millis(lastStretch), Units.Millis, Millis(firstStretch), "same, first stretch")
+        return new Figure("kept replays written at a run's end, 6 h session: last stretch", Micros(lastStretch), Units.Micros, Micros(firstStretch), "same, first stretch")
         {
             Note = string.Create(CultureInfo.InvariantCulture,
                 $"median of {lastStretch.Count} and {firstStretch.Count} run ends over {games.Count} turns, off the frame (both files, forced to disk); "

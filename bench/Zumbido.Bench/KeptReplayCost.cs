@@ -57,7 +57,7 @@ internal static class KeptReplayCost
                 byte[] bytes = appended.Next(end.Frames, end.Seconds, end.Outcome, ends: true);
                 file.Add(bytes);
                 appended.Commit();
-                grown.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                grown.Add(Stopwatch.GetElapsedTime(started).TotalMicroseconds);
                 segment = bytes.Length;
                 if (ReplayFormat.Decode(File.ReadAllBytes(path)).FrameCount != whole.FrameCount)
                 {
@@ -67,17 +67,17 @@ internal static class KeptReplayCost
                 started = Stopwatch.GetTimestamp();
                 byte[] all = ReplayFormat.Encode(whole);
                 AtomicFile.Replace(Path.Combine(dir, $"whole-{turn}.zrp"), all);
-                rewritten.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                rewritten.Add(Stopwatch.GetElapsedTime(started).TotalMicroseconds);
                 wholeBytes = all.Length;
             }
             return
             [
-                new Figure("kept replay written at a run's end, 6 h window-like session", Percentiles.Median(grown), Units.Millis,
+                new Figure("kept replay written at a run's end, 6 h window-like session", Percentiles.Median(grown), Units.Micros,
                     Percentiles.Median(rewritten), "the whole session written again, as before")
                 {
                     Note = string.Create(CultureInfo.InvariantCulture,
-                        $"median of {Turns} in turns, one file: the last {RoundSeconds:0} s appended ({segment} B; {string.Join(", ", grown.Select(m => m.ToString("0.00", CultureInfo.InvariantCulture)))} ms) "
-                        + $"beside the whole {wholeBytes / 1024.0 / 1024.0:0.0} MiB encoded, hashed and replaced ({string.Join(", ", rewritten.Select(m => m.ToString("0.00", CultureInfo.InvariantCulture)))} ms); frame times ±3 %"),
+                        $"median of {Turns} in turns, one file: the last {RoundSeconds:0} s appended ({segment} B; {string.Join(", ", grown.Select(m => (m / 1e3).ToString("0.00", CultureInfo.InvariantCulture)))} ms) "
+                        + $"beside the whole {wholeBytes / 1024.0 / 1024.0:0.0} MiB encoded, hashed and replaced ({string.Join(", ", rewritten.Select(m => (m / 1e3).ToString("0.00", CultureInfo.InvariantCulture)))} ms); frame times ±3 %"),
                 },
             ];
         }
