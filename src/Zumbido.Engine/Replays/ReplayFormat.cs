@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Zumbido.Engine.Replays;
@@ -27,7 +26,7 @@ public static class ReplayFormat
     /// <summary>Hours of play take a few megabytes; anything far larger is not a replay.</summary>
     public const int MaxBytes = 64 * 1024 * 1024;
 
-    private const int ChecksumBytes = 32;
+    private const int ChecksumBytes = Sha256.HashBytes;
     private static ReadOnlySpan<byte> Magic => "ZRPL"u8;
 
     public static byte[] Encode(Replay replay)
@@ -62,7 +61,7 @@ public static class ReplayFormat
             w.Write((uint)replay.Frames.Length);
             w.Write(replay.Frames);
         }
-        stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+        stream.Write(Sha256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
         return stream.ToArray();
     }
 
@@ -79,7 +78,7 @@ public static class ReplayFormat
             throw new ReplayFormatException($"replay format {version}; this build plays format {Version}");
         }
         int body = bytes.Length - ChecksumBytes;
-        if (!SHA256.HashData(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body)))
+        if (!Sha256.HashData(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body)))
         {
             throw new ReplayFormatException("the checksum does not match: the file is damaged");
         }

@@ -117,13 +117,29 @@ public sealed class Scene
     /// </summary>
     public GameObject? Find(string nameOrPath)
     {
-        RebuildOrderIfNeeded();
-        ReadOnlySpan<char> path = nameOrPath.AsSpan();
-        foreach (GameObject o in ordered)
+        // The tree is walked as it stands: a build that adds objects and looks others up between
+        // them would otherwise make the whole order again for every lookup.
+        foreach (GameObject root in roots)
         {
-            if (MatchesPath(o, path))
+            if (FindUnder(root, nameOrPath) is { } found)
             {
-                return o;
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindUnder(GameObject o, string path)
+    {
+        if (MatchesPath(o, path))
+        {
+            return o;
+        }
+        foreach (GameObject child in o.Children)
+        {
+            if (FindUnder(child, path) is { } found)
+            {
+                return found;
             }
         }
         return null;
