@@ -4,10 +4,10 @@ using System.Numerics;
 namespace Zumbido.Engine.Replays;
 
 /// <summary>
-/// SHA-256 of a replay's bytes, its checksum. The platform's own loads and sets up the system's
-/// cryptography library on first use, a few milliseconds of a start that writes the session's piece
-/// when it ends; a checksum needs none of that. Slower per byte than the library's, which matters
-/// little for files of a few kilobytes to a few megabytes hashed off the frame.
+/// SHA-256 for a short replay's checksum. The platform's loads and sets up the system's cryptography
+/// library on first use, a few milliseconds of a short session that writes its piece as it ends;
+/// this needs none of that, but is far slower per byte than the library's (some 90 ms for 5 MB
+/// against 3 ms here), so <see cref="ReplayFormat"/> uses it for small files only.
 /// </summary>
 public static class Sha256
 {
