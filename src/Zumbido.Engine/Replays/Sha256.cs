@@ -7,7 +7,7 @@ namespace Zumbido.Engine.Replays;
 /// SHA-256 for a short replay's checksum. The platform's loads and sets up the system's cryptography
 /// library on first use, a few milliseconds of a short session that writes its piece as it ends;
 /// this needs none of that, but is far slower per byte than the library's (some 90 ms for 5 MB
-/// against 3 ms here), so <see cref="ReplayFormat"/> uses it for small files only.
+/// against the library's 3 ms), so <see cref="ReplayFormat"/> uses it for small files only.
 /// </summary>
 public static class Sha256
 {
