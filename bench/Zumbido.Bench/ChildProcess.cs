@@ -14,7 +14,8 @@ internal static class ChildProcess
 
     public sealed record Line(double MillisSinceStart, string Text);
 
-    public sealed record Result(int ExitCode, IReadOnlyList<Line> Lines, string Errors);
+    /// <summary>What a child said and how it ended; <c>MillisToExit</c> is from just before its start to its end.</summary>
+    public sealed record Result(int ExitCode, IReadOnlyList<Line> Lines, string Errors, double MillisToExit);
 
     /// <summary>The dotnet host running the bench, else the one on the path.</summary>
     public static string DotnetHost =>
@@ -66,8 +67,8 @@ internal static class ChildProcess
     public static Result Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
         var lines = new List<Line>();
-        (int exitCode, string errors) = Stream(program, arguments, lines.Add, environment);
-        return new Result(exitCode, lines, errors);
+        (int exitCode, string errors, double toExit) = Stream(program, arguments, lines.Add, environment);
+        return new Result(exitCode, lines, errors, toExit);
     }
 
     /// <summary>
@@ -75,7 +76,7 @@ internal static class ChildProcess
     /// as it comes and keeping none: a child printing millions of lines is read as fast as it writes,
     /// so it never waits on a full pipe for the bench.
     /// </summary>
-    public static (int ExitCode, string Errors) Stream(string program, IEnumerable<string> arguments, Action<Line> line, IReadOnlyDictionary<string, string>? environment = null)
+    public static (int ExitCode, string Errors, double MillisToExit) Stream(string program, IEnumerable<string> arguments, Action<Line> line, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(program)
         {
@@ -109,9 +110,10 @@ internal static class ChildProcess
             line(new Line(Stopwatch.GetElapsedTime(started).TotalMilliseconds, text));
         }
         process.WaitForExit();
+        double toExit = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         lock (errors)
         {
-            return (process.ExitCode, errors.ToString());
+            return (process.ExitCode, errors.ToString(), toExit);
         }
     }
 
@@ -122,7 +124,7 @@ internal static class ChildProcess
     /// </summary>
     public static (int ExitCode, string Errors) ToFile(string program, IEnumerable<string> arguments, string output, Action<Line> line)
     {
-        (int exitCode, string errors) = Stream("/bin/sh", ["-c", "exec \"$0\" \"$@\" > \"$ZUMBIDO_BENCH_OUTPUT\"", program, .. arguments], _ => { },
+        (int exitCode, string errors, _) = Stream("/bin/sh", ["-c", "exec \"$0\" \"$@\" > \"$ZUMBIDO_BENCH_OUTPUT\"", program, .. arguments], _ => { },
             new Dictionary<string, string> { ["ZUMBIDO_BENCH_OUTPUT"] = output });
         foreach (string text in File.ReadLines(output))
         {

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Zumbido.Engine.Replays;
@@ -74,7 +73,7 @@ public sealed class AppendedReplay(string gameVersion, ulong simulation, string 
         {
             ReplayFormat.WriteStart(w, ReplayFormat.AppendedVersion, gameVersion, simulation, language, files);
         }
-        stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+        stream.Write(ReplayFormat.Checksum(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
         return stream.ToArray();
     }
 
