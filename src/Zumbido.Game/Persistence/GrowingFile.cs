@@ -38,7 +38,12 @@ public sealed class GrowingFile : IDisposable
 
     public void Add(ReadOnlySpan<byte> bytes)
     {
-        file.SetLength(Length);
+        // Only after an addition cut off partway: cutting to the same length still costs the disk a
+        // change of the file's times to force.
+        if (file.Length != Length)
+        {
+            file.SetLength(Length);
+        }
         file.Position = Length;
         file.Write(bytes);
         DiskSync.System.FlushFile(file);
