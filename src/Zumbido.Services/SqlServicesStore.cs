@@ -50,9 +50,14 @@ public abstract class SqlServicesStore : IServicesStore
     internal Task<T> ModerateAsync<T>(Func<DbConnection, Task<T>> action, CancellationToken cancel) =>
         RunAsync(true, cancel, c => action(c.Connection));
 
-    /// <summary>Runs a call of the proofs on a connection, the writer's when it writes.</summary>
-    internal Task<T> ProofsAsync<T>(bool write, Func<DbConnection, Task<T>> call, CancellationToken cancel) =>
-        RunAsync(write, cancel, c => call(c.Connection));
+    /// <summary>Runs a read of the proofs on a lease.</summary>
+    internal Task<T> ReadProofsAsync<T>(Func<StoreConnection, Task<T>> call, CancellationToken cancel) => RunAsync(false, cancel, call);
+
+    /// <summary>
+    /// Runs a write of the proofs as any grouped write: a proof's writes then share the commit of
+    /// the reports around them instead of each waiting for the disk on its own.
+    /// </summary>
+    internal Task<T> WriteProofsAsync<T>(Func<StoreConnection, Task<T>> call, CancellationToken cancel) => RunGroupedAsync(cancel, call);
 
     public abstract void Dispose();
 
