@@ -47,4 +47,34 @@ public abstract partial class StoreContract
         Assert.Single(outcomes, ProofStanding.Follows);
         Assert.All(outcomes.Where(o => o != ProofStanding.Follows), o => Assert.Equal(ProofStanding.SentTwice, o));
     }
+
+    [Fact]
+    public async Task KeepsAtOnceTakeTheirOwnPiecesWhateverTheOthersRefused()
+    {
+        var store = (SqlServicesStore)Open();
+        Player[] players = await Task.WhenAll(Enumerable.Range(1, 12).Select(n => store.RegisterPlayerAsync($"P{n}", SecretOf(n), default)));
+        Player banned = players[^1];
+        await store.Moderation.BanAsync(banned.Id, "cheating", Monday, default);
+        Assert.Equal(ProofStanding.Follows, await store.Proofs.KeepAsync(players[0].Id, PieceHash(100), Fresh, Save1, Fresh, Monday, default));
+
+        // Beside each piece that follows, one from a start never held, one taken before, and a banned player's: a refused
+        // keep sharing a commit with the others must neither undo theirs nor leave anything of its own.
+        Task<ProofStanding>[] follows = [.. players[1..^1].Select((p, i) => Task.Run(() => store.Proofs.KeepAsync(p.Id, PieceHash(i + 1), Fresh, Save2, Fresh, Monday, default)))];
+        Task<ProofStanding>[] refused = [.. players[1..^1].SelectMany(p => new[]
+        {
+            Task.Run(() => store.Proofs.KeepAsync(p.Id, PieceHash(200 + (int)p.Id), Save3, Save1, Fresh, Monday, default)),
+            Task.Run(() => store.Proofs.KeepAsync(p.Id, PieceHash(100), Fresh, Save1, Fresh, Monday, default)),
+        })];
+        Task bannedKeep = Task.Run(() => store.Proofs.KeepAsync(banned.Id, PieceHash(99), Fresh, Save1, Fresh, Monday, default));
+
+        Assert.All(await Task.WhenAll(follows), o => Assert.Equal(ProofStanding.Follows, o));
+        Assert.All(await Task.WhenAll(refused), o => Assert.NotEqual(ProofStanding.Follows, o));
+        await Assert.ThrowsAsync<PlayerBannedException>(() => bannedKeep);
+        foreach (Player p in players[1..^1])
+        {
+            Assert.Equal(Save2, await store.Proofs.HeldSaveAsync(p.Id, default));
+        }
+        Assert.Null(await store.Proofs.HeldSaveAsync(banned.Id, default));
+        Assert.Equal(1 + follows.Length, Scalar("SELECT COUNT(*) FROM proofs"));
+    }
 }
