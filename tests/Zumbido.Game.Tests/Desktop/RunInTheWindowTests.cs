@@ -11,8 +11,8 @@ namespace Zumbido.Game.Tests.Desktop;
 /// losing the focus pauses it and the focus coming back does not resume it, a click resumes it after
 /// the countdown; Play again on the summary takes off straight into the next run; Watch again shows
 /// the run from its take-off and plays it back exactly. Each step
-/// waits on what the game prints (its frames and its pause), never on a count of frames. Each of the
-/// three is a class of its own, so their windows run side by side.
+/// waits on what the game prints (its frames and its pause), never on a count of frames. Each is a
+/// class of its own (the pause one for the key and one for the focus), so their windows run side by side.
 /// </summary>
 public abstract class RunInTheWindowTests : IDisposable
 {
@@ -98,16 +98,14 @@ public abstract class RunInTheWindowTests : IDisposable
     private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 }
 
-public sealed class PauseInTheWindowTests : RunInTheWindowTests
+/// <summary>The pause, by the key or by the focus going away, each in a class of its own below.</summary>
+public abstract class PauseInTheWindowTests(bool byFocus) : RunInTheWindowTests
 {
     /// <summary>The countdown after the click: three beats of half a second.</summary>
     private const double Countdown = 1.5;
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ARunPausesOnPOrOnLosingTheFocusAndGoesOnOnlyAfterAClickAndTheCountdown(bool byFocus)
-
+    [Fact]
+    public void ARunPausesAndGoesOnOnlyAfterAClickAndTheCountdown()
     {
         using var display = new VirtualDisplay();
         // Taken off and left at the start point, out of the boss's reach: the run goes on by itself.
@@ -147,6 +145,10 @@ public sealed class PauseInTheWindowTests : RunInTheWindowTests
         Assert.True(firstAfter.Clock > lastBefore.Clock, "the clock stood still in the frame after the pause");
     }
 }
+
+public sealed class PauseOnTheKeyInTheWindowTests() : PauseInTheWindowTests(byFocus: false);
+
+public sealed class PauseOnLosingTheFocusInTheWindowTests() : PauseInTheWindowTests(byFocus: true);
 
 public sealed class PlayAgainInTheWindowTests : RunInTheWindowTests
 {
