@@ -20,9 +20,10 @@ public abstract class RunInTheWindowTests : IDisposable
     // tenth of their pace, and the runs on a fixed frame time are then that much slower.
     protected static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
-    // The window shows the 720×1280 reference picture at 3/4, with no bars.
-    private const int WindowWidth = 540;
-    private const int WindowHeight = 960;
+    // The window shows the 720×1280 reference picture at half, with no bars: the smallest window the
+    // game opens, so the least to draw in every frame.
+    private const int WindowWidth = 360;
+    private const int WindowHeight = 640;
     protected const float Scale = WindowWidth / 720f;
 
     private readonly string work = Directory.CreateTempSubdirectory("zumbido-pause-").FullName;
@@ -133,7 +134,7 @@ public abstract class PauseInTheWindowTests(bool byFocus) : RunInTheWindowTests
         Assert.DoesNotContain("pause: counting down", game.Output);
 
         var clicked = Stopwatch.StartNew();
-        Click(display, window, new Vector2(360f, 900f));
+        Click(display, window, new Vector2(480f, 1200f) * Scale);
         WaitForLine(game, "pause: resumed");
         TracedFrame firstAfter = game.WaitForFrame(f => f.Number > lastBefore.Number, Patience, "a frame after the pause");
         Assert.True(clicked.Elapsed.TotalSeconds >= Countdown, $"resumed {clicked.Elapsed.TotalSeconds:0.00} s after the click");

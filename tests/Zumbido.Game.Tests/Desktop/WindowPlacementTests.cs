@@ -29,10 +29,13 @@ public abstract partial class WindowPlacementTests : IDisposable
     /// <summary>
     /// One launch on the data folder: acts on the window early on, then quits the way a player does,
     /// with Back in the menu, so a slow machine never ends the game while the test still looks at it.
+    /// Uncapped on a fixed tenth of a second a frame, the intro before the menu takes a few dozen
+    /// frames rather than four seconds of them.
     /// </summary>
     protected string Launch(VirtualDisplay display, string[] arguments, Action<RunningGame, string> act)
     {
-        using RunningGame game = GameProgram.Start([.. arguments, "--data-dir", DataDir, "--trace-frames", "--frames", "36000"], display);
+        using RunningGame game = GameProgram.Start(
+            [.. arguments, "--max-fps", "0", "--dt", "0.1", "--data-dir", DataDir, "--trace-frames", "--frames", "36000"], display);
         game.WaitForFrame(f => f.Number >= 5, Patience, "the first frames");
         string window = display.GameWindow();
         act(game, window);
