@@ -37,12 +37,22 @@ if (options.Wants(BenchOptions.Desktop) && Display.RunUnderXvfbIfNeeded(args) is
 }
 
 var figures = new List<Figure>();
+var failedSections = new List<string>();
+// A section that fails says why and the others still run: a long run keeps the figures it took.
 void Section(string name, Func<IEnumerable<Figure>> measure)
 {
     if (options.Wants(name))
     {
         Console.Error.WriteLine($"bench: {name}...");
-        figures.AddRange(measure());
+        try
+        {
+            figures.AddRange(measure());
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"bench: the {name} section failed: {e}");
+            failedSections.Add(name);
+        }
     }
 }
 Section(BenchOptions.Headless, HeadlessFrames.Measure);
@@ -67,4 +77,8 @@ foreach (Figure f in faults)
 {
     Console.Error.WriteLine($"bench: {f.Name} is {f.Value}, and must be 0");
 }
-return faults.Length == 0 ? 0 : 1;
+foreach (string name in failedSections)
+{
+    Console.Error.WriteLine($"bench: the {name} section gave no figures");
+}
+return faults.Length == 0 && failedSections.Count == 0 ? 0 : 1;

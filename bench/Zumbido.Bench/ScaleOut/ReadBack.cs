@@ -19,6 +19,11 @@ internal sealed record ReadBack(int Keys, int Lost, int Wrong, int StoredAnyway)
             using var request = new HttpRequestMessage(HttpMethod.Get, Routes.Me);
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", tokens[i]);
             using HttpResponseMessage answer = await http.SendAsync(request);
+            if (!answer.IsSuccessStatusCode)
+            {
+                string body = await answer.Content.ReadAsStringAsync();
+                throw new InvalidOperationException($"reading player {i} back: {(int)answer.StatusCode} {body[..Math.Min(body.Length, 200)]}");
+            }
             playerIndex[(await answer.Content.ReadFromJsonAsync(WireJson.Default.PlayerResponse))!.PlayerId] = i;
         }
         // The truth: every best as PostgreSQL holds it.

@@ -25,7 +25,7 @@ internal static class ScaleOutFigures
     public const int Clients = 32;
 
     /// <summary>Each node's burst per token, with no refill during the run: what one token can do through the balancer.</summary>
-    private const int TokenBurst = 300;
+    private const int PlayerBurst = 300;
 
     public static readonly TimeSpan Most = TimeSpan.FromSeconds(90);
     public static readonly string[] Boards = [GameCatalog.LEAD_PUNTUACION, GameCatalog.LEAD_COMBO, GameCatalog.LEAD_ESQUIVADOS_SEGUIDOS];
@@ -51,8 +51,11 @@ internal static class ScaleOutFigures
             string[] settings =
             [
                 "--AccessLog:Enabled", "false", "--Logging:LogLevel:Default", "Warning", "--Logging:LogLevel:Microsoft.Hosting.Lifetime", "Information",
-                "--ForwardedHeaders:KnownProxies", "127.0.0.1", "--RateLimits:Period", "01:00:00", "--RateLimits:TokenBurst", $"{TokenBurst}",
+                "--ForwardedHeaders:KnownProxies", "127.0.0.1", "--RateLimits:Period", "01:00:00", "--RateLimits:PlayerBurst", $"{PlayerBurst}",
                 "--RateLimits:AddressBurst", "1000000", "--RateLimits:AddressPerPeriod", "1000000",
+                // All the players are registered from the bench's one address, and the balancer's
+                // checks come from one address too, over a period stretched to the hour.
+                "--RateLimits:RegistrationsPerHour", "1000000", "--RateLimits:HealthBurst", "1000000", "--RateLimits:HealthPerPeriod", "1000000",
             ];
             // Started together: the first to take the schema's lock makes the tables, the others find them.
             Task<ServerNode>[] starting = [.. Enumerable.Range(0, Nodes).Select(_ => ServerNode.Start(scratch, settings))];
@@ -99,9 +102,9 @@ internal static class ScaleOutFigures
                     MustBeZero = true,
                     Note = $"{check.Keys} own lines read through the 2 nodes left, against ranks counted from PostgreSQL's bests",
                 },
-                new Figure("scale-out: one token's burst through 3 nodes", burst, Units.Count, TokenBurst, "the burst one node gives a token")
+                new Figure("scale-out: one token's burst through 3 nodes", burst, Units.Count, PlayerBurst, "the burst one node gives a token")
                 {
-                    Note = $"{4 * TokenBurst} requests one after another with one token; each node keeps its own count",
+                    Note = $"{4 * PlayerBurst} requests one after another with one token; each node keeps its own count",
                 },
             ];
         }
@@ -127,7 +130,7 @@ internal static class ScaleOutFigures
     private static async Task<int> OneTokensBurst(HttpClient http, string token)
     {
         int accepted = 0;
-        for (int i = 0; i < 4 * TokenBurst; i++)
+        for (int i = 0; i < 4 * PlayerBurst; i++)
         {
             using var request = new HttpRequestMessage(HttpMethod.Get, Routes.Me);
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
