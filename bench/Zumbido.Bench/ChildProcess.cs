@@ -14,7 +14,8 @@ internal static class ChildProcess
 
     public sealed record Line(double MillisSinceStart, string Text);
 
-    public sealed record Result(int ExitCode, IReadOnlyList<Line> Lines, string Errors);
+    /// <summary>What a child said and how it ended; <c>MillisToExit</c> is from just before its start to its end.</summary>
+    public sealed record Result(int ExitCode, IReadOnlyList<Line> Lines, string Errors, double MillisToExit);
 
     /// <summary>The dotnet host running the bench, else the one on the path.</summary>
     public static string DotnetHost =>
@@ -98,9 +99,10 @@ internal static class ChildProcess
             lines.Add(new Line(Stopwatch.GetElapsedTime(started).TotalMilliseconds, text));
         }
         process.WaitForExit();
+        double toExit = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         lock (errors)
         {
-            return new Result(process.ExitCode, lines, errors.ToString());
+            return new Result(process.ExitCode, lines, errors.ToString(), toExit);
         }
     }
 

@@ -96,8 +96,9 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
             disposed = true;
             last = tail;
         }
-        // The calls' own failures were their callers' to see.
-        last.ContinueWith(_ => { }, TaskScheduler.Default).Wait(DrainTimeout);
+        // The calls' own failures were their callers' to see. Waiting on the call itself, not on a
+        // continuation of it, starts no pool thread when nothing is running.
+        Task.WhenAny(last).Wait(DrainTimeout);
         store?.Dispose();
     }
 

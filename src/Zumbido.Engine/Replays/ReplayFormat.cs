@@ -27,7 +27,14 @@ public static class ReplayFormat
     /// <summary>Hours of play take a few megabytes; anything far larger is not a replay.</summary>
     public const int MaxBytes = 64 * 1024 * 1024;
 
-    private const int ChecksumBytes = 32;
+    private const int ChecksumBytes = Sha256.HashBytes;
+
+    /// <summary>
+    /// Below this size our own SHA-256 is done before the system's cryptography library would be
+    /// loaded and set up (a few milliseconds, the first time in a process): a short session's piece
+    /// at its end. Above it the library's, many times faster per byte, is worth its loading.
+    /// </summary>
+    private const int OwnChecksumBelow = 32 * 1024;
     private static ReadOnlySpan<byte> Magic => "ZRPL"u8;
 
     public static byte[] Encode(Replay replay)
@@ -62,9 +69,12 @@ public static class ReplayFormat
             w.Write((uint)replay.Frames.Length);
             w.Write(replay.Frames);
         }
-        stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+        stream.Write(Checksum(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
         return stream.ToArray();
     }
+
+    private static byte[] Checksum(ReadOnlySpan<byte> body) =>
+        body.Length < OwnChecksumBelow ? Sha256.HashData(body) : SHA256.HashData(body);
 
     /// <exception cref="ReplayFormatException">The bytes are damaged, cut short, or of another format or version.</exception>
     public static Replay Decode(byte[] bytes)
@@ -79,7 +89,7 @@ public static class ReplayFormat
             throw new ReplayFormatException($"replay format {version}; this build plays format {Version}");
         }
         int body = bytes.Length - ChecksumBytes;
-        if (!SHA256.HashData(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body)))
+        if (!Checksum(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body)))
         {
             throw new ReplayFormatException("the checksum does not match: the file is damaged");
         }

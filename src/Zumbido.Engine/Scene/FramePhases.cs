@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Zumbido.Engine.Scene;
 
 /// <summary>
@@ -96,7 +94,7 @@ internal sealed class FramePhases
         {
             Unstarted.Add(c);
         }
-        Overrides overrides = OverridesOf(c.GetType());
+        Overrides overrides = OverridesOf(c);
         if ((overrides & Overrides.Update) != 0)
         {
             Updating.Add(c);
@@ -111,20 +109,24 @@ internal sealed class FramePhases
         }
     }
 
-    private Overrides OverridesOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    private Overrides OverridesOf(Component c)
     {
+        Type type = c.GetType();
         if (!byType.TryGetValue(type, out Overrides overrides))
         {
-            overrides = (Declares(type, nameof(Component.Update)) ? Overrides.Update : Overrides.None)
-                | (Declares(type, nameof(Component.LateUpdate)) ? Overrides.LateUpdate : Overrides.None);
+            overrides = (Declared(c.Update) ? Overrides.Update : Overrides.None)
+                | (Declared(c.LateUpdate) ? Overrides.LateUpdate : Overrides.None);
             byType.Add(type, overrides);
         }
         return overrides;
     }
 
-    /// <summary>True when the type, or a base of it below <see cref="Component"/>, overrides the method.</summary>
-    private static bool Declares([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string method) =>
-        type.GetMethod(method, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+    /// <summary>
+    /// True when the method a component's delegate calls is declared below <see cref="Component"/>:
+    /// the delegate is bound to the override, wherever in the type's bases it is. Asking the type for
+    /// its method by name instead has the runtime list the type's members, a start's slowest part of it.
+    /// </summary>
+    private static bool Declared(Action method) => method.Method.DeclaringType != typeof(Component);
 
     private sealed class Kind<T> : List<T>, IKind
         where T : Component

@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly FramePhases phases = new();
     private readonly Dictionary<Type, object> parts = [];
     private bool orderDirty = true;
+    private bool phasesDirty = true;
 
     /// <param name="app">The application services.</param>
     /// <param name="audio">Where sounds go; none plays them nowhere.</param>
@@ -107,6 +108,12 @@ public sealed class Scene
         get
         {
             RebuildOrderIfNeeded();
+            // Made from the order only when a frame asks: the build reads the order between changes.
+            if (phasesDirty)
+            {
+                phasesDirty = false;
+                phases.Rebuild(orderedComponents);
+            }
             return phases;
         }
     }
@@ -117,13 +124,32 @@ public sealed class Scene
     /// </summary>
     public GameObject? Find(string nameOrPath)
     {
-        RebuildOrderIfNeeded();
+        // The tree is walked as it stands: a build that adds objects and looks others up between
+        // them would otherwise make the whole order again for every lookup.
         ReadOnlySpan<char> path = nameOrPath.AsSpan();
-        foreach (GameObject o in ordered)
+        ReadOnlySpan<char> name = path[(path.LastIndexOf('/') + 1)..];
+        foreach (GameObject root in roots)
         {
-            if (MatchesPath(o, path))
+            if (FindUnder(root, path, name) is { } found)
             {
-                return o;
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindUnder(GameObject o, ReadOnlySpan<char> path, ReadOnlySpan<char> name)
+    {
+        if (name.SequenceEqual(o.Name.AsSpan()) && MatchesPath(o, path))
+        {
+            return o;
+        }
+        IReadOnlyList<GameObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (FindUnder(children[i], path, name) is { } found)
+            {
+                return found;
             }
         }
         return null;
@@ -200,16 +226,17 @@ public sealed class Scene
         {
             Collect(root);
         }
-        phases.Rebuild(orderedComponents);
+        phasesDirty = true;
     }
 
     private void Collect(GameObject o)
     {
         ordered.Add(o);
         orderedComponents.AddRange(o.Components);
-        foreach (GameObject child in o.Children)
+        IReadOnlyList<GameObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Collect(child);
+            Collect(children[i]);
         }
     }
 }

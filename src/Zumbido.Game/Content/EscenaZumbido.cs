@@ -74,7 +74,7 @@ public static class EscenaZumbido
 
         registros.aspectos.vestir = SkinModels.Build(scene, mosca);
         parteHecha?.Invoke("skins");
-        Vistas vistas = BuildScreens(scene);
+        Vistas vistas = BuildScreens(scene, juego);
         parteHecha?.Invoke("screens");
         Tutorial tutorial = jugador.AddComponent(new Tutorial(juego, juego, vistas.Tutorial));
         scene.Find("mosca")!.AddComponent(new Impacto(juego, juego, registros, juego.audio));
@@ -85,7 +85,7 @@ public static class EscenaZumbido
         juego.pantallas.RegistrarSuperpuesta(logros);
         juego.pantallas.RegistrarSuperpuesta(marcadores);
         playJuegos.Conectar((servicios ?? ServiciosElegidos.Locales).Cliente(scene, logros, marcadores),
-            juego.pantallas.Opcion((int)Juego.Opcion.estadisticas)!);
+            juego.pantallas.De(Juego.Opcion.estadisticas)!);
         scene.CreateRoot("PlayJuegos").AddComponent(playJuegos);
         parteHecha?.Invoke("presenters, service");
         Wire(vistas, juego, tutorial);
@@ -100,7 +100,7 @@ public static class EscenaZumbido
         AddFeedback(scene, jugador, mosca, vistas, juego, preferencias);
         AchievementToast.Build(scene, playJuegos, juego.texto);
         scene.WatchScreen = new PantallaRepeticion(ReplayScreen.Build(scene), juego.texto);
-        scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego);
+        scene.PauseScreen = new PantallaPausa(PauseScreen.Build(scene), juego, juego.texto);
         SoundVolume.Follow(scene, preferencias);
         jugador.AddComponent(new SoundPan(juego, jugador.Transform, [.. scene.Components.OfType<AudioSource>().Where(s => IsFlySound(s.GameObject.Path))]));
         parteHecha?.Invoke("wiring, feedback");
@@ -151,50 +151,41 @@ public static class EscenaZumbido
     }
 
     /// <summary>
-    /// The option screens, in the order of the menu's buttons: each builds its menu button and its
-    /// presenter, whose back button returns to the menu. A new option screen is its presenter and one row here.
+    /// The option table: the option screens, in the order of the menu's buttons. Each row makes its
+    /// menu button and caption, its widgets and its presenter, whose back button returns to the menu.
+    /// A new option screen is its class and one row here.
     /// </summary>
-    private static readonly OptionRow[] Options =
+    private static OptionScreen[] OptionScreens() =>
     [
-        new(new(Juego.Opcion.mejoras, "Mejoras", t => t.mejoras),
-            (v, j) => new PantallaMejoras(v.Mejoras, j.registros, j.texto, j.playJuegos)),
-        new(new(Juego.Opcion.estadisticas, "Estadisticas", t => t.estadisticas), (v, j) =>
-        {
-            var estadisticas = new PantallaEstadisticas(v.Estadisticas, j.registros, j.texto, j.playJuegos);
-            j.playJuegos.ConexionCambiada += estadisticas.DibujarConexion;
-            return estadisticas;
-        }),
-        new(new(Juego.Opcion.ajustes, "Ajustes", t => t.ajustes), (v, j) =>
-        {
-            var ajustes = new PantallaAjustes(v.Ajustes, j.registros, j.texto, j.archivo, j.playJuegos);
-            j.playJuegos.ConexionCambiada += ajustes.DibujarNombre;
-            return ajustes;
-        }),
+        new UpgradesScreen(),
+        new StatisticsScreen(),
+        new SettingsScreen(),
     ];
 
     /// <summary>The option screens the menu offers, left to right.</summary>
-    public static IReadOnlyList<OpcionDelMenu> OpcionesDelMenu { get; } = [.. Options.Select(o => o.Menu)];
+    public static IReadOnlyList<OpcionDelMenu> OpcionesDelMenu => [.. OptionScreens().Select(o => o.Menu)];
 
     // In drawing order; the tutorial's panels go over the run display they talk about, and the
     // online service's screens over everything.
-    private static Vistas BuildScreens(Scene scene) => new(
-        MenuScreen.Build(scene, OpcionesDelMenu),
-        RunScreen.Build(scene),
-        SummaryScreen.Build(scene),
-        UpgradesScreen.Build(scene),
-        StatisticsScreen.Build(scene),
-        SettingsScreen.Build(scene),
-        TutorialPanels.Build(scene),
-        AchievementsScreen.Build(scene),
-        LeaderboardsScreen.Build(scene));
+    private static Vistas BuildScreens(Scene scene, Juego juego)
+    {
+        OptionScreen[] opciones = OptionScreens();
+        VistaMenu menu = MenuScreen.Build(scene, [.. opciones.Select(o => o.Menu)]);
+        VistaPartida partida = RunScreen.Build(scene);
+        VistaResumen resumen = SummaryScreen.Build(scene);
+        IPantallaOpcion[] presentadores = [.. opciones.Select(o => o.Build(scene, juego))];
+        VistaTutorial tutorial = TutorialPanels.Build(scene);
+        VistaLogros logros = AchievementsScreen.Build(scene);
+        return new Vistas(menu, partida, resumen, opciones, presentadores, tutorial, logros, LeaderboardsScreen.Build(scene));
+    }
 
     /// <summary>Each screen's presenter, and the option screens registered by the option that opens them.</summary>
     private static Pantallas Present(Vistas vistas, Juego juego)
     {
         var pantallas = new Pantallas(vistas.Menu, new PantallaPartida(vistas.Partida), new PantallaResumen(vistas.Resumen));
-        foreach (OptionRow row in Options)
+        for (int i = 0; i < vistas.Opciones.Count; i++)
         {
-            pantallas.Registrar(row.Menu.Opcion, row.Present(vistas, juego));
+            pantallas.Registrar(vistas.Opciones[i].Menu.Opcion, vistas.Presentadores[i]);
         }
         return pantallas;
     }
@@ -202,10 +193,10 @@ public static class EscenaZumbido
     private static void Wire(Vistas vistas, Juego juego, Tutorial tutorial)
     {
         VistaMenu menu = vistas.Menu;
-        foreach (BotonOpcion boton in menu.Opciones)
+        for (int i = 0; i < menu.Opciones.Count; i++)
         {
-            int tipo = (int)boton.Opcion.Opcion;
-            boton.Boton.Clicked += () => juego.cargarOpciones(tipo);
+            int tipo = i;
+            menu.Opciones[tipo].Boton.Clicked += () => juego.cargarOpciones(tipo);
             juego.pantallas.Opcion(tipo)!.Volver.Clicked += juego.opcionesAMenu;
         }
         menu.BRedSocial.Clicked += juego.linkRedSocial;
@@ -322,17 +313,23 @@ public static class EscenaZumbido
         best.GameObject.AddComponent(new BotonRepeticion(best, Ui.GroupOf(best), repeticiones, Repeticion.mejor));
     }
 
-    /// <summary>An option screen's place in the menu and how its presenter is made from the built screens.</summary>
-    private sealed record OptionRow(OpcionDelMenu Menu, Func<Vistas, Juego, IPantallaOpcion> Present);
-
+    /// <summary>The screens as built; the option screens with their presenters, in the table's order, and the typed views of those the rest of the game wires to.</summary>
     private sealed record Vistas(
         VistaMenu Menu,
         VistaPartida Partida,
         VistaResumen Resumen,
-        VistaMejoras Mejoras,
-        VistaEstadisticas Estadisticas,
-        VistaAjustes Ajustes,
+        IReadOnlyList<OptionScreen> Opciones,
+        IReadOnlyList<IPantallaOpcion> Presentadores,
         VistaTutorial Tutorial,
         VistaLogros Logros,
-        VistaMarcadores Marcadores);
+        VistaMarcadores Marcadores)
+    {
+        public VistaMejoras Mejoras => Opcion<UpgradesScreen>().Vista;
+
+        public VistaEstadisticas Estadisticas => Opcion<StatisticsScreen>().Vista;
+
+        public VistaAjustes Ajustes => Opcion<SettingsScreen>().Vista;
+
+        private T Opcion<T>() where T : OptionScreen => Opciones.OfType<T>().Single();
+    }
 }

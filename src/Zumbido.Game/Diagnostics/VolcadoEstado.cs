@@ -14,8 +14,9 @@ namespace Zumbido.Game.Diagnostics;
 /// <summary>Writes the game's state as one JSON object, for scripted runs and their checks.</summary>
 public static class VolcadoEstado
 {
-    private static readonly string[] pantallas =
-        ["GUIMenu", "GUIPartida", "GUIResumen", "GUIMejoras", "GUIEstadisticas", "GUIAjustes", "GUILogros", "GUIMarcadores"];
+    // The option screens go between these, in the menu's order, each under its root's name.
+    private static readonly string[] pantallasAntes = ["GUIMenu", "GUIPartida", "GUIResumen"];
+    private static readonly string[] pantallasDespues = ["GUILogros", "GUIMarcadores"];
 
     public static void Escribir(Stream destino, Scene scene, Juego juego)
     {
@@ -29,7 +30,7 @@ public static class VolcadoEstado
         w.WriteFiniteOrNull("monedas", juego.registros.monedas);
         EscribirMosca(w, scene);
         EscribirCamara(w, scene);
-        EscribirPantallas(w, scene);
+        EscribirPantallas(w, scene, juego.pantallas);
         EscribirTextos(w, scene);
         if (scene.App is RecordingAppServices app)
         {
@@ -127,10 +128,11 @@ public static class VolcadoEstado
         w.WriteEndObject();
     }
 
-    private static void EscribirPantallas(Utf8JsonWriter w, Scene scene)
+    private static void EscribirPantallas(Utf8JsonWriter w, Scene scene, Pantallas registradas)
     {
         w.WriteStartObject("screens");
-        foreach (string nombre in pantallas)
+        IEnumerable<string> opciones = registradas.Opciones.Select(p => p.Grupo.GameObject.Name);
+        foreach (string nombre in pantallasAntes.Concat(opciones).Concat(pantallasDespues))
         {
             if (scene.FindComponent<CanvasGroup>(nombre) is not { } grupo)
             {

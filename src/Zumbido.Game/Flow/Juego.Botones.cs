@@ -12,7 +12,7 @@ public sealed partial class Juego
         {
             archivo.Guardar();
         }
-        pantallas.Opcion((int)Opcion.mejoras)?.Refrescar();
+        pantallas.De(Opcion.mejoras)?.Refrescar();
     }
 
     /// <summary>The sound switch: on plays sounds, off silences them; saved at once.</summary>
@@ -64,5 +64,5 @@ public sealed partial class Juego
         RedibujarAjustes();
     }
 
-    private void RedibujarAjustes() => pantallas.Opcion((int)Opcion.ajustes)?.Refrescar();
+    private void RedibujarAjustes() => pantallas.De(Opcion.ajustes)?.Refrescar();
 }

@@ -21,11 +21,16 @@ public sealed partial class Juego
         estados.Registrar(Estado.tutorial);
     }
 
-    /// <summary>The option screen being opened, shown or closed.</summary>
-    public enum Opcion
+    /// <summary>
+    /// An option screen as the state dump names it. Each screen declares its own; these are the ones
+    /// the controller's rules redraw, and the services' sign-in.
+    /// </summary>
+    public readonly record struct Opcion(string Nombre)
     {
-        mejoras = 0,
-        estadisticas = 1,
-        ajustes = 2,
+        public static readonly Opcion mejoras = new(nameof(mejoras));
+        public static readonly Opcion estadisticas = new(nameof(estadisticas));
+        public static readonly Opcion ajustes = new(nameof(ajustes));
+
+        public override string ToString() => Nombre;
     }
 }

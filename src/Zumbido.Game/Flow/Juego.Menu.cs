@@ -13,7 +13,7 @@ public sealed partial class Juego
 {
     private CanvasGroup MenuGrupo => pantallas.Menu.Grupo;
 
-    private CanvasGroup? PantallaElegida => pantallas.Opcion((int)opcion)?.Grupo;
+    private CanvasGroup? PantallaElegida => pantallas.De(opcion)?.Grupo;
 
     /// <summary>Writes the main menu's captions in the current language.</summary>
     public void writeGUIMenu()
@@ -87,13 +87,13 @@ public sealed partial class Juego
         menu.Alpha = Transcurrido < 1f ? Motion.EaseToward(menu.Alpha, 0f, 5f * Frame) : 0f;
     }
 
-    /// <summary>Opens option screen <paramref name="tipo"/> (an <see cref="Opcion"/> value).</summary>
+    /// <summary>Opens option screen <paramref name="tipo"/>, counted as the menu's buttons from the left.</summary>
     public void cargarOpciones(int tipo)
     {
         if (pantallas.Opcion(tipo) is { } pantalla)
         {
             pantalla.Refrescar();
-            opcion = (Opcion)tipo;
+            opcion = pantallas.OpcionEn(tipo);
         }
         CambiarEstado(Estado.menuAopciones);
     }

@@ -44,8 +44,8 @@ public sealed partial class Juego : Component, IEntornoDePartida, IPartidaEnCurs
     private float distance;
     private RaycastHit hit;
 
-    /// <summary>The option screen being opened, shown or closed.</summary>
-    public Opcion opcion;
+    /// <summary>The option screen being opened, shown or closed; before any is opened, the upgrades, as the dump has always said.</summary>
+    public Opcion opcion = Opcion.mejoras;
 
     /// <summary>
     /// The clock reading at which the last flight or fade began, as the state dump has always

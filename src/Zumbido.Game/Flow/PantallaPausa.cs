@@ -8,15 +8,15 @@ namespace Zumbido.Game.Flow;
 /// The pause over a run or the tutorial: "Paused" and how to go on, then the countdown's beats. The
 /// window's host shows it while it holds the game's frames, so it only ever draws.
 /// </summary>
-public sealed class PantallaPausa(VistaPausa vista, Juego juego) : IPauseScreen
+public sealed class PantallaPausa(VistaPausa vista, IEstadoDelJuego estado, Texto texto) : IPauseScreen
 {
     private static readonly string[] Beats = ["", "1", "2", "3"];
 
-    public bool CanPause => juego.estado is Estado.jugando or Estado.tutorial;
+    public bool CanPause => estado.estado is Estado.jugando or Estado.tutorial;
 
     public void ShowPaused()
     {
-        TablaIdioma t = juego.texto.Tabla;
+        TablaIdioma t = texto.Tabla;
         vista.Titulo.Value = t.pausa;
         vista.Seguir.Value = t.tocapantallacontinuar;
         vista.Cuenta.Value = "";

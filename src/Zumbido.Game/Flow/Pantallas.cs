@@ -16,7 +16,7 @@ public sealed class Pantallas(VistaMenu menu, PantallaPartida partida, PantallaR
     /// <summary>Back to the menu: the screen fades for 1 s without taking input, the menu eases in until 1.5 s.</summary>
     public static readonly Fundido OpcionesAMenu = new(1f, 1.5f, salienteSinEntrada: true, entranteConEntrada: true);
 
-    private readonly List<IPantallaOpcion?> opciones = [];
+    private readonly List<(Juego.Opcion Opcion, IPantallaOpcion Pantalla)> opciones = [];
     private readonly List<IPantallaSuperpuesta> superpuestas = [];
 
     public VistaMenu Menu { get; } = menu;
@@ -25,15 +25,8 @@ public sealed class Pantallas(VistaMenu menu, PantallaPartida partida, PantallaR
 
     public PantallaResumen Resumen { get; } = resumen;
 
-    public void Registrar(Juego.Opcion opcion, IPantallaOpcion pantalla)
-    {
-        int i = (int)opcion;
-        while (opciones.Count <= i)
-        {
-            opciones.Add(null);
-        }
-        opciones[i] = pantalla;
-    }
+    /// <summary>Adds the next option screen, in the order of the menu's buttons.</summary>
+    public void Registrar(Juego.Opcion opcion, IPantallaOpcion pantalla) => opciones.Add((opcion, pantalla));
 
     public void RegistrarSuperpuesta(IPantallaSuperpuesta pantalla) => superpuestas.Add(pantalla);
 
@@ -51,6 +44,15 @@ public sealed class Pantallas(VistaMenu menu, PantallaPartida partida, PantallaR
         return false;
     }
 
+    /// <summary>The option screens, in the order they were registered.</summary>
+    public IEnumerable<IPantallaOpcion> Opciones => opciones.Select(o => o.Pantalla);
+
     /// <summary>The screen of option <paramref name="tipo"/>, or none for a number no screen has.</summary>
-    public IPantallaOpcion? Opcion(int tipo) => tipo >= 0 && tipo < opciones.Count ? opciones[tipo] : null;
+    public IPantallaOpcion? Opcion(int tipo) => tipo >= 0 && tipo < opciones.Count ? opciones[tipo].Pantalla : null;
+
+    /// <summary>The option registered <paramref name="tipo"/>th, counted from 0.</summary>
+    public Juego.Opcion OpcionEn(int tipo) => opciones[tipo].Opcion;
+
+    /// <summary>The screen registered for <paramref name="opcion"/>, if any.</summary>
+    public IPantallaOpcion? De(Juego.Opcion opcion) => opciones.Find(o => o.Opcion == opcion).Pantalla;
 }

@@ -1,20 +1,23 @@
 using System.Diagnostics.CodeAnalysis;
 using Zumbido.Game.Progression;
+using Zumbido.Services;
 
 namespace Zumbido.Game.Localisation;
 
 /// <summary>
 /// The text catalogue: every key declared once, here, with its empty value; each language is one
 /// table of them. All members are required, so a language that forgets a key does not compile.
-/// Lists have the catalogue's lengths (4 skins, 5 levels per upgrade, 18 tutorial steps, 18
-/// achievements and 6 leaderboards, in the online service's order).
+/// Lists have the catalogue's lengths (4 skins, 5 levels per upgrade, 18 tutorial steps, and one
+/// per achievement and per leaderboard, in the online service's order).
 /// </summary>
 public sealed class TablaIdioma
 {
     public const int NivelesPorMejora = 5;
     public const int PasosTutorial = 18;
-    public const int Logros = 18;
-    public const int Marcadores = 6;
+
+    // Counted from the service's catalogue, so a new achievement or board needs only its texts here.
+    public static int Logros => GameCatalog.Catalog.Achievements.Count;
+    public static int Marcadores => GameCatalog.Catalog.Leaderboards.Count;
 
     /// <summary>Every text empty: the catalogue before any language is loaded.</summary>
     public static readonly TablaIdioma Vacia = new(vacia: true);

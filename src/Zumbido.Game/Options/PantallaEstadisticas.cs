@@ -4,6 +4,7 @@ using Zumbido.Engine.UI;
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
+using Zumbido.Game.Run;
 using Zumbido.Game.Services;
 using Zumbido.Game.Screens;
 
@@ -64,23 +65,25 @@ public sealed class PantallaEstadisticas(VistaEstadisticas vista, Registros regi
     }
 
     /// <summary>The records of a run, then the lifetime totals, with the line ends the screen has always had.</summary>
-    private static string TextoEstadisticas(Estadisticas e, TablaIdioma t) => new StringBuilder()
-        .Append(t.recordsdepartida).Append(":\n\n")
-        .Append(t.puntuacionmaxima).Append(": ").Append(Cifras.Entero(e.puntuacionmax)).Append(" \n")
-        .Append(t.puntuacionporsegundomaxima).Append(": ").Append(Cifras.Entero(e.puntuacionporsegmax)).Append(" \n")
-        .Append(t.esquivadosconsecutivos).Append(": ").Append(Cifras.Entero(e.maxataquesesquivadosconsecutivos)).Append("  \n")
-        .Append(t.ataquesderecha).Append(": ").Append(Cifras.Entero(e.maxataquesderechapartida)).Append(" \n")
-        .Append(t.ataquesizquierda).Append(": ").Append(Cifras.Entero(e.maxataquesizquierdapartida)).Append("  \n")
-        .Append(t.combomaximo).Append(": ").Append(Cifras.Entero(e.combomaximo)).Append(" \n")
-        .Append(t.partidamaslarga).Append(": ").Append(Estadisticas.formatearTiempo(e.partidamaslarga)).Append("  \n\n\n")
-        .Append(t.estadisticasglobales).Append(":\n\n")
-        .Append(t.numerodepartidas).Append(": ").Append(Cifras.Entero(e.npartidas)).Append("  \n")
-        .Append(t.ataquesderecha).Append(": ").Append(Cifras.Entero(e.ataquesderecha)).Append("  \n")
-        .Append(t.ataquesizquierda).Append(": ").Append(Cifras.Entero(e.ataquesizquierda)).Append("  \n")
-        .Append(t.totalimpactosderecha).Append(": ").Append(Cifras.Entero(e.impactosderecha)).Append("  \n")
-        .Append(t.totalimpactosizquierda).Append(": ").Append(Cifras.Entero(e.impactosizquierda)).Append("  \n")
-        .Append(t.totaltiempojugando).Append(": ").Append(Estadisticas.formatearTiempo(e.tiempojugando)).Append("  \n")
-        .ToString();
+    private static string TextoEstadisticas(Estadisticas e, TablaIdioma t)
+    {
+        var texto = new StringBuilder()
+            .Append(t.recordsdepartida).Append(":\n\n")
+            .Append(t.puntuacionmaxima).Append(": ").Append(Cifras.Entero(e.puntuacionmax)).Append(" \n");
+        foreach (RecordDePartida record in TablaRecords.EnEstadisticas)
+        {
+            texto.Append(record.EtiquetaEnEstadisticas(t)).Append(": ").Append(record.Formato(record.Guardado(e))).Append(record.FinEnEstadisticas).Append('\n');
+        }
+        return texto.Append("\n\n")
+            .Append(t.estadisticasglobales).Append(":\n\n")
+            .Append(t.numerodepartidas).Append(": ").Append(Cifras.Entero(e.npartidas)).Append("  \n")
+            .Append(t.ataquesderecha).Append(": ").Append(Cifras.Entero(e.ataquesderecha)).Append("  \n")
+            .Append(t.ataquesizquierda).Append(": ").Append(Cifras.Entero(e.ataquesizquierda)).Append("  \n")
+            .Append(t.totalimpactosderecha).Append(": ").Append(Cifras.Entero(e.impactosderecha)).Append("  \n")
+            .Append(t.totalimpactosizquierda).Append(": ").Append(Cifras.Entero(e.impactosizquierda)).Append("  \n")
+            .Append(t.totaltiempojugando).Append(": ").Append(Estadisticas.formatearTiempo(e.tiempojugando)).Append("  \n")
+            .ToString();
+    }
 
     // Shown: opaque, clickable, catching touches. Hidden: invisible and letting touches through.
     private static void Mostrar(CanvasGroup grupo, bool visible)

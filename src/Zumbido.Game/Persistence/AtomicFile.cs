@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Zumbido.Engine.Storage;
 
 namespace Zumbido.Game.Persistence;
@@ -24,7 +23,7 @@ public static class AtomicFile
     public static void Replace(string path, byte[] contents, Func<string, FileStream>? openTemporary = null, IDiskSync? disk = null)
     {
         disk ??= DiskSync.System;
-        string temporary = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomNameBytes))}{TemporarySuffix}";
+        string temporary = $"{path}.{UnguessableName()}{TemporarySuffix}";
         bool created = false;
         try
         {
@@ -49,6 +48,19 @@ public static class AtomicFile
         }
 
         disk.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    // A new GUID's bytes come from the system's secure generator, as the cryptography classes' do,
+    // without loading the system's cryptography library first (milliseconds, at a start that
+    // writes a file before it ends). Its version and variant bits, in bytes 6 to 9, are left out.
+    private static string UnguessableName()
+    {
+        Span<byte> guid = stackalloc byte[16];
+        Guid.NewGuid().TryWriteBytes(guid);
+        Span<byte> name = stackalloc byte[RandomNameBytes];
+        guid[..4].CopyTo(name);
+        guid[12..].CopyTo(name[4..]);
+        return Convert.ToHexStringLower(name);
     }
 
     /// <summary>

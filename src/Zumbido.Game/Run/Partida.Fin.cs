@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Zumbido.Game.Localisation;
-using Zumbido.Game.Platform;
 using Zumbido.Game.Progression;
 
 namespace Zumbido.Game.Run;
@@ -44,25 +43,28 @@ public sealed partial class Partida
     }
 
     /// <summary>
-    /// The run's six lines, each record beaten marked with "*", under a heading counting them when
-    /// there is any. Each record function runs before its line is written, in the lines' order.
+    /// The run's line for each record of <see cref="TablaRecords"/>, each record beaten marked with
+    /// "*", under a heading counting them when there is any. Each record function runs before its
+    /// line is written, in the lines' order.
     /// </summary>
     private string DatosPartida(Estadisticas estadisticas, TablaIdioma t)
     {
         var texto = new StringBuilder();
         int records = 0;
-        Fila(texto, ref records, estadisticas.partidaMasLarga(tiempototal),
-            t.duracionpartida, Estadisticas.formatearTiempo(tiempototal), "\n");
-        Fila(texto, ref records, estadisticas.puntuacionporsegMasAlta(puntuacionporsegundo),
-            t.puntuacionporsegundo, Cifras.Entero(puntuacionporsegundo), "\n");
-        Fila(texto, ref records, estadisticas.ataquesEsquivadosConsecutivos(maxataquesesquivadosconsecutivos),
-            t.esquivadosconsecutivos, Cifras.Entero(maxataquesesquivadosconsecutivos), "\n");
-        Fila(texto, ref records, estadisticas.comprobarAtaquesIzquierda(ataquesizquierda),
-            t.ataquesizquierda, Cifras.Entero(ataquesizquierda), "\n");
-        Fila(texto, ref records, estadisticas.comprobarAtaquesDerecha(ataquesderecha),
-            t.ataquesderecha, Cifras.Entero(ataquesderecha), "\n");
-        Fila(texto, ref records, estadisticas.comboRecord(combomaximo),
-            t.combomaximo, Cifras.Entero(combomaximo), "");
+        foreach (RecordDePartida fila in TablaRecords.Records)
+        {
+            float valor = fila.Valor(this);
+            if (texto.Length > 0)
+            {
+                texto.Append('\n');
+            }
+            if (fila.Superar(estadisticas, valor))
+            {
+                records++;
+                texto.Append('*');
+            }
+            texto.Append(fila.Etiqueta(t)).Append(": ").Append(fila.Formato(valor));
+        }
 
         return records switch
         {
@@ -70,15 +72,5 @@ public sealed partial class Partida
             1 => t.nuevorecord + "*\n\n" + texto,
             _ => records.ToString(CultureInfo.InvariantCulture) + " " + t.nuevosrecords + "*\n\n" + texto,
         };
-    }
-
-    private static void Fila(StringBuilder texto, ref int records, bool record, string etiqueta, string valor, string fin)
-    {
-        if (record)
-        {
-            records++;
-            texto.Append('*');
-        }
-        texto.Append(etiqueta).Append(": ").Append(valor).Append(fin);
     }
 }

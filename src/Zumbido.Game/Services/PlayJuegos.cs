@@ -64,15 +64,19 @@ public sealed partial class PlayJuegos(Registros registros, Archivo archivo) : C
     public void Campos(ICampos c)
     {
         c.Booleano(nameof(logueado), logueado);
-        IReadOnlyList<Logro> logros = TablaLogros.Logros;
+        Progreso(c, TablaLogros.Logros, desbloqueados, TablaMarcadores.Marcadores, enviadas);
+    }
+
+    /// <summary>The progress fields of these rows, each under its row's field name, declared later when its row is.</summary>
+    internal static void Progreso(ICampos c, IReadOnlyList<Logro> logros, int[] desbloqueados, IReadOnlyList<Marcador> marcadores, float[] enviadas)
+    {
         for (int i = 0; i < logros.Count; i++)
         {
-            c.Entero(logros[i].Campo, ref desbloqueados[i], logros[i].Campo);
+            c.Entero(logros[i].Campo, ref desbloqueados[i], logros[i].Campo, logros[i].Posterior);
         }
-        IReadOnlyList<Marcador> marcadores = TablaMarcadores.Marcadores;
         for (int i = 0; i < marcadores.Count; i++)
         {
-            c.Real(marcadores[i].Campo, ref enviadas[i], marcadores[i].Campo);
+            c.Real(marcadores[i].Campo, ref enviadas[i], marcadores[i].Campo, marcadores[i].Posterior);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Zumbido.Engine.Replays;
 
 namespace Zumbido.Engine.Tests.Replays;
@@ -17,6 +18,21 @@ public sealed class ReplayFormatTests
         Assert.Equal(Sample.Outcome, back.Outcome);
         Assert.Equal(Sample.Files[0].Contents, back.Files[0].Contents);
         Assert.Null(back.FirstDifference(Sample.Outcome));
+    }
+
+    // Short files are hashed by our own SHA-256, long ones by the system's: the file is the same format either way.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(40_000)]
+    [InlineData(300_000)]
+    public void TheChecksumIsTheSha256OfEverythingBeforeIt(int frameBytes)
+    {
+        byte[] frames = new byte[frameBytes];
+        Array.Fill(frames, (byte)(0x80 | 127));
+        // Each such byte is 127 frames with nothing pressed.
+        byte[] file = ReplayFormat.Encode(Sample with { Frames = frames, FrameCount = 127L * frameBytes });
+        Assert.Equal(SHA256.HashData(file.AsSpan(0, file.Length - 32)), file[^32..]);
+        Assert.Equal(frames, ReplayFormat.Decode(file).Frames);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Zumbido.Game.Content;
 using Zumbido.Game.Flow;
 using Zumbido.Game.States;
@@ -5,7 +6,7 @@ using Zumbido.Game.Tests.Support;
 
 namespace Zumbido.Game.Tests.Flow;
 
-/// <summary>The menu's option buttons are made from the option screens' registrations, one each.</summary>
+/// <summary>The menu's option buttons, and the option screens' names in the dump, are made from the option screens' registrations, one each.</summary>
 public sealed class MenuOptionsTests
 {
     public static TheoryData<int> Rows()
@@ -30,11 +31,16 @@ public sealed class MenuOptionsTests
         g.ClickWidget("B" + option.Nombre);
         g.StepUntil(() => g.Juego.estado == Estado.opciones);
         Assert.Equal(option.Opcion, g.Juego.opcion);
-        var screen = g.Juego.pantallas.Opcion((int)option.Opcion)!;
+        var screen = g.Juego.pantallas.De(option.Opcion)!;
         Assert.Equal(1f, screen.Grupo.Alpha);
         foreach (OpcionDelMenu other in EscenaZumbido.OpcionesDelMenu.Where(o => o != option))
         {
-            Assert.Equal(0f, g.Juego.pantallas.Opcion((int)other.Opcion)!.Grupo.Alpha);
+            Assert.Equal(0f, g.Juego.pantallas.De(other.Opcion)!.Grupo.Alpha);
+        }
+        using (JsonDocument dump = JsonDocument.Parse(g.Dump()))
+        {
+            Assert.Equal(option.Opcion.Nombre, dump.RootElement.GetProperty("opcion").GetString());
+            Assert.Equal(1f, dump.RootElement.GetProperty("screens").GetProperty(screen.Grupo.GameObject.Name).GetProperty("alpha").GetSingle());
         }
 
         g.ClickWidget(screen.Volver.GameObject.Name);
@@ -53,5 +59,18 @@ public sealed class MenuOptionsTests
         Assert.Equal(offsets.Order(), offsets);
         Assert.Equal(0f, offsets.Sum(), 3);
         Assert.Equal(offsets.Length, offsets.Distinct().Count());
+    }
+
+    [Fact]
+    public void TheDumpListsTheOptionScreensInTheMenusOrderBetweenTheRunsScreensAndTheServices()
+    {
+        using var g = new GameHarness();
+        using JsonDocument dump = JsonDocument.Parse(g.Dump());
+
+        string[] screens = [.. dump.RootElement.GetProperty("screens").EnumerateObject().Select(p => p.Name)];
+
+        string[] options = [.. g.Juego.pantallas.Opciones.Select(p => p.Grupo.GameObject.Name)];
+        Assert.Equal(["GUIMenu", "GUIPartida", "GUIResumen", .. options, "GUILogros", "GUIMarcadores"], screens);
+        Assert.Equal(EscenaZumbido.OpcionesDelMenu.Count, options.Distinct().Count());
     }
 }

@@ -8,23 +8,23 @@ namespace Zumbido.Game.Tests.Flow;
 /// <summary>An option screen's rules run when it is opened or refreshed, before it is drawn; drawing alone writes nothing.</summary>
 public sealed class OptionScreenRulesTests
 {
-    public static TheoryData<Juego.Opcion, bool> Pantallas() => new()
+    public static TheoryData<string, bool> Pantallas() => new()
     {
-        { Juego.Opcion.mejoras, true },
-        { Juego.Opcion.estadisticas, true },
-        { Juego.Opcion.ajustes, false },
+        { "mejoras", true },
+        { "estadisticas", true },
+        { "ajustes", false },
     };
 
     [Theory]
     [MemberData(nameof(Pantallas))]
-    public void DrawingLeavesTheRecordsAndTheServiceAloneAndOpeningRunsTheChecksFirst(Juego.Opcion opcion, bool compruebaLogros)
+    public void DrawingLeavesTheRecordsAndTheServiceAloneAndOpeningRunsTheChecksFirst(string opcion, bool compruebaLogros)
     {
         using var g = new GameHarness(servicios: ServiciosElegidos.Locales);
         g.StepUntilAnswered(() => g.PlayJuegos.logueado, "sign-in");
         g.Registros.monedas = 1234567f;
         // Enough for the first score achievement, which a check would report at once.
         g.Estadisticas.puntuacionmax = 1500f;
-        IPantallaOpcion pantalla = g.Juego.pantallas.Opcion((int)opcion)!;
+        IPantallaOpcion pantalla = g.Juego.pantallas.De(new Juego.Opcion(opcion))!;
         int peticiones = g.PlayJuegos.peticiones.Count;
 
         pantalla.writeGUI();

@@ -1,5 +1,6 @@
 using Zumbido.Game.Localisation;
 using Zumbido.Game.Progression;
+using Zumbido.Game.Services;
 namespace Zumbido.Game.Tests.Localisation;
 
 public class TextoTests
@@ -102,7 +103,9 @@ public class TextoTests
     {
         var textos = CatalogoTexto.De(idioma);
 
-        Assert.Equal(180, textos.Count);
+        // Every key of the catalogue and every item of its lists, whatever their number.
+        Assert.NotEmpty(textos);
+        Assert.Equal(CatalogoTexto.Instantanea(TablaIdioma.Vacia).Keys.Order(), textos.Keys.Order());
         foreach (var (clave, texto) in textos)
         {
             Assert.False(string.IsNullOrWhiteSpace(texto), $"{idioma}: {clave} is empty");
@@ -126,8 +129,9 @@ public class TextoTests
             [tabla.mejoravida, tabla.mejorapuntuacion, tabla.mejoracombo, tabla.mejoramonedas, tabla.mejoravelocidadataque],
             lista => Assert.Equal(5, lista.Length));
         Assert.Equal(18, tabla.tutorialN.Length);
-        Assert.All([tabla.logrosnombres, tabla.logrosdescripciones], lista => Assert.Equal(18, lista.Length));
-        Assert.All([tabla.marcadoresnombres, tabla.marcadorescortos], lista => Assert.Equal(6, lista.Length));
+        // One name and description per row of the achievement and board tables.
+        Assert.All([tabla.logrosnombres, tabla.logrosdescripciones], lista => Assert.Equal(TablaLogros.Logros.Count, lista.Length));
+        Assert.All([tabla.marcadoresnombres, tabla.marcadorescortos], lista => Assert.Equal(TablaMarcadores.Marcadores.Count, lista.Length));
     }
 
     [Theory]

@@ -8,7 +8,7 @@ public sealed class AjustesTests
 {
     private static Toggle Switch(GameHarness g, string name) => g.Scene.FindComponent<Toggle>(name)!;
 
-    private static void DibujarAjustes(GameHarness g) => g.Juego.pantallas.Opcion((int)Juego.Opcion.ajustes)!.writeGUI();
+    private static void DibujarAjustes(GameHarness g) => g.Juego.pantallas.De(Juego.Opcion.ajustes)!.writeGUI();
 
     [Theory]
     [InlineData(-1, false)]

@@ -141,7 +141,7 @@ public sealed class EstadisticasTests
     }
 
     private static void EscribirEstadisticas(GameHarness g) =>
-        g.Juego.pantallas.Opcion((int)Juego.Opcion.estadisticas)!.Refrescar();
+        g.Juego.pantallas.De(Juego.Opcion.estadisticas)!.Refrescar();
 
     private static void AssertShown(GameHarness g, string boton, bool visible)
     {

@@ -29,14 +29,15 @@ public sealed class FlyHalo(IEstadoDelJuego juego, Transform body, MeshRenderer 
     /// <summary>Builds the glow under <paramref name="jugador"/> and the component that shows it.</summary>
     public static FlyHalo Build(GameObject jugador, MeshRenderer body, IEstadoDelJuego juego)
     {
-        var mesh = new MeshBuilder("HaloMosca");
-        // Flat discs stacked: densest at the middle, fading out toward the rim.
-        foreach (float diameter in (ReadOnlySpan<float>)[0.07f, 0.09f, 0.11f, 0.13f, 0.155f])
-        {
-            mesh.Sphere(Parts.At(Vector3.Zero, new Vector3(diameter, diameter, 0.001f)), 24, 6);
-        }
         var material = new Material("HaloMosca", GlowColor) { Emission = 1f };
-        MeshRenderer glow = Parts.Draw(jugador, "HaloMosca", mesh.Build(), material);
+        MeshRenderer glow = Parts.Solid(jugador, "HaloMosca", material, mesh =>
+        {
+            // Flat discs stacked: densest at the middle, fading out toward the rim.
+            foreach (float diameter in (ReadOnlySpan<float>)[0.07f, 0.09f, 0.11f, 0.13f, 0.155f])
+            {
+                mesh.Sphere(Parts.At(Vector3.Zero, new Vector3(diameter, diameter, 0.001f)), 24, 6);
+            }
+        });
         glow.Visible = false;
         return jugador.AddComponent(new FlyHalo(juego, body.Transform, glow));
     }

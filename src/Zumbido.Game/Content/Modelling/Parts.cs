@@ -78,10 +78,17 @@ internal static class Parts
     /// material. The shape is added when the mesh is first drawn, so it must read nothing that changes.
     /// </summary>
     public static MeshRenderer Solid(GameObject parent, string name, Material material, Action<MeshBuilder> shape) =>
+        Shaped(parent, name, shape, material);
+
+    /// <summary>
+    /// A child at the parent's origin drawing the primitives <paramref name="shape"/> adds, with one
+    /// material per sub-mesh; as with <see cref="Solid"/>, the shape is added when first drawn.
+    /// </summary>
+    public static MeshRenderer Shaped(GameObject parent, string name, Action<MeshBuilder> shape, params Material[] materials) =>
         Draw(parent, name, new Mesh(name, () =>
         {
             var builder = new MeshBuilder(name);
             shape(builder);
             return builder.Build();
-        }), material);
+        }), materials);
 }

@@ -45,11 +45,11 @@ internal static class PersonLimbs
 
         GameObject forearm = Parts.Child(upper, "forearm" + x, new Vector3(0f, -UpperArmLength, 0f),
             Motion.Euler(ElbowBendDegrees, 0f, 0f));
-        var sleeve = new MeshBuilder("forearm_mesh");
-        sleeve.CapsuleBetween(Vector3.Zero, new Vector3(0f, -ForearmLength + 0.035f, 0f), 0.051f);
-        sleeve.NextSubMesh();
-        sleeve.Cylinder(Parts.At(new Vector3(0f, -ForearmLength + 0.02f, 0f), new Vector3(0.104f, 0.035f, 0.104f)));
-        Parts.Draw(forearm, "forearm_mesh", sleeve.Build(), paint.Shirt, paint.Collar);
+        Parts.Shaped(forearm, "forearm_mesh", sleeve => sleeve
+            .CapsuleBetween(Vector3.Zero, new Vector3(0f, -ForearmLength + 0.035f, 0f), 0.051f)
+            .NextSubMesh()
+            .Cylinder(Parts.At(new Vector3(0f, -ForearmLength + 0.02f, 0f), new Vector3(0.104f, 0.035f, 0.104f))),
+            paint.Shirt, paint.Collar);
 
         GameObject hand = Parts.Child(forearm, "hand" + x, new Vector3(0f, -ForearmLength, 0f));
         hand.AddComponent(new SphereCollider
@@ -74,10 +74,9 @@ internal static class PersonLimbs
             .Frustum(Parts.At(new Vector3(0f, -ShinLength / 2f + 0.01f, 0f), new Vector3(1f, ShinLength + 0.02f, 1f)), 0.066f, 0.07f, 14)
             .Sphere(Parts.At(Vector3.Zero, new Vector3(0.14f))));
         GameObject foot = Parts.Child(shin, "foot" + x, new Vector3(0f, -ShinLength, 0f));
-        var shoe = new MeshBuilder("shoe_mesh");
-        shoe.Sphere(Parts.At(new Vector3(0f, -0.028f, 0.05f), new Vector3(0.11f, 0.085f, 0.27f)));
-        shoe.Box(Parts.At(new Vector3(0f, -0.07f, 0.05f), new Vector3(0.105f, 0.02f, 0.25f)));
-        Parts.Draw(foot, "shoe_mesh", shoe.Build(), paint.Shoes);
+        Parts.Solid(foot, "shoe_mesh", paint.Shoes, shoe => shoe
+            .Sphere(Parts.At(new Vector3(0f, -0.028f, 0.05f), new Vector3(0.11f, 0.085f, 0.27f)))
+            .Box(Parts.At(new Vector3(0f, -0.07f, 0.05f), new Vector3(0.105f, 0.02f, 0.25f))));
     }
 
     private static void Hand(MeshBuilder b, float side)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumbido.Engine.Maths;
+using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Game.Content.Modelling;
 
@@ -127,7 +128,9 @@ internal static class PersonTorso
     {
         Parts.Solid(chest1, "tie_mesh", paint.Tie, b => b
             .Box(Parts.At(OnShirt(chest1, 0f, TieTop + 0.008f, 0.012f), new Vector3(0.042f, 0.036f, 0.022f))));
-        Parts.Draw(chest1, "tie_blade_mesh", TieBlade.Build("tie_blade_mesh", TieTop - 0.012f, TieTip, TieTopHalfWidth, TieTipHalfWidth,
-            TiePoint, TieLift, Height(chest1)), paint.Tie);
+        // The chest's height is read now, while the rig stands at rest; the blade is laid when first drawn.
+        float origin = Height(chest1);
+        Parts.Draw(chest1, "tie_blade_mesh", new Mesh("tie_blade_mesh", () => TieBlade.Build("tie_blade_mesh", TieTop - 0.012f, TieTip,
+            TieTopHalfWidth, TieTipHalfWidth, TiePoint, TieLift, origin)), paint.Tie);
     }
 }

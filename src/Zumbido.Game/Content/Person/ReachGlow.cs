@@ -33,16 +33,17 @@ public sealed class ReachGlow(IEstadoDelJuego juego, Transform fly, MeshRenderer
     public static ReachGlow Build(Scene scene, IEstadoDelJuego juego, Transform fly)
     {
         GameObject root = scene.CreateRoot("AlcanceJefe");
-        var mesh = new MeshBuilder("AlcanceJefe");
-        var centre = new Vector3(0f, (Bottom + Top) / 2f, Depth);
-        // Nested layers, each a little smaller, drawn one over another: the pane is strongest in the
-        // middle and fades out over its border, so no hard line cuts across the person.
-        for (int layer = 0; layer < Layers; layer++)
+        MeshRenderer pane = Parts.Solid(root, "AlcanceJefe", new Material("AlcanceJefe", Tint) { Emission = 1f }, mesh =>
         {
-            float inset = (layer - Layers / 2f) * 2f * FadeStep;
-            mesh.Box(Parts.At(centre, new Vector3(HalfWidth * 2f - inset, Top - Bottom - inset, 0.001f)));
-        }
-        MeshRenderer pane = Parts.Draw(root, "AlcanceJefe", mesh.Build(), new Material("AlcanceJefe", Tint) { Emission = 1f });
+            var centre = new Vector3(0f, (Bottom + Top) / 2f, Depth);
+            // Nested layers, each a little smaller, drawn one over another: the pane is strongest in the
+            // middle and fades out over its border, so no hard line cuts across the person.
+            for (int layer = 0; layer < Layers; layer++)
+            {
+                float inset = (layer - Layers / 2f) * 2f * FadeStep;
+                mesh.Box(Parts.At(centre, new Vector3(HalfWidth * 2f - inset, Top - Bottom - inset, 0.001f)));
+            }
+        });
         pane.Visible = false;
         return root.AddComponent(new ReachGlow(juego, fly, pane));
     }

@@ -30,9 +30,18 @@ internal static class Bookcase
                 b.Box(Parts.At(new Vector3(0f, 0.05f + i * shelfGap, 0f), new Vector3(Width, 0.03f, Depth)));
             }
         });
-        var books = new MeshBuilder("libros");
         Color[] colours = [Color.FromBytes(150, 40, 40), Color.FromBytes(40, 90, 60), Color.FromBytes(40, 60, 120), Color.FromBytes(200, 160, 80)];
-        for (int colour = 0; colour < colours.Length; colour++)
+        var materials = new Material[colours.Length];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            materials[i] = new Material("books " + i, colours[i]);
+        }
+        Parts.Shaped(bookcase, "libros", books => Books(books, colours.Length, shelfGap), materials);
+    }
+
+    private static void Books(MeshBuilder books, int colours, float shelfGap)
+    {
+        for (int colour = 0; colour < colours; colour++)
         {
             for (int shelf = 0; shelf < Shelves; shelf++)
             {
@@ -42,7 +51,7 @@ internal static class Bookcase
                     // A fixed scramble of sizes: the same shelves every time, none alike.
                     int hash = (shelf * 31 + n * 17 + 7) % 23;
                     float thickness = 0.03f + hash % 4 * 0.008f;
-                    if (hash % colours.Length == colour)
+                    if (hash % colours == colour)
                     {
                         float height = shelfGap * (0.62f + hash % 5 * 0.06f);
                         books.Box(Parts.At(new Vector3(x + thickness / 2f, 0.065f + shelf * shelfGap + height / 2f, -0.01f),
@@ -53,11 +62,5 @@ internal static class Bookcase
             }
             books.NextSubMesh();
         }
-        var materials = new Material[colours.Length];
-        for (int i = 0; i < colours.Length; i++)
-        {
-            materials[i] = new Material("books " + i, colours[i]);
-        }
-        Parts.Draw(bookcase, "libros", books.Build(), materials);
     }
 }

@@ -40,21 +40,22 @@ public static class RoomModel
 
     private static void Floor(GameObject room, RoomPaint paint)
     {
-        // Boards running away from the camera, in two shades.
-        var boards = new MeshBuilder("suelo");
-        int count = (int)MathF.Round(HalfWidth * 2f / PlankWidth);
         float depth = BackWall - FrontWall;
-        for (int shade = 0; shade < 2; shade++)
-        {
-            for (int i = shade; i < count; i += 2)
-            {
-                float x = -HalfWidth + (i + 0.5f) * PlankWidth;
-                boards.Box(Parts.At(new Vector3(x, -0.05f, (BackWall + FrontWall) / 2f), new Vector3(PlankWidth - 0.004f, 0.1f, depth)));
-            }
-            boards.NextSubMesh();
-        }
         Parts.Block(room, "suelo_base", paint.WalnutDark, new Vector3(0f, -0.06f, (BackWall + FrontWall) / 2f), new Vector3(HalfWidth * 2f, 0.1f, depth));
-        Parts.Draw(room, "suelo", boards.Build(), paint.FloorLight, paint.FloorDark);
+        Parts.Shaped(room, "suelo", boards =>
+        {
+            // Boards running away from the camera, in two shades.
+            int count = (int)MathF.Round(HalfWidth * 2f / PlankWidth);
+            for (int shade = 0; shade < 2; shade++)
+            {
+                for (int i = shade; i < count; i += 2)
+                {
+                    float x = -HalfWidth + (i + 0.5f) * PlankWidth;
+                    boards.Box(Parts.At(new Vector3(x, -0.05f, (BackWall + FrontWall) / 2f), new Vector3(PlankWidth - 0.004f, 0.1f, depth)));
+                }
+                boards.NextSubMesh();
+            }
+        }, paint.FloorLight, paint.FloorDark);
     }
 
     private static void Walls(GameObject room, RoomPaint paint)

@@ -13,10 +13,15 @@ internal static class Rug
     private static readonly Vector2 HalfSize = new(1.25f, 1.3f);
     private static readonly Quaternion OnCorner = Quat.AxisAngle(Vector3.UnitY, MathF.PI / 4f);
 
-    public static void Build(GameObject room)
+    public static void Build(GameObject room) =>
+        Parts.Shaped(room, "alfombra", Shape,
+            new Material("rug red", Color.FromBytes(150, 40, 42)),
+            new Material("rug gold", Color.FromBytes(222, 180, 110)),
+            new Material("rug navy", Color.FromBytes(40, 52, 92)));
+
+    private static void Shape(MeshBuilder rug)
     {
         // Each layer lies 2 mm above the one it covers; layer n's top is at n × 2 mm.
-        var rug = new MeshBuilder("alfombra");
         Field(rug, 0f, 3);
         Field(rug, 0.25f, 5);
         rug.Cylinder(Parts.At(Lift(9), new Vector3(0.16f, 0.002f, 0.16f)), 20);
@@ -31,10 +36,6 @@ internal static class Rug
         rug.NextSubMesh();
         Field(rug, 0.33f, 6);
         rug.Box(Parts.At(Lift(8), new Vector3(0.34f, 0.002f, 0.34f), OnCorner));
-        Parts.Draw(room, "alfombra", rug.Build(),
-            new Material("rug red", Color.FromBytes(150, 40, 42)),
-            new Material("rug gold", Color.FromBytes(222, 180, 110)),
-            new Material("rug navy", Color.FromBytes(40, 52, 92)));
     }
 
     /// <summary>The rug's rectangle inset by <paramref name="inset"/>, as layer <paramref name="layer"/>.</summary>

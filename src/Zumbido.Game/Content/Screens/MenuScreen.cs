@@ -28,15 +28,19 @@ public static class MenuScreen
         Text tocaMosca = Ui.Label(prompt, "Text", Placement.Fill(12f), 44f, Paleta.Tinta);
 
         const float row = 1020f;
-        const float spacing = 225f;
+        // Up to three buttons are 210 wide, 15 apart; more share the row's 660 and stay inside the
+        // picture, their captions smaller by as much.
+        float width = MathF.Min(210f, (660f - (opciones.Count - 1) * 15f) / opciones.Count);
+        float spacing = width + 15f;
+        float labelSize = OptionLabelSize * width / 210f;
         var opcionesMenu = new List<BotonOpcion>(opciones.Count);
         for (int i = 0; i < opciones.Count; i++)
         {
             OpcionDelMenu opcion = opciones[i];
             // Centred as a row: three buttons sit at -225, 0 and +225.
             float dx = (i - (opciones.Count - 1) / 2f) * spacing;
-            Button boton = Ui.Button(root, "B" + opcion.Nombre, Placement.Centered(0.5f, 0f, 210f, 110f, dx: dx, dy: row),
-                "BText" + opcion.Nombre, OptionLabelSize, Paleta.Boton, Paleta.TintaBoton);
+            Button boton = Ui.Button(root, "B" + opcion.Nombre, Placement.Centered(0.5f, 0f, width, 110f, dx: dx, dy: row),
+                "BText" + opcion.Nombre, labelSize, Paleta.Boton, Paleta.TintaBoton);
             opcionesMenu.Add(new BotonOpcion(opcion, boton, Ui.Caption(boton)));
         }
 

@@ -5,7 +5,9 @@ using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Pictures;
 using Zumbido.Game.Content.Skins;
+using Zumbido.Game.Flow;
 using Zumbido.Game.Options;
+using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Content.Screens;
 
@@ -15,7 +17,7 @@ namespace Zumbido.Game.Content.Screens;
 /// worn skin gets a gold ring and a tick; a locked one a veil, a padlock and the buy button below.
 /// Beside the back button, the player's name on the boards and the comfort settings.
 /// </summary>
-public static class SettingsScreen
+public sealed class SettingsScreen : OptionScreen<VistaAjustes>
 {
     private const float RowHeight = 114f;
     private const float FirstRowTop = 236f;
@@ -30,7 +32,16 @@ public static class SettingsScreen
     private static readonly Color Veil = Color.FromBytes(10, 16, 30, 120);
     private static readonly Color VolumeBack = Color.FromBytes(255, 248, 232, 60);
 
-    public static VistaAjustes Build(Scene scene)
+    public override OpcionDelMenu Menu { get; } = new(Juego.Opcion.ajustes, "Ajustes", t => t.ajustes);
+
+    protected override IPantallaOpcion Presenter(VistaAjustes vista, Juego juego)
+    {
+        var ajustes = new PantallaAjustes(vista, juego.registros, juego.texto, juego.archivo, juego.playJuegos);
+        juego.playJuegos.ConexionCambiada += ajustes.DibujarNombre;
+        return ajustes;
+    }
+
+    protected override VistaAjustes Widgets(Scene scene)
     {
         OptionScreenFrame.Frame frame = OptionScreenFrame.Build(scene, "GUIAjustes", "Ajustes");
         GameObject root = frame.Root;

@@ -1,6 +1,8 @@
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
+using Zumbido.Game.Flow;
 using Zumbido.Game.Options;
+using Zumbido.Game.Screens;
 using Zumbido.Game.Content.Pictures;
 
 namespace Zumbido.Game.Content.Screens;
@@ -11,9 +13,18 @@ namespace Zumbido.Game.Content.Screens;
 /// alone, or achievements and leaderboards) with a line under them for a sign-in that failed,
 /// or for progress the server does not hold, with the button that offers the server's copy.
 /// </summary>
-public static class StatisticsScreen
+public sealed class StatisticsScreen : OptionScreen<VistaEstadisticas>
 {
-    public static VistaEstadisticas Build(Scene scene)
+    public override OpcionDelMenu Menu { get; } = new(Juego.Opcion.estadisticas, "Estadisticas", t => t.estadisticas);
+
+    protected override IPantallaOpcion Presenter(VistaEstadisticas vista, Juego juego)
+    {
+        var estadisticas = new PantallaEstadisticas(vista, juego.registros, juego.texto, juego.playJuegos);
+        juego.playJuegos.ConexionCambiada += estadisticas.DibujarConexion;
+        return estadisticas;
+    }
+
+    protected override VistaEstadisticas Widgets(Scene scene)
     {
         OptionScreenFrame.Frame frame = OptionScreenFrame.Build(scene, "GUIEstadisticas", "Estadisticas");
         GameObject root = frame.Root;

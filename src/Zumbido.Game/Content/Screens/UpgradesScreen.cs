@@ -3,7 +3,9 @@ using Zumbido.Engine.Rendering;
 using Zumbido.Engine.Scene;
 using Zumbido.Engine.UI;
 using Zumbido.Game.Content.Pictures;
+using Zumbido.Game.Flow;
 using Zumbido.Game.Options;
+using Zumbido.Game.Screens;
 
 namespace Zumbido.Game.Content.Screens;
 
@@ -11,7 +13,7 @@ namespace Zumbido.Game.Content.Screens;
 /// The upgrades screen: the purse under the heading, then one card per upgrade with its icon, the
 /// next and current level texts, a five-step level bar and the buy button with the price.
 /// </summary>
-public static class UpgradesScreen
+public sealed class UpgradesScreen : OptionScreen<VistaMejoras>
 {
     /// <summary>The upgrades by tipo, as their widgets are named.</summary>
     public static readonly IReadOnlyList<string> Kinds = ["Vida", "Puntuacion", "Combo", "Monedas", "VelocidadAtaques"];
@@ -29,7 +31,12 @@ public static class UpgradesScreen
     private static readonly Color BarNotch = Color.FromBytes(14, 20, 36);
     private static readonly Color IconBack = Color.FromBytes(255, 248, 232, 28);
 
-    public static VistaMejoras Build(Scene scene)
+    public override OpcionDelMenu Menu { get; } = new(Juego.Opcion.mejoras, "Mejoras", t => t.mejoras);
+
+    protected override IPantallaOpcion Presenter(VistaMejoras vista, Juego juego) =>
+        new PantallaMejoras(vista, juego.registros, juego.texto, juego.playJuegos);
+
+    protected override VistaMejoras Widgets(Scene scene)
     {
         OptionScreenFrame.Frame frame = OptionScreenFrame.Build(scene, "GUIMejoras", "Mejoras");
         Text purse = OptionScreenFrame.Purse(frame.Root, "Mejoras");
