@@ -21,17 +21,20 @@ internal sealed class ProvingPieces
     private readonly Session session;
     private readonly ReplayRecording recording;
     private readonly string folder;
+    private readonly Action<int>? made;
 
-    private ProvingPieces(Session session, ReplayRecording recording, string dataDir)
+    private ProvingPieces(Session session, ReplayRecording recording, string dataDir, Action<int>? made)
     {
         this.session = session;
         this.recording = recording;
+        this.made = made;
         folder = Path.Combine(dataDir, Folder);
     }
 
-    public static ProvingPieces Keep(Session session, ReplayRecording recording, string dataDir)
+    /// <summary><paramref name="made"/> hears the bytes of each piece made at a run's end, on the thread that made it.</summary>
+    public static ProvingPieces Keep(Session session, ReplayRecording recording, string dataDir, Action<int>? made = null)
     {
-        var pieces = new ProvingPieces(session, recording, dataDir);
+        var pieces = new ProvingPieces(session, recording, dataDir, made);
         session.Game.PartidaTerminada += pieces.RunEnded;
         session.Game.playJuegos.SesionIniciada += pieces.SendWaiting;
         return pieces;
@@ -56,10 +59,20 @@ internal sealed class ProvingPieces
         }
     }
 
+    // Made only for a service that will play it: the local one and a signed-out client drop it unread.
     private void RunEnded()
     {
+        if (!session.Game.playJuegos.QuierePruebas)
+        {
+            return;
+        }
         Func<Replay> replay = recording.Later(session);
-        session.Game.playJuegos.Probar(Task.Run(() => ReplayFormat.Encode(replay())), _ => { });
+        session.Game.playJuegos.Probar(Task.Run(() =>
+        {
+            byte[] piece = ReplayFormat.Encode(replay());
+            made?.Invoke(piece.Length);
+            return piece;
+        }), _ => { });
     }
 
     private void SendWaiting()
