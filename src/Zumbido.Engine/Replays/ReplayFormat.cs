@@ -59,24 +59,38 @@ public static class ReplayFormat
 
     private static ReadOnlySpan<byte> Magic => "ZRPL"u8;
 
+    /// <summary>
+    /// One array of the piece's exact size, written once: a long session's piece is megabytes, and a
+    /// stream grown to it would leave an array behind at each doubling and copy it all again at the end.
+    /// </summary>
     public static byte[] Encode(Replay replay)
     {
-        using var stream = new MemoryStream();
-        using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+        using var head = new MemoryStream();
+        using (var w = new BinaryWriter(head, Encoding.UTF8, leaveOpen: true))
         {
             WriteStart(w, Version, replay.GameVersion, replay.Simulation, replay.Language, replay.Files);
             WriteFigures(w, replay.Outcome);
-            w.Write((uint)replay.SecondHashes.Count);
-            foreach (ulong hash in replay.SecondHashes)
-            {
-                w.Write(hash);
-            }
-            w.Write((ulong)replay.FrameCount);
-            w.Write((uint)replay.Frames.Length);
-            w.Write(replay.Frames);
         }
-        stream.Write(Checksum(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
-        return stream.ToArray();
+        int seconds = replay.SecondHashes.Count;
+        long length = head.Length + sizeof(uint) + (long)seconds * sizeof(ulong) + sizeof(ulong) + sizeof(uint) + replay.Frames.Length + ChecksumBytes;
+        byte[] bytes = new byte[checked((int)length)];
+        head.GetBuffer().AsSpan(0, (int)head.Length).CopyTo(bytes);
+        int at = (int)head.Length;
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(at), (uint)seconds);
+        at += sizeof(uint);
+        foreach (ulong hash in replay.SecondHashes)
+        {
+            BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), hash);
+            at += sizeof(ulong);
+        }
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), (ulong)replay.FrameCount);
+        at += sizeof(ulong);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(at), (uint)replay.Frames.Length);
+        at += sizeof(uint);
+        replay.Frames.CopyTo(bytes.AsSpan(at));
+        at += replay.Frames.Length;
+        Checksum(bytes.AsSpan(0, at)).CopyTo(bytes.AsSpan(at));
+        return bytes;
     }
 
     internal static byte[] Checksum(ReadOnlySpan<byte> body) =>

@@ -35,6 +35,23 @@ public sealed class ReplayFormatTests
         Assert.Equal(frames, ReplayFormat.Decode(file).Frames);
     }
 
+    // Hours of play are megabytes: encoding them leaves one array of the piece's size, not a trail of grown copies.
+    [Fact]
+    public void ALongSessionEncodesIntoOneArrayOfItsSize()
+    {
+        byte[] frames = new byte[3 * 1024 * 1024];
+        Array.Fill(frames, (byte)(0x80 | 127));
+        Replay hours = Sample with { Frames = frames, FrameCount = 127L * frames.Length, SecondHashes = [.. Enumerable.Range(0, 20_000).Select(i => (ulong)i * 0x9E3779B97F4A7C15)] };
+        ReplayFormat.Encode(hours);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        byte[] file = ReplayFormat.Encode(hours);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, file.Length, file.Length + 16 * 1024);
+        Assert.Equal(hours.SecondHashes, ReplayFormat.Decode(file).SecondHashes);
+    }
+
     [Fact]
     public void EveryDamageIsRefused()
     {
