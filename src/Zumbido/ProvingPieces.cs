@@ -66,10 +66,10 @@ internal sealed class ProvingPieces
         {
             return;
         }
-        Func<Replay> replay = recording.Later(session);
+        Func<byte[]> encoded = recording.EncodedLater(session);
         session.Game.playJuegos.Probar(Task.Run(() =>
         {
-            byte[] piece = ReplayFormat.Encode(replay());
+            byte[] piece = encoded();
             made?.Invoke(piece.Length);
             return piece;
         }), _ => { });
