@@ -7,8 +7,8 @@ namespace Zumbido;
 
 /// <summary>
 /// Sends the session's pieces to the game service, which a server that proves its players' claims
-/// plays before it takes them: at each run's end the session so far (its bytes made off the frame),
-/// ahead of that run's reports; at the program's end the whole session, so the next launch starts
+/// plays before it takes them: at each run's end, while signed in to such a service, the session so
+/// far (its bytes made off the frame), ahead of that run's reports; at the program's end the whole session, so the next launch starts
 /// from files the server holds. That last one is kept in the data folder's outbox first: a piece
 /// the service did not take (signed out, offline) waits there and is sent at the next sign-in,
 /// oldest first, ahead of anything else. The outbox keeps the last <see cref="MaxWaiting"/> pieces.
