@@ -66,6 +66,18 @@ internal static class ChildProcess
     /// <summary>Runs <c>PROGRAM ARGS</c> to its end, with <paramref name="environment"/> added to the bench's.</summary>
     public static Result Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
     {
+        var lines = new List<Line>();
+        (int exitCode, string errors, double toExit) = Stream(program, arguments, lines.Add, environment);
+        return new Result(exitCode, lines, errors, toExit);
+    }
+
+    /// <summary>
+    /// Runs <c>PROGRAM ARGS</c> to its end, handing each line of its output to <paramref name="line"/>
+    /// as it comes and keeping none: a child printing millions of lines is read as fast as it writes,
+    /// so it never waits on a full pipe for the bench.
+    /// </summary>
+    public static (int ExitCode, string Errors, double MillisToExit) Stream(string program, IEnumerable<string> arguments, Action<Line> line, IReadOnlyDictionary<string, string>? environment = null)
+    {
         var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
@@ -81,7 +93,6 @@ internal static class ChildProcess
             start.ArgumentList.Add(a);
         }
         var errors = new StringBuilder();
-        var lines = new List<Line>();
         using var process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, e) =>
         {
@@ -96,14 +107,30 @@ internal static class ChildProcess
         using var watchdog = new Timer(_ => process.Kill(entireProcessTree: true), null, Timeout, System.Threading.Timeout.InfiniteTimeSpan);
         while (process.StandardOutput.ReadLine() is { } text)
         {
-            lines.Add(new Line(Stopwatch.GetElapsedTime(started).TotalMilliseconds, text));
+            line(new Line(Stopwatch.GetElapsedTime(started).TotalMilliseconds, text));
         }
         process.WaitForExit();
         double toExit = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         lock (errors)
         {
-            return new Result(process.ExitCode, lines, errors.ToString(), toExit);
+            return (process.ExitCode, errors.ToString(), toExit);
         }
+    }
+
+    /// <summary>
+    /// Runs <c>PROGRAM ARGS</c> to its end with its output going straight to the file
+    /// <paramref name="output"/> (through the shell, which only redirects it), then hands each line
+    /// to <paramref name="line"/>: what the program prints never waits for the bench to read it.
+    /// </summary>
+    public static (int ExitCode, string Errors) ToFile(string program, IEnumerable<string> arguments, string output, Action<Line> line)
+    {
+        (int exitCode, string errors, _) = Stream("/bin/sh", ["-c", "exec \"$0\" \"$@\" > \"$ZUMBIDO_BENCH_OUTPUT\"", program, .. arguments], _ => { },
+            new Dictionary<string, string> { ["ZUMBIDO_BENCH_OUTPUT"] = output });
+        foreach (string text in File.ReadLines(output))
+        {
+            line(new Line(double.NaN, text));
+        }
+        return (exitCode, errors);
     }
 
     public static string? FindOnPath(string name)

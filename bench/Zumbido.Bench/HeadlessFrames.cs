@@ -16,7 +16,7 @@ internal static class HeadlessFrames
         PhaseCost menu = MenuIdling();
         PhaseCost options = OptionScreenOpen();
         (PhaseCost run, string happened) = RunInAZone();
-        return [.. Rows(menu, floor, ""), .. Rows(run, floor, happened), .. Rows(options, floor, ""), UnderLoad(), .. HeadlessSpeed.Measure(), HeadlessSession.Measure()];
+        return [.. Rows(menu, floor, ""), .. Rows(run, floor, happened), .. Rows(options, floor, ""), UnderLoad(), .. HeadlessSpeed.Measure()];
     }
 
     /// <summary>

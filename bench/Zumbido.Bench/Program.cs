@@ -58,7 +58,7 @@ void Section(string name, Func<IEnumerable<Figure>> measure)
 Section(BenchOptions.Headless, HeadlessFrames.Measure);
 Section(BenchOptions.Desktop, DesktopFigures.Measure);
 Section(BenchOptions.SaveLoad, SaveLoad.Measure);
-Section(BenchOptions.Soak, Soak.Measure);
+Section(BenchOptions.Soak, () => [.. Soak.Measure(), .. HeadlessSession.Measure(), .. KeptReplayCost.Measure()]);
 Section(BenchOptions.Replay, ReplayFigures.Measure);
 Section(BenchOptions.Proof, ProofFigures.Measure);
 Section(BenchOptions.Server, ServerFigures.Measure);

@@ -6,7 +6,9 @@ namespace Zumbido;
 
 /// <summary>
 /// With --trace-frames, a line on stdout after each frame, so the program can be timed from outside:
-/// the first line marks the first frame, and the game clock and state pick out the frames of a run.
+/// the first line marks the first frame, and the game clock and state pick out the frames of a run;
+/// the garbage collections so far (all, and those of the oldest generation) tell a frame a
+/// collection stopped from one the machine did.
 /// </summary>
 internal sealed class FrameTrace(Juego juego, long programStart)
 {
@@ -19,10 +21,16 @@ internal sealed class FrameTrace(Juego juego, long programStart)
             ? (standing, frames) => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {(standing ? "stands" : "goes on")} after frame {frames}"))
             : null;
 
+    /// <summary>A line for each run's end whose kept replays were written: the bytes, and the time the writing took.</summary>
+    public static Action<long, TimeSpan>? Kept(Options options) =>
+        options.TraceFrames
+            ? (bytes, took) => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kept {bytes} bytes in {took.TotalMilliseconds:0.000} ms"))
+            : null;
+
     private void Write(long frame)
     {
         double real = Stopwatch.GetElapsedTime(programStart).TotalSeconds;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame {frame} clock {juego.Scene.Clock.TimeAsDouble:0.0000} real {real:0.000000} estado {juego.estado}"));
+            $"frame {frame} clock {juego.Scene.Clock.TimeAsDouble:0.0000} real {real:0.000000} estado {juego.estado} gcs {GC.CollectionCount(0)} gen2 {GC.CollectionCount(2)}"));
     }
 }

@@ -89,7 +89,7 @@ try
         lane?.Mark("scene: kept replays");
         Session session = CreateSession(scene, script, services, shelf, lane);
         recording = ReplayRecording.Start(session, dataDir, lang);
-        KeptReplays.Keep(session, recording, dataDir, shelf.Kept);
+        KeptReplays.Keep(session, recording, dataDir, shelf.Kept, FrameTrace.Kept(options));
         pieces = ProvingPieces.Keep(session, recording, dataDir);
         copy = ServerCopy.Keep(session);
         lane?.Mark("scene: recorder");

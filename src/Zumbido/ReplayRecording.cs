@@ -41,18 +41,21 @@ internal sealed class ReplayRecording
     public Replay ToReplay(Session session) => Later(session)();
 
     /// <summary>
-    /// The session as it stands now, put together when called, on any thread: its figures and the
-    /// seconds' hashes are read now, and the frames copied then, so the frame that asks does not
-    /// copy the whole session.
+    /// The session as it stands now, put together when called, on any thread: its figures are read
+    /// now, and the frames and the seconds' hashes copied then, so the frame that asks copies nothing.
     /// </summary>
     public Func<Replay> Later(Session session)
     {
-        IReadOnlyList<ReplayFigure> outcome = SessionFigures.Of(session);
-        ulong[] hashes = [.. recorder.SecondHashes];
-        FrameSnapshot frames = recorder.Frames.Snapshot();
-        return () => new Replay(BuildVersion.Of(typeof(ReplayRecording).Assembly), simulation, language, files, outcome,
-            hashes, frames.FrameCount, frames.ToArray());
+        RecordedMark mark = Mark(session);
+        return () => new Replay(BuildVersion.Of(typeof(ReplayRecording).Assembly), simulation, language, files, mark.Outcome,
+            mark.Seconds.ToArray(), mark.Frames.FrameCount, mark.Frames.ToArray());
     }
+
+    /// <summary>Where the session stands now: its figures, and how far its frames and seconds go, to be read on any thread.</summary>
+    public RecordedMark Mark(Session session) => new(SessionFigures.Of(session), recorder.Frames.Snapshot(), recorder.SecondHashes);
+
+    /// <summary>This session as a file grown at each mark by what was played since the last.</summary>
+    public AppendedReplay Appended() => new(BuildVersion.Of(typeof(ReplayRecording).Assembly), simulation, language, files);
 
     /// <summary>Written as the saves are: whole or not at all.</summary>
     public static void Write(string path, Replay replay) => AtomicFile.Replace(Path.GetFullPath(path), ReplayFormat.Encode(replay));

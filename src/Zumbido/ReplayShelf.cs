@@ -58,7 +58,7 @@ internal sealed class ReplayShelf(string dataDir, OrderedWrites writes, Func<Rep
         wished = null;
         writes.WaitForAll();
         string path = FileOf(dataDir, repeticion);
-        return Watch($"'{path}'", () => File.ReadAllBytes(path));
+        return Watch($"'{path}'", () => KeptReplayFile.Read(path));
     }
 
     private Interlude? Watch(string name, Func<byte[]> bytes)

@@ -7,12 +7,13 @@ namespace Zumbido.Engine.Replays;
 /// <summary>
 /// Packs each frame's time and input into a byte buffer allocated up front: a steady frame writes a
 /// few bytes and allocates nothing; frames with nothing new fold into one byte per 127 frames. The
-/// buffer doubles only when full (about once per hour of desktop play from the initial size).
+/// buffer grows by a chunk when full (about once per half hour of desktop play) and never copies
+/// what it holds, so a long session's frame costs what a short one's does.
 /// </summary>
-public sealed class FrameEncoder(int initialCapacity = FrameEncoder.DefaultCapacity)
+public sealed class FrameEncoder(int chunkLength = FrameEncoder.DefaultChunkLength)
 {
     /// <summary>About half an hour of desktop play, whose frame times change every frame.</summary>
-    public const int DefaultCapacity = 256 * 1024;
+    public const int DefaultChunkLength = 256 * 1024;
 
     private const int MaxQuietRun = 0x7F;
 
@@ -20,8 +21,10 @@ public sealed class FrameEncoder(int initialCapacity = FrameEncoder.DefaultCapac
     private const int MaxFixedBytes = 1 + Varint.MaxBytes + 8 + Varint.MaxBytes;
     private const int MaxTouchBytes = Varint.MaxBytes + 1 + 8;
 
-    private byte[] buffer = new byte[initialCapacity];
-    private int length;
+    // Touches past these are rare enough to take a frame's buffer from the heap.
+    private const int StackTouches = 8;
+
+    private readonly AppendOnlyBuffer<byte> buffer = new(chunkLength);
     private int quiet;
     private uint lastFrameTimeBits;
     private Vector2 lastPointer;
@@ -30,7 +33,7 @@ public sealed class FrameEncoder(int initialCapacity = FrameEncoder.DefaultCapac
     public long FrameCount { get; private set; }
 
     /// <summary>Bytes written so far, a pending run of quiet frames included.</summary>
-    public int Length => length + (quiet > 0 ? 1 : 0);
+    public long Length => buffer.Count + (quiet > 0 ? 1 : 0);
 
     public void Append(float frameTime, InputState input)
     {
@@ -56,28 +59,31 @@ public sealed class FrameEncoder(int initialCapacity = FrameEncoder.DefaultCapac
         }
         FlushQuiet();
         flags |= input.PrimaryHeld ? FrameFlags.Held : 0;
-        EnsureRoom(MaxFixedBytes + (input.TouchCount * MaxTouchBytes));
-        buffer[length++] = (byte)flags;
+        int most = MaxFixedBytes + (input.TouchCount * MaxTouchBytes);
+        Span<byte> frame = input.TouchCount <= StackTouches ? stackalloc byte[MaxFixedBytes + (StackTouches * MaxTouchBytes)] : new byte[most];
+        int length = 0;
+        frame[length++] = (byte)flags;
         if ((flags & FrameFlags.FrameTimeChanged) != 0)
         {
-            length += Varint.Write(buffer.AsSpan(length), Varint.ZigZag((int)(timeBits - lastFrameTimeBits)));
+            length += Varint.Write(frame[length..], Varint.ZigZag((int)(timeBits - lastFrameTimeBits)));
         }
         if (pointerMoved)
         {
-            WriteVector(pointer);
+            length += WriteVector(frame[length..], pointer);
         }
         if (input.TouchCount > 0)
         {
-            length += Varint.Write(buffer.AsSpan(length), (uint)input.TouchCount);
+            length += Varint.Write(frame[length..], (uint)input.TouchCount);
             IReadOnlyList<Touch> touches = input.Touches;
             for (int i = 0; i < touches.Count; i++)
             {
                 Touch t = touches[i];
-                length += Varint.Write(buffer.AsSpan(length), Varint.ZigZag(t.FingerId));
-                buffer[length++] = (byte)t.Phase;
-                WriteVector(t.Position);
+                length += Varint.Write(frame[length..], Varint.ZigZag(t.FingerId));
+                frame[length++] = (byte)t.Phase;
+                length += WriteVector(frame[length..], t.Position);
             }
         }
+        buffer.Add(frame[..length]);
         lastFrameTimeBits = timeBits;
         lastPointer = pointer;
         lastHeld = input.PrimaryHeld;
@@ -88,9 +94,9 @@ public sealed class FrameEncoder(int initialCapacity = FrameEncoder.DefaultCapac
 
     /// <summary>
     /// The frames recorded so far, to be copied later on any thread while recording goes on: a byte
-    /// once written is never changed, and a full buffer is replaced by a larger one, not reused.
+    /// once written is never changed or moved.
     /// </summary>
-    public FrameSnapshot Snapshot() => new(buffer, length, quiet, FrameCount);
+    public FrameSnapshot Snapshot() => new(buffer.View(), quiet, FrameCount);
 
     private void FlushQuiet()
     {
@@ -98,23 +104,14 @@ public sealed class FrameEncoder(int initialCapacity = FrameEncoder.DefaultCapac
         {
             return;
         }
-        EnsureRoom(1);
-        buffer[length++] = (byte)((byte)FrameFlags.QuietRun | quiet);
+        buffer.Add(FrameSnapshot.QuietByte(quiet));
         quiet = 0;
     }
 
-    private void WriteVector(Vector2 v)
+    private static int WriteVector(Span<byte> into, Vector2 v)
     {
-        BinaryPrimitives.WriteSingleLittleEndian(buffer.AsSpan(length), v.X);
-        BinaryPrimitives.WriteSingleLittleEndian(buffer.AsSpan(length + 4), v.Y);
-        length += 8;
-    }
-
-    private void EnsureRoom(int bytes)
-    {
-        if (length + bytes > buffer.Length)
-        {
-            Array.Resize(ref buffer, Math.Max(buffer.Length * 2, length + bytes));
-        }
+        BinaryPrimitives.WriteSingleLittleEndian(into, v.X);
+        BinaryPrimitives.WriteSingleLittleEndian(into[4..], v.Y);
+        return 8;
     }
 }

@@ -11,12 +11,14 @@ public sealed class InputRecorder(StateAdder? gameNumbers = null) : IInputSource
 {
     private readonly SecondCheckpoints checkpoints = new();
 
-    // An hour and more of seconds up front, so a second's hash allocates nothing in a long session.
-    private readonly List<ulong> secondHashes = new(4096);
+    // An hour and more of seconds a chunk, so a second's hash allocates nothing in a long session
+    // and a session hours long copies none of them as it grows.
+    private readonly AppendOnlyBuffer<ulong> secondHashes = new(4096);
 
     public FrameEncoder Frames { get; } = new();
 
-    public IReadOnlyList<ulong> SecondHashes => secondHashes;
+    /// <summary>The seconds' hashes so far, readable on any thread while recording goes on.</summary>
+    public AppendOnlyView<ulong> SecondHashes => secondHashes.View();
 
     public void Poll(Scene.Scene scene)
     {

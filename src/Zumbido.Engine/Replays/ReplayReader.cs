@@ -9,6 +9,10 @@ internal ref struct ReplayReader(ReadOnlySpan<byte> body, int start)
     private readonly ReadOnlySpan<byte> body = body;
     private int position = start;
 
+    public readonly int Position => position;
+
+    public byte Byte() => Take(1)[0];
+
     public ushort UInt16() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
 
     public uint UInt32() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));

@@ -2,7 +2,7 @@ using Zumbido.Game.Localisation;
 
 namespace Zumbido.Game.Flow;
 
-/// <summary>The option screens' buttons and switches: upgrades, sounds, language and skins. Each rule saves what it changed.</summary>
+/// <summary>The option screens' buttons and switches: upgrades, sounds, language and skins. Each rule saves what it changed, written off the frame in order.</summary>
 public sealed partial class Juego
 {
     /// <summary>Buys the next level of upgrade <paramref name="tipo"/> if the purse allows; the screen is redrawn either way.</summary>
@@ -10,16 +10,16 @@ public sealed partial class Juego
     {
         if (registros.mejoras.nuevaMejora(tipo, registros))
         {
-            archivo.Guardar();
+            archivo.GuardarFueraDelFotograma();
         }
         pantallas.De(Opcion.mejoras)?.Refrescar();
     }
 
-    /// <summary>The sound switch: on plays sounds, off silences them; saved at once.</summary>
+    /// <summary>The sound switch: on plays sounds, off silences them; saved at once, off the frame.</summary>
     public void activarDesactivarSonidos(bool valor)
     {
         registros.ajustes.sonidos = valor ? 0 : 1;
-        archivo.Guardar();
+        archivo.GuardarFueraDelFotograma();
     }
 
     public void idiomaAnterior()
@@ -39,7 +39,7 @@ public sealed partial class Juego
     {
         if (registros.aspectos.Comprar(registros))
         {
-            archivo.Guardar();
+            archivo.GuardarFueraDelFotograma();
             RedibujarAjustes();
         }
     }
@@ -60,7 +60,7 @@ public sealed partial class Juego
     private void CambiarIdioma(int posicion)
     {
         texto.cambiarIdioma(Texto.nombreidiomas[posicion]);
-        archivo.Guardar();
+        archivo.GuardarFueraDelFotograma();
         RedibujarAjustes();
     }
 

@@ -17,14 +17,16 @@ public sealed class PantallaAjustes(VistaAjustes vista, Registros registros, Tex
 
     /// <summary>
     /// On opening, after a language change, and after buying or browsing a skin. Showing an unlocked
-    /// skin is how it is worn: the fly is dressed in it and the choice saved, before it is drawn.
+    /// skin is how it is worn: the fly is dressed in it before it is drawn. A purse cut to what
+    /// the screen can show, or a change of skin, is saved off the frame, so opening the screen
+    /// never waits on the disk, and opening it with nothing changed writes nothing.
     /// </summary>
     public void Preparar()
     {
-        registros.LimitarMonedas();
-        if (registros.aspectos.LlevarMostrado(registros.ajustes))
+        bool cortada = registros.LimitarMonedas();
+        if (registros.aspectos.LlevarMostrado(registros.ajustes) | cortada)
         {
-            archivo.Guardar();
+            archivo.GuardarFueraDelFotograma();
         }
     }
 

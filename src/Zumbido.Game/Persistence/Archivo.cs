@@ -47,7 +47,8 @@ public sealed class Archivo(Registros registros, IAppServices app, OrderedWrites
 
     /// <summary>
     /// The records as they are now, written to the main file off the frame (before it returns
-    /// when there is no one to write them): a run's end, whose frame must not wait for the disk.
+    /// when there is no one to write them): every save a frame makes, a run's end or an option
+    /// changed, since a frame must not wait for the disk.
     /// </summary>
     public void GuardarFueraDelFotograma() =>
         Escribir(RutaGuardado, () => new DatosGuardados(registros, DateTime.UtcNow).Escribir(), aparte: true);

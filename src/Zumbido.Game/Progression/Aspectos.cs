@@ -52,16 +52,20 @@ public sealed class Aspectos
         return true;
     }
 
-    /// <summary>Showing an unlocked skin is how it is worn: returns true when it was put on, so the caller saves.</summary>
+    /// <summary>
+    /// Showing an unlocked skin is how it is worn: returns true when that changed the skin worn, so
+    /// the caller saves; showing the one already worn leaves nothing to save.
+    /// </summary>
     public bool LlevarMostrado(Ajustes ajustes)
     {
         if (desbloqueado[mostradoactualmente] != 1)
         {
             return false;
         }
+        bool otro = ajustes.aspecto != mostradoactualmente;
         ajustes.aspecto = mostradoactualmente;
         Asignar(ajustes);
-        return true;
+        return otro;
     }
 
     public void Siguiente() => mostradoactualmente = mostradoactualmente < numerototal - 1 ? mostradoactualmente + 1 : 0;

@@ -22,14 +22,16 @@ public sealed class Registros
 
     /// <summary>
     /// A purse above what the option screens can show is lowered for good, so the next save stores
-    /// the lowered value: run as an option screen opens, before it is drawn.
+    /// the lowered value: run as an option screen opens, before it is drawn. True when it was lowered.
     /// </summary>
-    public void LimitarMonedas()
+    public bool LimitarMonedas()
     {
-        if (monedas > monedasMaximas)
+        if (monedas <= monedasMaximas)
         {
-            monedas = monedasMaximas;
+            return false;
         }
+        monedas = monedasMaximas;
+        return true;
     }
 
     /// <summary>The purse as the option screens print it.</summary>

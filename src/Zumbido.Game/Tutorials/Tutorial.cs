@@ -103,11 +103,11 @@ public sealed partial class Tutorial(IEntornoDePartida juego, IPartidaEnCurso ca
 
     public void botontutorial9() => posdestino = metaPaso9;
 
-    /// <summary>The settings switch: on makes the next run the tutorial, off skips it; saved at once.</summary>
+    /// <summary>The settings switch: on makes the next run the tutorial, off skips it; saved at once, off the frame.</summary>
     public void activarDesactivar(bool valor)
     {
         juego.registros.ajustes.tutorial = valor ? 0 : -1;
-        juego.archivo.Guardar();
+        juego.archivo.GuardarFueraDelFotograma();
     }
 
     /// <summary>Heard in the frame the tutorial ends (the program keeps its replay then).</summary>

@@ -63,7 +63,7 @@ public sealed class ReplayFormatTests
     {
         byte[] bytes = ReplayFormat.Encode(Sample);
         bytes[4] = 1;
-        Assert.Contains("replay format 1; this build plays format 2", Assert.Throws<ReplayFormatException>(() => ReplayFormat.Decode(bytes)).Message);
+        Assert.Contains("replay format 1; this build plays formats 2 and 3", Assert.Throws<ReplayFormatException>(() => ReplayFormat.Decode(bytes)).Message);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class SecondHashTests
         {
             loop.Step(Dt);
         }
-        return new Replay("test", 0, "en", [], [], [.. recorder.SecondHashes], recorder.Frames.FrameCount, recorder.Frames.ToArray());
+        return new Replay("test", 0, "en", [], [], recorder.SecondHashes.ToArray(), recorder.Frames.FrameCount, recorder.Frames.ToArray());
     }
 
     private static long? Play(Replay replay, float driftAfter, float drift)

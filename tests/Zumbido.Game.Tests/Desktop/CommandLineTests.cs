@@ -193,7 +193,7 @@ public sealed class CommandLineTests : IDisposable
 
         string[] frames = [.. result.Output.Split('\n').Where(l => l.StartsWith("frame ", StringComparison.Ordinal))];
         Assert.Equal(3, frames.Length);
-        Assert.Matches(@"^frame 1 clock 0\.0167 real \d+\.\d{6} estado intro$", frames[0]);
+        Assert.Matches(@"^frame 1 clock 0\.0167 real \d+\.\d{6} estado intro gcs \d+ gen2 \d+$", frames[0]);
         Assert.StartsWith("frame 3 clock 0.0500 real ", frames[2]);
     }
 

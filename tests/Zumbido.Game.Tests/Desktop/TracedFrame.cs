@@ -2,13 +2,13 @@ using System.Globalization;
 
 namespace Zumbido.Game.Tests.Desktop;
 
-/// <summary>One line of --trace-frames: "frame N clock T real R estado E".</summary>
+/// <summary>One line of --trace-frames: "frame N clock T real R estado E", then the collections so far.</summary>
 public sealed record TracedFrame(long Number, double Clock, double Real, string Estado)
 {
     public static TracedFrame? Parse(string line)
     {
         string[] p = line.Split(' ');
-        if (p.Length != 8 || p[0] != "frame" || p[2] != "clock" || p[4] != "real" || p[6] != "estado")
+        if (p.Length < 8 || p[0] != "frame" || p[2] != "clock" || p[4] != "real" || p[6] != "estado")
         {
             return null;
         }

@@ -121,6 +121,8 @@ public sealed class TutorialScenarioTests
         g.Ajustes.tutorial = on ? -1 : 0;
         g.Tutorial.activarDesactivar(on);
         Assert.Equal(stored, g.Ajustes.tutorial);
+        // Saved off the frame, as every save a frame makes.
+        g.Scene.Writes.WaitForAll();
 
         using var restarted = new GameHarness(dataDir: g.DataDir);
         restarted.Step();
