@@ -65,27 +65,16 @@ internal sealed class ArmChain
         Quaternion wristBend = Quat.AxisAngle(Vector3.UnitZ, Side * wristBackDegrees * DegreesToRadians);
         (Quaternion Upper, Quaternion Lower) world = default;
         // The bent wrist moves the palm off the forearm's line; a few rounds settle where the wrist must be.
-        // A round that gives back the wrist it started from would only repeat itself, to the bit.
         Vector3 wristToPalm = reach * Vec3.Normalize(palm - shoulder);
         for (int round = 0; round < 4; round++)
         {
             world = TwoBoneIk.Solve(shoulder, palm - wristToPalm, upperLength, forearmLength, pole);
             turn = PalmTurn(world.Lower, palmFacing, previousTurn);
             hand = Quat.Multiply(Quat.AxisAngle(Vector3.UnitY, turn.Applied), wristBend);
-            Vector3 next = Quat.Rotate(palmOffset, Quat.Multiply(world.Lower, hand));
-            if (SameBits(next, wristToPalm))
-            {
-                break;
-            }
-            wristToPalm = next;
+            wristToPalm = Quat.Rotate(palmOffset, Quat.Multiply(world.Lower, hand));
         }
         return new ArmPose(Quat.Multiply(Quat.Inverse(parent), world.Upper), Quat.Multiply(Quat.Inverse(world.Upper), world.Lower), hand, turn.Full);
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X)
-        && BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y)
-        && BitConverter.SingleToUInt32Bits(a.Z) == BitConverter.SingleToUInt32Bits(b.Z);
 
     /// <summary>
     /// The hand's turn about the forearm (radians) that faces its palm along <paramref name="palmFacing"/>,
