@@ -8,17 +8,18 @@ using Zumbido.Services;
 namespace Zumbido.Bench;
 
 /// <summary>
-/// The floors of the server's board reads: the very statements the store runs for a read request
-/// (the token's player, then the board in one statement), done bare by as many clients at once: on
-/// SQLite from threads of this process, each on a connection of its own holding them prepared; on
-/// PostgreSQL by <c>pgbench -M prepared</c>.
+/// The floors of the server's board reads: the very statement the store runs for a read request
+/// (the board in one statement; the server answers the token from memory, reading it from the store
+/// about once a second), done bare by as many clients at once: on SQLite from threads of this
+/// process, each on a connection of its own holding it prepared; on PostgreSQL by
+/// <c>pgbench -M prepared</c>.
 /// </summary>
 internal static partial class BareSql
 {
     public const int Top = 10, Around = 2;
 
-    /// <summary>Board reads a second on the SQLite file, players (and their tokens' hashes) taken in turn.</summary>
-    public static double SqliteReads(string path, IReadOnlyList<string> boards, IReadOnlyList<long> players, IReadOnlyList<byte[]> tokenHashes, TimeSpan length)
+    /// <summary>Board reads a second on the SQLite file, players taken in turn.</summary>
+    public static double SqliteReads(string path, IReadOnlyList<string> boards, IReadOnlyList<long> players, TimeSpan length)
     {
         _ = SqliteServicesStore.MemoryStatisticsOff;
         string sql = StoreQueries.Board(Top, Around);
@@ -28,10 +29,6 @@ internal static partial class BareSql
         {
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
             connection.Open();
-            using SqliteCommand session = connection.CreateCommand();
-            session.CommandText = StoreQueries.SessionByToken;
-            SqliteParameter token = session.Parameters.Add("@token", SqliteType.Blob);
-            session.Prepare();
             using SqliteCommand read = connection.CreateCommand();
             read.CommandText = sql;
             SqliteParameter board = read.Parameters.Add("@board", SqliteType.Text);
@@ -40,12 +37,6 @@ internal static partial class BareSql
             long mine = 0;
             for (int i = client; Stopwatch.GetElapsedTime(start) < length; i += LoadRun.Clients, mine++)
             {
-                token.Value = tokenHashes[i % tokenHashes.Count];
-                using (SqliteDataReader who = session.ExecuteReader())
-                {
-                    who.Read();
-                    _ = who.GetString(1);
-                }
                 board.Value = boards[i % boards.Count];
                 player.Value = players[i % players.Count];
                 using SqliteDataReader rows = read.ExecuteReader();
@@ -61,20 +52,19 @@ internal static partial class BareSql
 
     public static bool PgbenchInstalled => File.Exists("/usr/bin/pgbench");
 
-    /// <summary>Board reads a second by pgbench on the same server and schema: one token's player, then the board of one drawn at random from the id range.</summary>
-    public static double PostgresReads(string connectionString, string board, byte[] tokenHash, long firstPlayer, long lastPlayer, TimeSpan length)
+    /// <summary>Board reads a second by pgbench on the same server and schema: the board of a player drawn at random from the id range.</summary>
+    public static double PostgresReads(string connectionString, string board, long firstPlayer, long lastPlayer, TimeSpan length)
     {
         var settings = new NpgsqlConnectionStringBuilder(connectionString);
         string script = Path.Combine(Path.GetTempPath(), $"zumbido-bench-{Guid.NewGuid():N}.sql");
         // pgbench's variables become the prepared statement's parameters, as the store's are.
         File.WriteAllText(script, $"\\set player random({firstPlayer}, {lastPlayer})\n"
-            + Variables(StoreQueries.SessionByToken) + "\n"
             + Variables(StoreQueries.Board(Top, Around)) + "\n");
         try
         {
             ChildProcess.Result result = ChildProcess.Run("/usr/bin/pgbench", [
                 "-n", "-M", "prepared", "-c", LoadRun.Clients.ToString(CultureInfo.InvariantCulture), "-j", "4",
-                "-T", $"{length.TotalSeconds:0}", "-D", "board=" + board, "-D", @"token=\x" + Convert.ToHexStringLower(tokenHash), "-f", script,
+                "-T", $"{length.TotalSeconds:0}", "-D", "board=" + board, "-f", script,
                 "-h", settings.Host!, "-p", settings.Port.ToString(CultureInfo.InvariantCulture), "-U", settings.Username!, settings.Database!],
                 new Dictionary<string, string>
                 {

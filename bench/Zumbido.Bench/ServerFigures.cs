@@ -44,7 +44,7 @@ internal static class ServerFigures
         {
             string file = Path.Combine(folder, "server.sqlite");
             figures.AddRange(await Engine("SQLite", ["--database", file], http, constant,
-                (players, hashes) => BareSql.SqliteReads(file, Boards, players, hashes, Turn), "the request's statements bare, prepared, 32 threads of this process"));
+                players => BareSql.SqliteReads(file, Boards, players, Turn), "the board statement bare, prepared, 32 threads of this process"));
             figures.AddRange(await SqliteAtScale(file, http));
         }
         finally
@@ -70,7 +70,7 @@ internal static class ServerFigures
         try
         {
             figures.AddRange(await Engine("PostgreSQL", ["--postgres", scratch], http, constant,
-                (players, hashes) => BareSql.PostgresReads(scratch, Boards[0], hashes[0], players.Min(), players.Max(), Turn), "the request's statements by pgbench -M prepared, 32 clients"));
+                players => BareSql.PostgresReads(scratch, Boards[0], players.Min(), players.Max(), Turn), "the board statement by pgbench -M prepared, 32 clients"));
             figures.AddRange(await RankAtScale(scratch));
         }
         finally
@@ -82,12 +82,11 @@ internal static class ServerFigures
     }
 
     private static async Task<List<Figure>> Engine(string engine, string[] store, HttpClient http, Uri constant,
-        Func<IReadOnlyList<long>, IReadOnlyList<byte[]>, double> bareReads, string bareReadsAre)
+        Func<IReadOnlyList<long>, double> bareReads, string bareReadsAre)
     {
         await using RunningServer server = await StartServer(store);
         Uri root = server.Root;
         (string[] tokens, long[] ids) = await Register(http, root, Players);
-        byte[][] hashes = [.. tokens.Select(t => Secrets.Hash(t)!)];
         string[] scorePaths = [.. Boards.Select(Routes.Scores)];
         string[] readPaths = [.. Boards.Select(b => Routes.Leaderboard(b) + $"?top={BareSql.Top}&around={BareSql.Around}")];
 
@@ -103,7 +102,7 @@ internal static class ServerFigures
             kestrel.Add(Wrk.Get(constant, ["/"], [], Turn));
             reports.Add(Wrk.PostScores(root, scorePaths, tokens, Turn));
             reads.Add(Wrk.Get(root, readPaths, tokens, Turn));
-            bare.Add(bareReads(ids, hashes));
+            bare.Add(bareReads(ids));
         }
         LoadRun floor = Median(kestrel), reported = Median(reports), read = Median(reads);
         string turns = $"median of {Turns} turns of {Turn.TotalSeconds:0} s each, wrk with {LoadRun.Clients} connections";

@@ -83,8 +83,9 @@ internal sealed class ServerApp
         builder.Services.AddSingleton<StoreHealth>();
         builder.Services.AddSingleton<FailureLog>();
         // Resolved once the store is open; until then asking for it fails, answered as a 503.
-        builder.Services.AddSingleton<IServicesStore>(services =>
-            new MeteredStore(services.GetRequiredService<StoreGate>().Current, services.GetRequiredService<ServerMeter>()));
+        builder.Services.AddSingleton<IServicesStore>(services => new RecentSessions(
+            new MeteredStore(services.GetRequiredService<StoreGate>().Current, services.GetRequiredService<ServerMeter>()),
+            services.GetRequiredService<TimeProvider>(), settings));
         builder.Services.AddHostedService<StoreWatch>();
         builder.Services.AddHostedService<SessionPruning>();
         HealthEndpoints.Add(builder.Services);

@@ -60,6 +60,12 @@ internal sealed record ServerSettings
     /// <summary>How long a token unused stays good; each use starts it again.</summary>
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(30);
 
+    /// <summary>How often a use is noted in the store: a thirtieth of the lifetime (a day, by default), not every request.</summary>
+    public TimeSpan SessionNotedEvery => SessionLifetime / 30;
+
+    /// <summary>How long a token's session, once read, is answered from memory: the most another process's ban or sign-in waits to be seen here.</summary>
+    public TimeSpan SessionRecheck { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>How long a link code waits to be typed on the other machine.</summary>
     public TimeSpan LinkCodeLifetime { get; init; } = TimeSpan.FromMinutes(5);
 
@@ -96,6 +102,7 @@ internal sealed record ServerSettings
             IdleTimeout = SettingsCheck.Time(config, "Limits:IdleTimeout", d.IdleTimeout),
             SessionLifetime = SettingsCheck.Time(config, "Sessions:Lifetime", d.SessionLifetime),
             SessionsPerPlayer = SettingsCheck.Whole(config, "Sessions:PerPlayer", d.SessionsPerPlayer, 1),
+            SessionRecheck = SettingsCheck.Time(config, "Sessions:Recheck", d.SessionRecheck),
             LinkCodeLifetime = SettingsCheck.Time(config, "Links:Lifetime", d.LinkCodeLifetime),
             LinksPerMinute = SettingsCheck.Whole(config, "RateLimits:LinksPerMinute", d.LinksPerMinute, 1),
             SqliteSynchronous = SettingsCheck.Synchronous(config, "Store:SqliteSynchronous", d.SqliteSynchronous),

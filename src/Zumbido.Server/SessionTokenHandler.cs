@@ -10,7 +10,9 @@ namespace Zumbido.Server;
 /// Signs a request in by its bearer token: the player of a live session, after one request is
 /// taken from their rate. A session ends when unused for the lifetime set; each use starts it
 /// again, noted in the store once a thirtieth of the lifetime has gone by (a day, by default), not
-/// on every request. A request it cannot sign in is refused with the reason, as a 401.
+/// on every request. The token is looked up through <see cref="RecentSessions"/>, so a busy token
+/// costs the store a look-up about once a second. A request it cannot sign in is refused with the
+/// reason, as a 401.
 /// </summary>
 internal sealed class SessionTokenHandler(
     IOptionsMonitor<AuthenticationSchemeOptions> options, ILoggerFactory logger, UrlEncoder encoder,
@@ -47,7 +49,7 @@ internal sealed class SessionTokenHandler(
             return AuthenticateResult.Fail("The token has expired; sign in again.");
         }
         rates.Take(session.Player.Id);
-        if (now - session.UsedUtc > settings.SessionLifetime / 30)
+        if (now - session.UsedUtc > settings.SessionNotedEvery)
         {
             await store.TouchSessionAsync(hash!, now, Context.RequestAborted);
         }

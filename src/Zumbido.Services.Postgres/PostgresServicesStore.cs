@@ -58,7 +58,7 @@ public sealed class PostgresServicesStore : SqlServicesStore
     // A connection from Npgsql's pool for the call; a failed one is closed by the driver.
     protected override async Task<T> RunAsync<T>(bool write, CancellationToken cancel, Func<StoreConnection, Task<T>> call)
     {
-        await using var lease = new FreshCommands(await source.OpenConnectionAsync(cancel));
+        await using var lease = new PositionalCommands(await source.OpenConnectionAsync(cancel));
         return await call(lease);
     }
 

@@ -113,9 +113,16 @@ public abstract class SqlServicesStore : IServicesStore
 
     public Task<UnlockOutcome> UnlockAchievementAsync(long playerId, string achievementId, DateTime atUtc, CancellationToken cancel) => RunGroupedAsync(cancel, async c =>
     {
+        await using DbTransaction transaction = await c.BeginAsync(cancel);
         (string, object) player = ("@player", playerId), achievement = ("@achievement", achievementId);
-        bool added = await c.Command(StoreQueries.Unlock, null, player, achievement, ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel) == 1;
-        object? at = await c.Command(StoreQueries.UnlockedAt, null, player, achievement).ExecuteScalarAsync(cancel);
+        // The ban is read here, not only at sign-in: a server may answer a token from memory for a moment.
+        if (await c.Command(HoldPlayer, transaction, player).ExecuteScalarAsync(cancel) is not (null or DBNull))
+        {
+            throw new PlayerBannedException(playerId);
+        }
+        bool added = await c.Command(StoreQueries.Unlock, transaction, player, achievement, ("@ticks", Ticks(atUtc))).ExecuteNonQueryAsync(cancel) == 1;
+        object? at = await c.Command(StoreQueries.UnlockedAt, transaction, player, achievement).ExecuteScalarAsync(cancel);
+        await transaction.CommitAsync(cancel);
         return new UnlockOutcome(added, Utc(Convert.ToInt64(at)));
     });
 

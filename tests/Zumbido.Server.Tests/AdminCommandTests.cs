@@ -11,7 +11,10 @@ public sealed class AdminCommandTests : IAsyncLifetime
 
     private LiveServer server = null!;
 
-    public async ValueTask InitializeAsync() => server = await LiveServer.Start();
+    // Another process's ban reaches a running server once it reads the token again.
+    private static readonly TimeSpan Recheck = TimeSpan.FromMilliseconds(200);
+
+    public async ValueTask InitializeAsync() => server = await LiveServer.Start("--Sessions:Recheck", Recheck.ToString());
 
     public async ValueTask DisposeAsync() => await server.DisposeAsync();
 
@@ -48,6 +51,7 @@ public sealed class AdminCommandTests : IAsyncLifetime
         Assert.Matches($@"^\S+ \S+ #1 ban player {bea.PlayerId}: 'Bea' off 1 board\(s\): a billion on the first run\n$", banned.ReplaceLineEndings("\n"));
         BoardResponse after = await BoardSeenBy(ana.Token);
         Assert.Equal((1L, 1L, "Ana"), (after.Players, after.Own!.Rank, Assert.Single(after.Top).Name));
+        await Task.Delay(Recheck + Recheck);
         Assert.Equal(401, (await server.Send(HttpMethod.Get, Routes.Me, bea.Token)).Status);
         (int status, string body) = await server.Send(HttpMethod.Post, Routes.Sessions, null, $"{{\"playerId\":{bea.PlayerId},\"secret\":\"{beaSecret}\"}}");
         Assert.Equal((403, "{\"error\":\"This player is banned.\"}"), (status, body));

@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
+using Zumbido.Services.Tests;
 using Zumbido.Services.Wire;
 
 namespace Zumbido.Server.Tests;
@@ -32,9 +33,35 @@ internal sealed class LiveServer : IAsyncDisposable
     /// <summary>As the server runs by default: a claim is taken only up to what the player's proved pieces reached.</summary>
     public static Task<LiveServer> StartProving(params string[] settings) => Started(settings);
 
-    private static async Task<LiveServer> Started(string[] settings)
+    /// <summary>As <see cref="Start"/>, on the engine named (<see cref="Sqlite"/> or <see cref="Postgres"/>: a throwaway schema of its own).</summary>
+    public static async Task<LiveServer> StartOn(string engine, params string[] settings)
     {
-        var server = new LiveServer();
+        if (engine == Sqlite)
+        {
+            return await Start(settings);
+        }
+        var postgres = new ScratchPostgres();
+        try
+        {
+            return await Started(["--Proofs:Required", "false", "--postgres", postgres.ConnectionString, .. settings], postgres);
+        }
+        catch
+        {
+            postgres.Dispose();
+            throw;
+        }
+    }
+
+    public const string Sqlite = "SQLite", Postgres = "PostgreSQL";
+
+    /// <summary>The settings that name this server's store, for a command of the operator's on it.</summary>
+    public string[] Store => postgres is null ? ["--database", Database] : ["--postgres", postgres.ConnectionString];
+
+    private ScratchPostgres? postgres;
+
+    private static async Task<LiveServer> Started(string[] settings, ScratchPostgres? postgres = null)
+    {
+        var server = new LiveServer { postgres = postgres };
         server.app = ServerApp.Build(["--urls", "http://127.0.0.1:0", "--database", server.Database, .. settings]);
         await server.app.StartAsync();
         string address = server.app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
@@ -102,10 +129,10 @@ internal sealed class LiveServer : IAsyncDisposable
         return ((int)answer.StatusCode, await answer.Content.ReadAsStringAsync());
     }
 
-    /// <summary>How many rows a table of the server's file holds, seen from outside the server.</summary>
+    /// <summary>How many rows a table of the server's store holds, seen from outside the server.</summary>
     public long Rows(string table) =>
         // The table names are the test's own constants.
-        (long)Outside($"SELECT COUNT(*) FROM {table};")!;
+        postgres?.Scalar($"SELECT COUNT(*) FROM {table};") ?? (long)Outside($"SELECT COUNT(*) FROM {table};")!;
 
     /// <summary>Runs the test's own SQL on the server's file from outside the server; the first value it gives.</summary>
     public object? Outside(string sql)
@@ -129,5 +156,6 @@ internal sealed class LiveServer : IAsyncDisposable
         }
         SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
+        postgres?.Dispose();
     }
 }

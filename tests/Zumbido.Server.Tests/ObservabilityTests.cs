@@ -16,13 +16,17 @@ public sealed partial class ObservabilityTests
         int metricsPort = ServerProcess.FreePort();
         await using ServerProcess server = await ServerProcess.Start(2,
             "--urls", $"http://127.0.0.1:0;http://127.0.0.1:{metricsPort}", "--Metrics:Port", $"{metricsPort}",
-            "--RateLimits:Period", "01:00:00", "--RateLimits:PlayerBurst", "3");
+            "--RateLimits:Period", "01:00:00", "--RateLimits:PlayerBurst", "3", "--Sessions:Recheck", "01:00:00");
         Uri api = server.Addresses.Single(a => a.Port != metricsPort);
         using var http = new HttpClient { BaseAddress = api };
         SessionResponse ana = await Register(http, "Ana");
         http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", ana.Token);
-        int[] statuses = [.. await Task.WhenAll(Enumerable.Range(0, 4).Select(async _ => (int)(await http.GetAsync(Routes.Me)).StatusCode))];
-        Array.Sort(statuses);
+        // One after another, so the token is read from the store once and remembered for the others.
+        var statuses = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            statuses.Add((int)(await http.GetAsync(Routes.Me)).StatusCode);
+        }
         Assert.Equal([200, 200, 200, 429], statuses);
 
         using var anonymous = new HttpClient { BaseAddress = api };
@@ -33,10 +37,10 @@ public sealed partial class ObservabilityTests
         Assert.Equal(1, Sample(text, "http_server_request_duration_seconds_count", ("http_route", Routes.Me), ("http_response_status_code", "429")));
         Assert.Equal(1, Sample(text, "http_server_request_duration_seconds_count", ("http_route", Routes.Players), ("http_response_status_code", "201")));
         Assert.Equal(1, Sample(text, "zumbido_player_rate_refusals_total"));
-        Assert.Equal(4, Sample(text, "zumbido_store_duration_seconds_count", ("operation", "Session"), ("outcome", "ok")));
+        Assert.Equal(1, Sample(text, "zumbido_store_duration_seconds_count", ("operation", "Session"), ("outcome", "ok")));
         Assert.Equal(1, Sample(text, "zumbido_store_duration_seconds_count", ("operation", "RegisterPlayer"), ("outcome", "ok")));
         // A histogram, not only a count: its buckets are there too, the widest holding every call.
-        Assert.Equal(4, Sample(text, "zumbido_store_duration_seconds_bucket", ("operation", "Session"), ("le", "+Inf")));
+        Assert.Equal(1, Sample(text, "zumbido_store_duration_seconds_bucket", ("operation", "Session"), ("le", "+Inf")));
         Assert.Equal(3, Sample(text, "http_server_request_duration_seconds_bucket", ("http_route", Routes.Me), ("http_response_status_code", "200"), ("le", "+Inf")));
     }
 

@@ -54,6 +54,8 @@ public abstract partial class StoreContract
         Assert.Null(await store.SessionAsync([7, 7], default));
         await Assert.ThrowsAsync<PlayerBannedException>(() => store.CheckSecretAsync(bea.Id, SecretOf(2), default));
         await Assert.ThrowsAsync<PlayerBannedException>(() => store.ReportScoreAsync(bea.Id, "BOARD", 1, Monday, default));
+        await Assert.ThrowsAsync<PlayerBannedException>(() => store.UnlockAchievementAsync(bea.Id, "FIRST", Monday, default));
+        Assert.Empty(await store.AchievementsAsync(bea.Id, default));
         await Assert.ThrowsAsync<InvalidOperationException>(() => store.Moderation.BanAsync(bea.Id, "", Monday, default));
         Assert.NotNull((await store.Moderation.PlayerAsync(bea.Id, default))!.Player.BannedUtc);
 

@@ -29,9 +29,11 @@ public static class GameProgram
         {
             start.FileName = DotnetHost();
             start.Environment["DISPLAY"] = display;
+            ShareTheRasteriser(start);
         }
         else if (window)
         {
+            ShareTheRasteriser(start);
             // Always a screen of its own: on a shared one (a desktop's, or one Xvfb for the whole run)
             // the windows of parallel tests take each other's focus, and the game pauses without it.
             start.FileName = FindOnPath("xvfb-run")
@@ -64,9 +66,26 @@ public static class GameProgram
     {
         var start = new ProcessStartInfo(DotnetHost());
         start.Environment["DISPLAY"] = display.Name;
+        ShareTheRasteriser(start);
         AddProgram(start, arguments);
         return new RunningGame(start);
     }
+
+    /// <summary>
+    /// Mesa's software rasteriser, which draws the windows under Xvfb, starts a thread for every core in
+    /// every window; with a dozen windows open at once those threads only take turns, and an uncapped
+    /// window takes the cores the others wait for. A few threads each draw the same pictures. A value
+    /// set outside is kept.
+    /// </summary>
+    private static void ShareTheRasteriser(ProcessStartInfo start)
+    {
+        if (Environment.GetEnvironmentVariable(RasteriserThreads) is null)
+        {
+            start.Environment[RasteriserThreads] = "4";
+        }
+    }
+
+    private const string RasteriserThreads = "LP_NUM_THREADS";
 
     private static void AddProgram(ProcessStartInfo start, IReadOnlyList<string> arguments)
     {

@@ -6,7 +6,6 @@ namespace Zumbido.Game.Tests.Desktop;
 /// The game's sound as a player hears it: scripted runs in the real window, played through a
 /// PulseAudio null sink and recorded from its monitor, checked against the sounds the game traced.
 /// </summary>
-[Collection(nameof(AloneCollection))]
 public sealed class RealAudioTest(AudibleRuns runs, ITestOutputHelper output) : IClassFixture<AudibleRuns>
 {
     private const string Fly = "Jugador/mosca";

@@ -11,8 +11,8 @@ namespace Zumbido.Game.Tests.Desktop;
 /// losing the focus pauses it and the focus coming back does not resume it, a click resumes it after
 /// the countdown; Play again on the summary takes off straight into the next run; Watch again shows
 /// the run from its take-off and plays it back exactly. Each step
-/// waits on what the game prints (its frames and its pause), never on a count of frames. Each of the
-/// three is a class of its own, so their windows run side by side.
+/// waits on what the game prints (its frames and its pause), never on a count of frames. Each is a
+/// class of its own (the pause one for the key and one for the focus), so their windows run side by side.
 /// </summary>
 public abstract class RunInTheWindowTests : IDisposable
 {
@@ -20,9 +20,10 @@ public abstract class RunInTheWindowTests : IDisposable
     // tenth of their pace, and the runs on a fixed frame time are then that much slower.
     protected static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
-    // The window shows the 720×1280 reference picture at 3/4, with no bars.
-    private const int WindowWidth = 540;
-    private const int WindowHeight = 960;
+    // The window shows the 720×1280 reference picture at half, with no bars: the smallest window the
+    // game opens, so the least to draw in every frame.
+    private const int WindowWidth = 360;
+    private const int WindowHeight = 640;
     protected const float Scale = WindowWidth / 720f;
 
     private readonly string work = Directory.CreateTempSubdirectory("zumbido-pause-").FullName;
@@ -98,16 +99,14 @@ public abstract class RunInTheWindowTests : IDisposable
     private static string Pixel(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 }
 
-public sealed class PauseInTheWindowTests : RunInTheWindowTests
+/// <summary>The pause, by the key or by the focus going away, each in a class of its own below.</summary>
+public abstract class PauseInTheWindowTests(bool byFocus) : RunInTheWindowTests
 {
     /// <summary>The countdown after the click: three beats of half a second.</summary>
     private const double Countdown = 1.5;
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ARunPausesOnPOrOnLosingTheFocusAndGoesOnOnlyAfterAClickAndTheCountdown(bool byFocus)
-
+    [Fact]
+    public void ARunPausesAndGoesOnOnlyAfterAClickAndTheCountdown()
     {
         using var display = new VirtualDisplay();
         // Taken off and left at the start point, out of the boss's reach: the run goes on by itself.
@@ -135,7 +134,7 @@ public sealed class PauseInTheWindowTests : RunInTheWindowTests
         Assert.DoesNotContain("pause: counting down", game.Output);
 
         var clicked = Stopwatch.StartNew();
-        Click(display, window, new Vector2(360f, 900f));
+        Click(display, window, new Vector2(480f, 1200f) * Scale);
         WaitForLine(game, "pause: resumed");
         TracedFrame firstAfter = game.WaitForFrame(f => f.Number > lastBefore.Number, Patience, "a frame after the pause");
         Assert.True(clicked.Elapsed.TotalSeconds >= Countdown, $"resumed {clicked.Elapsed.TotalSeconds:0.00} s after the click");
@@ -147,6 +146,10 @@ public sealed class PauseInTheWindowTests : RunInTheWindowTests
         Assert.True(firstAfter.Clock > lastBefore.Clock, "the clock stood still in the frame after the pause");
     }
 }
+
+public sealed class PauseOnTheKeyInTheWindowTests() : PauseInTheWindowTests(byFocus: false);
+
+public sealed class PauseOnLosingTheFocusInTheWindowTests() : PauseInTheWindowTests(byFocus: true);
 
 public sealed class PlayAgainInTheWindowTests : RunInTheWindowTests
 {

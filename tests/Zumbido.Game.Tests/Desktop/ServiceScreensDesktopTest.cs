@@ -9,8 +9,8 @@ namespace Zumbido.Game.Tests.Desktop;
 /// The real window with the embedded service: the achievements screen drawn over the statistics. On
 /// a display of its own, as a window that shares one loses the focus, and the game pauses without it.
 /// The answers land in lockstep, so the screen holds its answer in the last frame however slowly a
-/// busy machine's service gave it; uncapped, on a fixed 1/60 s a frame, the script's clicks fall in
-/// the same frames however long a busy machine makes them.
+/// busy machine's service gave it; uncapped, on a fixed 1/30 s a frame, the script's clicks fall in
+/// the same frames however long a busy machine makes them, and the 9.3 s to the screen take 280 of them.
 /// </summary>
 public sealed class ServiceScreensDesktopTest : IDisposable
 {
@@ -32,7 +32,7 @@ public sealed class ServiceScreensDesktopTest : IDisposable
 
         using var display = new VirtualDisplay();
         using RunningGame game = GameProgram.Start(
-            ["--window", "540x960", "--max-fps", "0", "--dt", "0.016666668", "--frames", "560", "--script", script, "--screenshot", screenshot, "--data-dir", data, "--services-lockstep"], display);
+            ["--window", "540x960", "--max-fps", "0", "--dt", "0.033333335", "--frames", "280", "--script", script, "--screenshot", screenshot, "--data-dir", data, "--services-lockstep"], display);
         GameProgram.Result result = game.WaitForExit(Timeout);
 
         Assert.True(result.ExitCode == 0, $"The game exited with {result.ExitCode}:\n{result.Output}");

@@ -7,7 +7,8 @@ public sealed class SinkRecording : IDisposable
 {
     public const int SampleRate = 44100;
 
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(5);
+    // A guard against a hang, not a measure: a machine many times over busy starts parec slowly.
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromMinutes(1);
 
     private readonly Process parec;
     private readonly MemoryStream bytes = new();

@@ -17,9 +17,10 @@ public sealed partial class WindowIconTest : IDisposable
     public async Task TheWindowsIconIsTheFlyInEverySizeItGives()
     {
         using var display = new VirtualDisplay();
-        // Long enough to be looked at; the run ends by itself.
+        // Five seconds at the least to be looked at, in few frames (the icon is the window's from its
+        // first one); the run ends by itself.
         Task<GameProgram.Result> game = Task.Run(() => GameProgram.Run(
-            ["--frames", "300", "--data-dir", Path.Combine(work, "data")], Timeout, display: display.Name));
+            ["--max-fps", "10", "--frames", "50", "--data-dir", Path.Combine(work, "data")], Timeout, display: display.Name));
 
         string? property = await ReadIcon(display, game);
         GameProgram.Result result = await game;
