@@ -9,7 +9,7 @@ namespace Zumbido.Bench;
 internal static class Display
 {
     /// <summary>24-bit colour, as the game's desktop test uses, and room for the portrait window.</summary>
-    public const string Screen = "-screen 0 1280x1024x24";
+    public const string Screen = "-screen 0 1280x1024x24 -noreset";
 
     public static bool Present => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 

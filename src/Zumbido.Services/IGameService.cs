@@ -24,6 +24,12 @@ public interface IGameService : IDisposable
     /// </summary>
     Task ProveAsync(Task<byte[]> piece, CancellationToken cancel);
 
+    /// <summary>
+    /// Whether the service plays pieces before it takes claims: for one that does not, a piece is
+    /// not worth making (a long session's is megabytes).
+    /// </summary>
+    bool ProvesClaims { get; }
+
     /// <summary>Whether the service keeps its players' proved runs, for <see cref="GetBestRunAsync"/>.</summary>
     bool KeepsRuns { get; }
 

@@ -47,6 +47,8 @@ public sealed class LocalGameService(Func<IServicesStore> openStore, string play
     // The embedded service takes the player's claims as they come: it runs on the player's own machine.
     public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Task.CompletedTask;
 
+    public bool ProvesClaims => false;
+
     public bool KeepsRuns => false;
 
     // It keeps no pieces: the player's own runs are on their machine (Watch again).

@@ -27,6 +27,12 @@ internal sealed class FrameTrace(Juego juego, long programStart)
             ? (bytes, took) => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"kept {bytes} bytes in {took.TotalMilliseconds:0.000} ms"))
             : null;
 
+    /// <summary>A line for each piece of the session made at a run's end for the service to prove: its bytes.</summary>
+    public static Action<int>? Piece(Options options) =>
+        options.TraceFrames
+            ? bytes => Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"piece {bytes} bytes"))
+            : null;
+
     private void Write(long frame)
     {
         double real = Stopwatch.GetElapsedTime(programStart).TotalSeconds;

@@ -41,7 +41,8 @@ internal static class OptionTable
             + "(as they are up to its last take-off without it); --frames counts the replay's frames",
             (o, f, v) => o with { ReplayFrom = Count(f, v) }),
         new("--trace-frames", null, "a line on stdout after each frame: number, game clock, seconds since start, state,\n"
-            + "garbage collections so far (all, oldest generation); and one as each run's kept replays are written",
+            + "garbage collections so far (all, oldest generation); and one as each run's kept replays are written,\n"
+            + "and one as each run's piece for a proving service is made",
             (o, _, _) => o with { TraceFrames = true }),
         new("--trace-sounds", null, "a line on stdout for each sound played or stopped: game clock, seconds since start, source",
             (o, _, _) => o with { TraceSounds = true }),

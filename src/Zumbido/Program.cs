@@ -90,7 +90,7 @@ try
         Session session = CreateSession(scene, script, services, shelf, lane);
         recording = ReplayRecording.Start(session, dataDir, lang);
         KeptReplays.Keep(session, recording, dataDir, shelf.Kept, FrameTrace.Kept(options));
-        pieces = ProvingPieces.Keep(session, recording, dataDir);
+        pieces = ProvingPieces.Keep(session, recording, dataDir, FrameTrace.Piece(options));
         copy = ServerCopy.Keep(session);
         lane?.Mark("scene: recorder");
         return session;

@@ -7,8 +7,8 @@ namespace Zumbido;
 
 /// <summary>
 /// Sends the session's pieces to the game service, which a server that proves its players' claims
-/// plays before it takes them: at each run's end the session so far (its bytes made off the frame),
-/// ahead of that run's reports; at the program's end the whole session, so the next launch starts
+/// plays before it takes them: at each run's end, while signed in to such a service, the session so
+/// far (its bytes made off the frame), ahead of that run's reports; at the program's end the whole session, so the next launch starts
 /// from files the server holds. That last one is kept in the data folder's outbox first: a piece
 /// the service did not take (signed out, offline) waits there and is sent at the next sign-in,
 /// oldest first, ahead of anything else. The outbox keeps the last <see cref="MaxWaiting"/> pieces.
@@ -21,17 +21,20 @@ internal sealed class ProvingPieces
     private readonly Session session;
     private readonly ReplayRecording recording;
     private readonly string folder;
+    private readonly Action<int>? made;
 
-    private ProvingPieces(Session session, ReplayRecording recording, string dataDir)
+    private ProvingPieces(Session session, ReplayRecording recording, string dataDir, Action<int>? made)
     {
         this.session = session;
         this.recording = recording;
+        this.made = made;
         folder = Path.Combine(dataDir, Folder);
     }
 
-    public static ProvingPieces Keep(Session session, ReplayRecording recording, string dataDir)
+    /// <summary><paramref name="made"/> hears the bytes of each piece made at a run's end, on the thread that made it.</summary>
+    public static ProvingPieces Keep(Session session, ReplayRecording recording, string dataDir, Action<int>? made = null)
     {
-        var pieces = new ProvingPieces(session, recording, dataDir);
+        var pieces = new ProvingPieces(session, recording, dataDir, made);
         session.Game.PartidaTerminada += pieces.RunEnded;
         session.Game.playJuegos.SesionIniciada += pieces.SendWaiting;
         return pieces;
@@ -56,10 +59,20 @@ internal sealed class ProvingPieces
         }
     }
 
+    // Made only for a service that will play it: the local one and a signed-out client drop it unread.
     private void RunEnded()
     {
-        Func<Replay> replay = recording.Later(session);
-        session.Game.playJuegos.Probar(Task.Run(() => ReplayFormat.Encode(replay())), _ => { });
+        if (!session.Game.playJuegos.QuierePruebas)
+        {
+            return;
+        }
+        Func<byte[]> encoded = recording.EncodedLater(session);
+        session.Game.playJuegos.Probar(Task.Run(() =>
+        {
+            byte[] piece = encoded();
+            made?.Invoke(piece.Length);
+            return piece;
+        }), _ => { });
     }
 
     private void SendWaiting()

@@ -51,6 +51,17 @@ internal sealed class ReplayRecording
             mark.Seconds.ToArray(), mark.Frames.FrameCount, mark.Frames.ToArray());
     }
 
+    /// <summary>
+    /// The session as it stands now as a piece's bytes, made when called, on any thread: its figures
+    /// are read now, its frames and seconds' hashes then, straight from the recorder's chunks.
+    /// </summary>
+    public Func<byte[]> EncodedLater(Session session)
+    {
+        RecordedMark mark = Mark(session);
+        return () => ReplayFormat.Encode(BuildVersion.Of(typeof(ReplayRecording).Assembly), simulation, language, files, mark.Outcome,
+            mark.Seconds, mark.Frames);
+    }
+
     /// <summary>Where the session stands now: its figures, and how far its frames and seconds go, to be read on any thread.</summary>
     public RecordedMark Mark(Session session) => new(SessionFigures.Of(session), recorder.Frames.Snapshot(), recorder.SecondHashes);
 

@@ -59,24 +59,69 @@ public static class ReplayFormat
 
     private static ReadOnlySpan<byte> Magic => "ZRPL"u8;
 
-    public static byte[] Encode(Replay replay)
-    {
-        using var stream = new MemoryStream();
-        using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
-        {
-            WriteStart(w, Version, replay.GameVersion, replay.Simulation, replay.Language, replay.Files);
-            WriteFigures(w, replay.Outcome);
-            w.Write((uint)replay.SecondHashes.Count);
-            foreach (ulong hash in replay.SecondHashes)
+    /// <summary>
+    /// One array of the piece's exact size, written once: a long session's piece is megabytes, and a
+    /// stream grown to it would leave an array behind at each doubling and copy it all again at the end.
+    /// </summary>
+    public static byte[] Encode(Replay replay) =>
+        Encode(replay.GameVersion, replay.Simulation, replay.Language, replay.Files, replay.Outcome, replay.SecondHashes.Count, replay.FrameCount,
+            replay.Frames.Length, (bytes, at) =>
             {
-                w.Write(hash);
-            }
-            w.Write((ulong)replay.FrameCount);
-            w.Write((uint)replay.Frames.Length);
-            w.Write(replay.Frames);
+                foreach (ulong hash in replay.SecondHashes)
+                {
+                    BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), hash);
+                    at += sizeof(ulong);
+                }
+            }, (bytes, at) => replay.Frames.CopyTo(bytes, at));
+
+    /// <summary>
+    /// The same file for a session read where its recorder holds it (its frames and seconds' hashes in
+    /// chunks): the piece is the only array made, with no copy of the session on the way.
+    /// </summary>
+    public static byte[] Encode(string gameVersion, ulong simulation, string language, IReadOnlyList<ReplayDataFile> files,
+        IReadOnlyList<ReplayFigure> outcome, AppendOnlyView<ulong> seconds, FrameSnapshot frames) =>
+        Encode(gameVersion, simulation, language, files, outcome, checked((int)seconds.Count), frames.FrameCount,
+            checked((int)frames.Written) + (frames.Quiet > 0 ? 1 : 0), (bytes, at) =>
+            {
+                for (long i = 0; i < seconds.Count; i++)
+                {
+                    BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), seconds[i]);
+                    at += sizeof(ulong);
+                }
+            }, (bytes, at) =>
+            {
+                frames.Bytes.CopyTo(0, bytes.AsSpan(at));
+                if (frames.Quiet > 0)
+                {
+                    bytes[at + (int)frames.Written] = FrameSnapshot.QuietByte(frames.Quiet);
+                }
+            });
+
+    private static byte[] Encode(string gameVersion, ulong simulation, string language, IReadOnlyList<ReplayDataFile> files,
+        IReadOnlyList<ReplayFigure> outcome, int seconds, long frameCount, int frameBytes, Action<byte[], int> writeSeconds, Action<byte[], int> writeFrames)
+    {
+        using var head = new MemoryStream();
+        using (var w = new BinaryWriter(head, Encoding.UTF8, leaveOpen: true))
+        {
+            WriteStart(w, Version, gameVersion, simulation, language, files);
+            WriteFigures(w, outcome);
         }
-        stream.Write(Checksum(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
-        return stream.ToArray();
+        long length = head.Length + sizeof(uint) + (long)seconds * sizeof(ulong) + sizeof(ulong) + sizeof(uint) + frameBytes + ChecksumBytes;
+        byte[] bytes = new byte[checked((int)length)];
+        head.GetBuffer().AsSpan(0, (int)head.Length).CopyTo(bytes);
+        int at = (int)head.Length;
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(at), (uint)seconds);
+        at += sizeof(uint);
+        writeSeconds(bytes, at);
+        at += seconds * sizeof(ulong);
+        BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(at), (ulong)frameCount);
+        at += sizeof(ulong);
+        BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(at), (uint)frameBytes);
+        at += sizeof(uint);
+        writeFrames(bytes, at);
+        at += frameBytes;
+        Checksum(bytes.AsSpan(0, at)).CopyTo(bytes.AsSpan(at));
+        return bytes;
     }
 
     internal static byte[] Checksum(ReadOnlySpan<byte> body) =>

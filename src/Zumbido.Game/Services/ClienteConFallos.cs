@@ -24,6 +24,8 @@ public sealed class ClienteConFallos(IClienteJuegos interno, Scene scene, float 
 
     public void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar) => interno.Probar(pieza, alTerminar);
 
+    public bool PruebaJugadas => interno.PruebaJugadas;
+
     public bool GuardaPartidas => interno.GuardaPartidas;
 
     public void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar) => interno.PedirPartida(idboard, jugador, alTerminar);

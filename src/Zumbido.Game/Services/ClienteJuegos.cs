@@ -82,6 +82,8 @@ public sealed class ClienteJuegos(
             : t.Exception?.GetBaseException() is ServiceRefusal { Code: ErrorCodes.UnknownStart } ? ResultadoPrueba.SinOrigen
             : ResultadoPrueba.Fallida));
 
+    public bool PruebaJugadas => servicio.ProvesClaims;
+
     public bool GuardaPartidas => servicio.KeepsRuns;
 
     public void PedirPartida(string idboard, long jugador, Action<byte[]?> alTerminar) =>

@@ -44,6 +44,9 @@ public interface IClienteJuegos : IDisposable
     /// </summary>
     void Probar(Task<byte[]> pieza, Action<ResultadoPrueba> alTerminar);
 
+    /// <summary>Whether the service plays the pieces it is sent before it takes claims; one that does not needs none made.</summary>
+    bool PruebaJugadas { get; }
+
     /// <summary>Whether <see cref="PedirPartida"/> can find anything: the service keeps its players' runs.</summary>
     bool GuardaPartidas { get; }
 

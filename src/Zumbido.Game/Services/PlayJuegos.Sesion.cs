@@ -122,6 +122,12 @@ public sealed partial class PlayJuegos
     public bool SinOrigen { get; private set; }
 
     /// <summary>
+    /// Whether a piece sent now would be played: signed in to a service that proves claims. Otherwise
+    /// <see cref="Probar"/> drops it, so it is better not made.
+    /// </summary>
+    public bool QuierePruebas => logueado && cliente.PruebaJugadas;
+
+    /// <summary>
     /// Sends a piece of the session while signed in; signed out it fails at once. The game does not
     /// wait for the answer: the reports after it are the ones that count, and fail as any failure does.
     /// </summary>

@@ -13,6 +13,8 @@ public sealed class ServicioApagado : IGameService
 
     public Task ProveAsync(Task<byte[]> piece, CancellationToken cancel) => Task.FromException(Apagado());
 
+    public bool ProvesClaims => false;
+
     public bool KeepsRuns => false;
 
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Task.FromException<byte[]?>(Apagado());

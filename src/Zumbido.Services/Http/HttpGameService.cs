@@ -190,6 +190,8 @@ public sealed class HttpGameService : IGameService, INamedAtRegistration
         }
     }, cancel);
 
+    public bool ProvesClaims => true;
+
     public bool KeepsRuns => true;
 
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Run<byte[]?>(async c =>

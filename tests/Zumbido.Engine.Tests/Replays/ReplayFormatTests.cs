@@ -35,6 +35,58 @@ public sealed class ReplayFormatTests
         Assert.Equal(frames, ReplayFormat.Decode(file).Frames);
     }
 
+    // Hours of play are megabytes: encoding them leaves one array of the piece's size, not a trail of grown copies.
+    [Fact]
+    public void ALongSessionEncodesIntoOneArrayOfItsSize()
+    {
+        byte[] frames = new byte[3 * 1024 * 1024];
+        Array.Fill(frames, (byte)(0x80 | 127));
+        Replay hours = Sample with { Frames = frames, FrameCount = 127L * frames.Length, SecondHashes = [.. Enumerable.Range(0, 20_000).Select(i => (ulong)i * 0x9E3779B97F4A7C15)] };
+        ReplayFormat.Encode(hours);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        byte[] file = ReplayFormat.Encode(hours);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var chunks = new AppendOnlyBuffer<byte>(64 * 1024);
+        chunks.Add(frames);
+        var seconds = new AppendOnlyBuffer<ulong>(4096);
+        foreach (ulong hash in hours.SecondHashes)
+        {
+            seconds.Add(hash);
+        }
+        before = GC.GetAllocatedBytesForCurrentThread();
+        byte[] chunked = ReplayFormat.Encode(hours.GameVersion, hours.Simulation, hours.Language, hours.Files, hours.Outcome, seconds.View(),
+            new FrameSnapshot(chunks.View(), 0, hours.FrameCount));
+        long allocatedChunked = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, file.Length, file.Length + 16 * 1024);
+        Assert.InRange(allocatedChunked, file.Length, file.Length + 16 * 1024);
+        Assert.Equal(file, chunked);
+        Assert.Equal(hours.SecondHashes, ReplayFormat.Decode(file).SecondHashes);
+    }
+
+    // Read where the recorder holds it, across its chunks, a pending quiet run or none: the same file.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void ASessionInChunksEncodesAsTheSameReplayWhole(int quiet)
+    {
+        var frames = new AppendOnlyBuffer<byte>(7);
+        var seconds = new AppendOnlyBuffer<ulong>(3);
+        byte[] written = [.. Enumerable.Range(0, 40).Select(i => (byte)(i % 2 == 0 ? 0x80 | 100 : 0x10))];
+        frames.Add(written);
+        foreach (ulong hash in Sample.SecondHashes)
+        {
+            seconds.Add(hash);
+        }
+        var snapshot = new FrameSnapshot(frames.View(), quiet, 4321);
+
+        byte[] chunked = ReplayFormat.Encode(Sample.GameVersion, Sample.Simulation, Sample.Language, Sample.Files, Sample.Outcome, seconds.View(), snapshot);
+
+        Assert.Equal(ReplayFormat.Encode(Sample with { Frames = snapshot.ToArray(), FrameCount = 4321 }), chunked);
+    }
+
     [Fact]
     public void EveryDamageIsRefused()
     {

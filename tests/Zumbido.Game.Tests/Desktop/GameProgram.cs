@@ -36,9 +36,10 @@ public static class GameProgram
             ShareTheRasteriser(start);
             // Always a screen of its own: on a shared one (a desktop's, or one Xvfb for the whole run)
             // the windows of parallel tests take each other's focus, and the game pauses without it.
+            // -noreset: as on VirtualDisplay, the game's first connection must not meet a server starting afresh.
             start.FileName = FindOnPath("xvfb-run")
                 ?? throw new InvalidOperationException("There is no xvfb-run: install the xvfb package to run the desktop tests.");
-            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x1024x24", DotnetHost()])
+            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x1024x24 -noreset", DotnetHost()])
             {
                 start.ArgumentList.Add(a);
             }

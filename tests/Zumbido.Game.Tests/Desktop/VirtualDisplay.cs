@@ -25,7 +25,9 @@ public sealed class VirtualDisplay : IDisposable
             UseShellExecute = false,
         };
         // -displayfd 1: the server picks a free display and writes its number on standard output.
-        foreach (string a in (string[])["-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"])
+        // -noreset: by default the server starts afresh whenever its last client leaves (each xwininfo
+        // or xdotool a test runs), and a client connecting meanwhile, the game included, is refused.
+        foreach (string a in (string[])["-displayfd", "1", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp", "-noreset"])
         {
             start.ArgumentList.Add(a);
         }

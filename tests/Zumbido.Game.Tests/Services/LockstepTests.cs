@@ -101,6 +101,8 @@ public sealed class LockstepTests
             await interno.ProveAsync(piece, cancel);
         }
 
+        public bool ProvesClaims => interno.ProvesClaims;
+
         public bool KeepsRuns => interno.KeepsRuns;
 
         public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) =>

@@ -78,6 +78,8 @@ internal sealed class ServicioDePrueba : IGameService
         ? Task.FromException(new ServiceRefusal("unknown start", HttpStatusCode.Conflict, ErrorCodes.UnknownStart))
         : Llamar("proof", null, null, true);
 
+    public bool ProvesClaims => true;
+
     public bool KeepsRuns => false;
 
     public Task<byte[]?> GetBestRunAsync(string leaderboardId, long playerId, CancellationToken cancel) => Llamar<byte[]?>("run", leaderboardId, playerId, null);

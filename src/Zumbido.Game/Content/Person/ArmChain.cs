@@ -62,6 +62,7 @@ internal sealed class ArmChain
         float reach = Vec3.Length(palmOffset);
         (float Applied, float Full) turn = default;
         Quaternion hand = Quaternion.Identity;
+        Quaternion wristBend = Quat.AxisAngle(Vector3.UnitZ, Side * wristBackDegrees * DegreesToRadians);
         (Quaternion Upper, Quaternion Lower) world = default;
         // The bent wrist moves the palm off the forearm's line; a few rounds settle where the wrist must be.
         Vector3 wristToPalm = reach * Vec3.Normalize(palm - shoulder);
@@ -69,8 +70,7 @@ internal sealed class ArmChain
         {
             world = TwoBoneIk.Solve(shoulder, palm - wristToPalm, upperLength, forearmLength, pole);
             turn = PalmTurn(world.Lower, palmFacing, previousTurn);
-            hand = Quat.Multiply(Quat.AxisAngle(Vector3.UnitY, turn.Applied),
-                Quat.AxisAngle(Vector3.UnitZ, Side * wristBackDegrees * DegreesToRadians));
+            hand = Quat.Multiply(Quat.AxisAngle(Vector3.UnitY, turn.Applied), wristBend);
             wristToPalm = Quat.Rotate(palmOffset, Quat.Multiply(world.Lower, hand));
         }
         return new ArmPose(Quat.Multiply(Quat.Inverse(parent), world.Upper), Quat.Multiply(Quat.Inverse(world.Upper), world.Lower), hand, turn.Full);
