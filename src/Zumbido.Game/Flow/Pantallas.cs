@@ -54,5 +54,16 @@ public sealed class Pantallas(VistaMenu menu, PantallaPartida partida, PantallaR
     public Juego.Opcion OpcionEn(int tipo) => opciones[tipo].Opcion;
 
     /// <summary>The screen registered for <paramref name="opcion"/>, if any.</summary>
-    public IPantallaOpcion? De(Juego.Opcion opcion) => opciones.Find(o => o.Opcion == opcion).Pantalla;
+    // Looked up every frame of a fade, so by a plain walk: a predicate capturing the option would allocate.
+    public IPantallaOpcion? De(Juego.Opcion opcion)
+    {
+        foreach ((Juego.Opcion registrada, IPantallaOpcion pantalla) in opciones)
+        {
+            if (registrada == opcion)
+            {
+                return pantalla;
+            }
+        }
+        return null;
+    }
 }

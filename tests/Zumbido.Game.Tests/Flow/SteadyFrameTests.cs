@@ -48,6 +48,40 @@ public sealed class SteadyFrameTests
     }
 
     [Fact]
+    public void AnOptionScreensFadesInAndOutAllocateNothingAfterTheFrameThatStartsThem()
+    {
+        using var g = new GameHarness();
+        g.RunToMenu();
+        var screen = g.Juego.pantallas.De(Juego.Opcion.estadisticas)!;
+        void Open()
+        {
+            g.ClickWidget("BEstadisticas");
+            g.Step();
+        }
+        void Close()
+        {
+            g.ClickWidget(screen.Volver.GameObject.Name);
+            g.Step();
+        }
+        // Once through, so the second time every path has run before.
+        Open();
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
+        Close();
+        g.RunToMenu();
+
+        Open();
+        string? opening = FrameAllocations.Measure(30, _ => g.Step(), () => $"clock {g.Clock:0.000}");
+        Assert.Equal(Estado.menuAopciones, g.Juego.estado);
+        g.StepUntil(() => g.Juego.estado == Estado.opciones);
+        Close();
+        string? closing = FrameAllocations.Measure(30, _ => g.Step(), () => $"clock {g.Clock:0.000}");
+        Assert.Equal(Estado.opcionesAmenu, g.Juego.estado);
+
+        Assert.True(opening is null, "fading in: " + opening);
+        Assert.True(closing is null, "fading out: " + closing);
+    }
+
+    [Fact]
     public void RunFramesWithSwingsHitsAndChangingNumbersAllocateNothing()
     {
         using var g = new GameHarness();
