@@ -11,7 +11,8 @@ namespace Zumbido.Bench;
 /// cleared frame, and a loop that draws the game's meshes with the game's shader and nothing else
 /// (no game frame, no widgets, no letterbox), placed as in a given frame of a run, as fast as it can. Like
 /// the game it draws them into a picture of their own and smooths their edges on the way to the window,
-/// and leaves out the meshes wholly outside the view by the game's own test, made once, not every frame.
+/// and leaves out the meshes wholly outside the view by the game's own test, made once, not every frame,
+/// drawing the opaque ones near to far.
 /// </summary>
 internal static class BareRaylib
 {
@@ -78,8 +79,14 @@ internal static class BareRaylib
     private static List<SceneMeshes.Draw> Seen(SceneMeshes scene, MeshCache meshes)
     {
         ViewFrustum frustum = Frustum(scene);
-        return [.. scene.Draws.Where(d => !frustum.Excludes(meshes.Get(d.Mesh), d.World, scene.Camera.WorldToView))];
+        List<SceneMeshes.Draw> seen = [.. scene.Draws.Where(d => !frustum.Excludes(meshes.Get(d.Mesh), d.World, scene.Camera.WorldToView))];
+        // Opaque meshes near to far, so the depth test spares the shading of what lies behind them;
+        // see-through ones far to near, as the game blends them.
+        return [.. seen.OrderBy(d => d.Material.IsTransparent).ThenBy(d => d.Material.IsTransparent ? -Depth(scene, meshes, d) : Depth(scene, meshes, d))];
     }
+
+    private static float Depth(SceneMeshes scene, MeshCache meshes, SceneMeshes.Draw d) =>
+        Vector3.Dot(Vector3.Transform(meshes.Get(d.Mesh).LocalCenter, d.World) - scene.Camera.Transform.Position, scene.Camera.Transform.Forward);
 
     private static void DrawMeshes(SceneMeshes scene, List<SceneMeshes.Draw> seen, LitShader shader, MeshCache meshes)
     {

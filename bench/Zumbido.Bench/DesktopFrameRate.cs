@@ -33,7 +33,7 @@ internal static class DesktopFrameRate
         }
         string pairs = string.Join(", ", game.Zip(bare, (g, b) => (g / b).ToString("0.00", CultureInfo.InvariantCulture)));
         return new Figure("desktop frames a second, a run (no frame cap)", Percentiles.Median(game), Units.Fps, Percentiles.Median(bare),
-            "bare Raylib loop, same meshes, places, shader, camera")
+            "bare Raylib loop, same meshes, places, shader, camera; opaque near to far")
         {
             Note = $"Xvfb, {BareRaylib.WindowWidth}×{BareRaylib.WindowHeight}; median of {Repeats} runs of {counted} frames each, "
                 + $"in turns with the bare loop (each turn's ratio: {pairs}); the shipped game caps at 60",
